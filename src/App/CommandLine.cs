@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Zelvar.App;
+
+/// <summary>Parses the command line into <see cref="LaunchOptions"/>; a bad argument is a one-line error.</summary>
+internal static class CommandLine
+{
+    public sealed class UsageException(string message) : Exception(message);
+
+    private sealed record Option(string Name, string? ValueName, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);
+
+    private static readonly Option[] Options =
+    [
+        new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
+        new("--version", null, "print the version and exit", (o, _) => o with { ShowVersion = true }),
+        new("--headless", null, "run without a window (with --frames or --seconds)", (o, _) => o with { Headless = true }),
+        new("--frames", "N", "stop after N frames", (o, v) => o with { Frames = PositiveInt("--frames", v) }),
+        new("--seconds", "S", "stop after S seconds of frames", (o, v) => o with { Seconds = PositiveFloat("--seconds", v) }),
+        new("--data-dir", "DIR", "keep saves, logs and screenshots in DIR", (o, v) => o with { DataDir = NonEmpty("--data-dir", v) }),
+        new("--seed", "N", "seed the random source", (o, v) => o with { Seed = AnyInt("--seed", v) }),
+        new("--width", "W", "window width in pixels (default 1280)", (o, v) => o with { Width = Ranged("--width", v, 320, 7680) }),
+        new("--height", "H", "window height in pixels (default 720)", (o, v) => o with { Height = Ranged("--height", v, 240, 4320) }),
+        new("--fullscreen", null, "start in fullscreen", (o, _) => o with { Fullscreen = true }),
+        new("--screenshot", "PATH", "save frame --at-frame as a PNG and exit", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v) }),
+        new("--at-frame", "N", "frame for --screenshot (default 60)", (o, v) => o with { ScreenshotFrame = PositiveInt("--at-frame", v) }),
+    ];
+
+    public static LaunchOptions Parse(string[] args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? inline = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0) { inline = a[(eq + 1)..]; a = a[..eq]; }
+            var opt = Array.Find(Options, x => x.Name == a) ?? throw new UsageException($"unknown option '{args[i]}' (see --help)");
+            string value = "";
+            if (opt.ValueName is not null)
+            {
+                if (inline is not null) value = inline;
+                else if (i + 1 < args.Length) value = args[++i];
+                else throw new UsageException($"{opt.Name} needs a value {opt.ValueName}");
+            }
+            else if (inline is not null) throw new UsageException($"{opt.Name} takes no value");
+            o = opt.Apply(o, value);
+        }
+        return o;
+    }
+
+    public static string HelpText(string version)
+    {
+        var lines = new List<string> { $"Zelvar Escape {version}", "", "Usage: zelvar [options]", "", "Options:" };
+        foreach (var o in Options)
+        {
+            string left = o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}";
+            lines.Add($"  {left,-22} {o.Help}");
+        }
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    private static int PositiveInt(string name, string v)
+        => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : throw new UsageException($"{name} needs a whole number above 0, not '{v}'");
+
+    private static int AnyInt(string name, string v)
+        => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : throw new UsageException($"{name} needs a whole number, not '{v}'");
+
+    private static int Ranged(string name, string v, int min, int max)
+        => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max ? n : throw new UsageException($"{name} needs a whole number from {min} to {max}, not '{v}'");
+
+    private static float PositiveFloat(string name, string v)
+        => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f) ? f : throw new UsageException($"{name} needs a number above 0, not '{v}'");
+
+    private static string NonEmpty(string name, string v)
+        => string.IsNullOrWhiteSpace(v) ? throw new UsageException($"{name} needs a non-empty value") : v;
+}

@@ -1,0 +1,57 @@
+using Zelvar.Engine;
+using Zelvar.Engine.Backends;
+using Zelvar.Engine.Raylib;
+using Zelvar.Game.Scenes;
+
+namespace Zelvar.App;
+
+/// <summary>Builds the world the command line describes and runs it in a window or headless.</summary>
+internal static class Launcher
+{
+    public static int Run(LaunchOptions options, string version)
+    {
+        string dataDir = DataFolder.Resolve("zelvar", options.DataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"zelvar: cannot use data folder '{dataDir}': {e.Message}");
+            return 1;
+        }
+        using var context = new EngineContext(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataFolder = dataDir,
+            PreferencesPath = Path.Combine(dataDir, "prefs.json"),
+        });
+        context.App.ProductName = GameScenes.ProductName;
+        context.App.Version = version;
+        context.App.ScreenWidth = options.Width;
+        context.App.ScreenHeight = options.Height;
+        AttachLogSinks(context, dataDir, options.Headless);
+        GameScenes.Register(context.Scenes);
+
+        IBackend backend = options.Headless
+            ? new HeadlessBackend()
+            : new RaylibBackend(new RaylibBackend.Settings(options.Width, options.Height, options.Fullscreen, options.ScreenshotPath, options.ScreenshotFrame));
+        using (backend)
+        {
+            int maxFrames = options.Frames;
+            if (options.Seconds > 0) maxFrames = Math.Max(maxFrames, (int)MathF.Ceiling(options.Seconds * 60f));
+            if (options.Headless && maxFrames == 0) maxFrames = 600;
+            var host = new GameHost(context, backend);
+            int frames = host.Run(maxFrames);
+            context.Log.Info($"Stopped after {frames} frames.");
+        }
+        return 0;
+    }
+
+    private static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)
+    {
+        var file = LogFile.Open(Path.Combine(dataDir, "zelvar.log"));
+        if (file is not null) context.Log.AddSink(file.Write);
+        context.Log.AddSink(line =>
+        {
+            if (echoAll || line.Level != LogLevel.Info) Console.Error.WriteLine(LogFile.Format(line));
+        });
+    }
+}

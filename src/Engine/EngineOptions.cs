@@ -1,0 +1,14 @@
+namespace Zelvar.Engine;
+
+/// <summary>How a world is set up.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>Seed of the random source; a time-based seed when null.</summary>
+    public int? Seed { get; init; }
+    /// <summary>File of the preference store; in memory when null.</summary>
+    public string? PreferencesPath { get; init; }
+    /// <summary>Folder for saves and logs; empty for none.</summary>
+    public string DataFolder { get; init; } = "";
+    /// <summary>Seconds between automatic saves of a changed preference store.</summary>
+    public float PreferencesAutosaveSeconds { get; init; } = 2f;
+}

@@ -1,0 +1,216 @@
+namespace Zelvar.Engine;
+
+/// <summary>
+/// Runs the life-cycle hooks of one world: creation, enable, start, the frame lists, disable and
+/// deferred destruction. Hooks that throw are logged and play goes on.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly EngineContext context;
+    private readonly List<Component> pendingStarts = new();
+    private readonly List<Component> startScratch = new();
+    private readonly List<Component> batched = new();
+    private readonly List<GameObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+    private readonly List<Component> destroyScratch = new();
+    private int batchDepth;
+
+    internal Lifecycle(EngineContext context) => this.context = context;
+
+    internal ComponentList UpdateList { get; } = new();
+    internal ComponentList FixedList { get; } = new();
+    internal ComponentList LateList { get; } = new();
+
+    /// <summary>Number of components receiving per-frame calls.</summary>
+    public int UpdateCount => UpdateList.Count;
+
+    /// <summary>
+    /// Holds back creation and enable hooks of components added until the returned scope ends, so that a
+    /// builder can wire a whole tree first; nested scopes flush at the outermost end.
+    /// </summary>
+    public BatchScope BeginBatch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        for (int i = 0; i < batched.Count; i++) Refresh(batched[i]);
+        batched.Clear();
+    }
+
+    /// <summary>Brings a component's hook state in line with its enabled flag and its object's activity.</summary>
+    internal void Refresh(Component c)
+    {
+        if (c.destroyed) return;
+        var go = c.GameObject;
+        if (batchDepth > 0 && !c.awoken)
+        {
+            if (!batched.Contains(c)) batched.Add(c);
+            return;
+        }
+        if (go.ActiveInHierarchy && !c.awoken)
+        {
+            c.awoken = true;
+            Call(c, static x => x.Awake(), "Awake");
+            if (c.destroyed) return;
+        }
+        bool shouldLive = c.awoken && go.ActiveInHierarchy && c.Enabled && !go.destroyRequested;
+        if (shouldLive && !c.live)
+        {
+            c.live = true;
+            Register(c);
+            if (!c.started && !c.startQueued)
+            {
+                c.startQueued = true;
+                pendingStarts.Add(c);
+            }
+            Call(c, static x => x.OnEnable(), "OnEnable");
+        }
+        else if (!shouldLive && c.live)
+        {
+            c.live = false;
+            Unregister(c);
+            Call(c, static x => x.OnDisable(), "OnDisable");
+        }
+        if (!go.ActiveInHierarchy && c.ownedSequences > 0) context.Sequences.StopAllOwnedBy(c);
+    }
+
+    /// <summary>Runs <c>Start</c> for every live component that has not started yet.</summary>
+    internal void RunPendingStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startScratch.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            foreach (var c in startScratch)
+            {
+                c.startQueued = false;
+                if (c.destroyed || c.started) continue;
+                if (!c.live)
+                {
+                    // Switched off before it started: it starts when it is next switched on.
+                    continue;
+                }
+                c.started = true;
+                Call(c, static x => x.Start(), "Start");
+            }
+            startScratch.Clear();
+        }
+    }
+
+    internal void QueueDestroy(GameObject go) => destroyObjects.Add(go);
+    internal void QueueDestroy(Component c) { if (!destroyComponents.Contains(c)) destroyComponents.Add(c); }
+
+    /// <summary>Carries out every destruction requested so far.</summary>
+    internal void FlushDestroys()
+    {
+        while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
+        {
+            if (destroyComponents.Count > 0)
+            {
+                destroyScratch.AddRange(destroyComponents);
+                destroyComponents.Clear();
+                foreach (var c in destroyScratch) DestroyComponentNow(c);
+                destroyScratch.Clear();
+            }
+            if (destroyObjects.Count > 0)
+            {
+                var batch = destroyObjects.ToArray();
+                destroyObjects.Clear();
+                foreach (var go in batch) DestroyNow(go);
+            }
+        }
+    }
+
+    /// <summary>Destroys an object tree at once: disable hooks, then destroy hooks, then removal.</summary>
+    internal void DestroyNow(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        go.destroyRequested = true;
+        var all = new List<GameObject>();
+        CollectTree(go, all);
+        // Switch off the whole tree first so every live component sees its disable hook.
+        foreach (var o in all)
+            foreach (var c in o.components.ToArray()) Refresh(c);
+        foreach (var o in all)
+        {
+            foreach (var c in o.components.ToArray())
+            {
+                if (c.destroyed) continue;
+                if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                FinishComponent(c);
+            }
+        }
+        var t = go.Transform;
+        if (t.Parent is not null) t.Parent.children.Remove(t);
+        else go.Scene.RemoveRoot(go);
+        foreach (var o in all) o.MarkDestroyed();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.live)
+        {
+            c.live = false;
+            Unregister(c);
+            Call(c, static x => x.OnDisable(), "OnDisable");
+        }
+        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        FinishComponent(c);
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private void FinishComponent(Component c)
+    {
+        if (c.live) { c.live = false; Unregister(c); }
+        c.destroyed = true;
+        if (c.ownedSequences > 0) context.Sequences.StopAllOwnedBy(c);
+        if (c.ownedDelayedCalls > 0) context.DelayedCalls.CancelAllOwnedBy(c);
+    }
+
+    private static void CollectTree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go.Transform.children) CollectTree(child.GameObject, into);
+    }
+
+    private void Register(Component c)
+    {
+        var hooks = c.Hooks;
+        if (hooks.Update) c.updateSlot = UpdateList.Add(c);
+        if (hooks.FixedUpdate) c.fixedSlot = FixedList.Add(c);
+        if (hooks.LateUpdate) c.lateSlot = LateList.Add(c);
+    }
+
+    private void Unregister(Component c)
+    {
+        if (c.updateSlot >= 0) { UpdateList.Remove(c.updateSlot); c.updateSlot = -1; }
+        if (c.fixedSlot >= 0) { FixedList.Remove(c.fixedSlot); c.fixedSlot = -1; }
+        if (c.lateSlot >= 0) { LateList.Remove(c.lateSlot); c.lateSlot = -1; }
+    }
+
+    internal void Call(Component c, Action<Component> hook, string name)
+    {
+        try { hook(c); }
+        catch (Exception e) { context.Log.Exception(e, $"{c.GetType().Name}.{name} on '{c.GameObject.Name}'"); }
+    }
+
+    internal void ReportFrameException(Exception e, Component c, string hook)
+    {
+        // The same component failing every frame would flood the log: report each hook once.
+        context.Log.ErrorOnce($"{c.GetType().FullName}.{hook}", $"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed (reported once): {e}");
+    }
+
+    /// <summary>Ends a <see cref="BeginBatch"/> scope.</summary>
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly Lifecycle owner;
+        internal BatchScope(Lifecycle owner) => this.owner = owner;
+        /// <summary>Runs the held-back hooks when this is the outermost scope.</summary>
+        public void Dispose() => owner.EndBatch();
+    }
+}

@@ -1,0 +1,35 @@
+namespace Zelvar.Engine;
+
+/// <summary>A loaded scene: a set of root objects and their trees.</summary>
+public sealed class Scene
+{
+    internal readonly List<GameObject> roots = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    /// <summary>The scene's name in the build list.</summary>
+    public string Name { get; }
+    /// <summary>Index in the build list, or −1 for scenes made at run time.</summary>
+    public int BuildIndex { get; }
+    /// <summary>True from activation until the scene is unloaded.</summary>
+    public bool IsLoaded { get; internal set; }
+    /// <summary>The root objects, in order.</summary>
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}

@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Zelvar.Engine;
+
+/// <summary>
+/// The key/value preference store: ints, floats and strings kept in a JSON file. A save writes a
+/// temporary file, flushes it to disk and renames it over the old one, so a crash never leaves a
+/// half-written file. A damaged file is moved aside and reported; play starts from the defaults.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private const int FormatVersion = 1;
+    private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    private readonly Logger? log;
+
+    /// <summary>An in-memory store that saves nowhere.</summary>
+    public PreferenceStore(Logger? log = null) => this.log = log;
+
+    /// <summary>A store kept in <paramref name="filePath"/>, loaded now.</summary>
+    public PreferenceStore(string filePath, Logger? log = null)
+    {
+        FilePath = filePath;
+        this.log = log;
+        Load();
+    }
+
+    /// <summary>The file behind the store, or null in memory.</summary>
+    public string? FilePath { get; }
+    /// <summary>True when a change has not been saved yet.</summary>
+    public bool IsDirty { get; private set; }
+    /// <summary>Number of keys.</summary>
+    public int Count => values.Count;
+    /// <summary>Where a damaged file was moved to on load, if that happened.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>True when the key holds a value of any kind.</summary>
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+        => values.TryGetValue(key, out var v) && v.Kind == ValueKind.Int ? v.Int : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+        => values.TryGetValue(key, out var v) && v.Kind == ValueKind.Float ? v.Float : defaultValue;
+
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    public string GetString(string key, string defaultValue = "")
+        => values.TryGetValue(key, out var v) && v.Kind == ValueKind.String ? v.Text! : defaultValue;
+
+    /// <summary>Stores an integer.</summary>
+    public void SetInt(string key, int value) => Put(key, new Value(ValueKind.Int, value, 0, null));
+
+    /// <summary>Stores a float; a non-finite value is refused and logged.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log?.WarningOnce("prefs-nan:" + key, $"Preference '{key}' not saved: {value} is not a finite number.");
+            return;
+        }
+        Put(key, new Value(ValueKind.Float, 0, value, null));
+    }
+
+    /// <summary>Stores a string.</summary>
+    public void SetString(string key, string value) => Put(key, new Value(ValueKind.String, 0, 0, value ?? ""));
+
+    /// <summary>Removes one key.</summary>
+    public void DeleteKey(string key) { if (values.Remove(key)) IsDirty = true; }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Every key, in no particular order.</summary>
+    public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>Writes the store to its file atomically (a no-op in memory). Failures are logged, never thrown.</summary>
+    public bool Save()
+    {
+        if (FilePath is null) { IsDirty = false; return true; }
+        string temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            byte[] bytes = Serialize();
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void Put(string key, Value v)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == v) return;
+        values[key] = v;
+        IsDirty = true;
+    }
+
+    private byte[] Serialize()
+    {
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var strings = new JsonObject();
+        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            switch (v.Kind)
+            {
+                case ValueKind.Int: ints[k] = v.Int; break;
+                case ValueKind.Float: floats[k] = v.Float; break;
+                default: strings[k] = v.Text; break;
+            }
+        }
+        var root = new JsonObject { ["version"] = FormatVersion, ["int"] = ints, ["float"] = floats, ["string"] = strings };
+        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    private void Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
+                ?? throw new FormatException("the file is not a JSON object");
+            var parsed = new Dictionary<string, Value>(StringComparer.Ordinal);
+            ReadSection(root, "int", parsed, n => new Value(ValueKind.Int, n.GetValue<int>(), 0, null));
+            ReadSection(root, "float", parsed, n => new Value(ValueKind.Float, 0, n.GetValue<float>(), null));
+            ReadSection(root, "string", parsed, n => new Value(ValueKind.String, 0, 0, n.GetValue<string>()));
+            foreach (var (k, v) in parsed) values[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            SetAside(e.Message);
+        }
+    }
+
+    private static void ReadSection(JsonObject root, string name, Dictionary<string, Value> into, Func<JsonNode, Value> read)
+    {
+        if (!root.TryGetPropertyValue(name, out var node) || node is null) return;
+        if (node is not JsonObject section) throw new FormatException($"section '{name}' is not an object");
+        foreach (var (k, n) in section)
+        {
+            if (n is null) throw new FormatException($"key '{k}' in section '{name}' has no value");
+            try { into[k] = read(n); }
+            catch (Exception e) when (e is FormatException or InvalidOperationException)
+            {
+                throw new FormatException($"key '{k}' in section '{name}' has a value of the wrong kind");
+            }
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        values.Clear();
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{FilePath}.damaged-{stamp}";
+        try
+        {
+            File.Move(FilePath!, aside, overwrite: true);
+            SetAsidePath = aside;
+            log?.Error($"Preferences file {FilePath} is damaged ({reason}); moved it to {aside} and started from the defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"Preferences file {FilePath} is damaged ({reason}) and could not be moved aside ({e.Message}); starting from the defaults.");
+        }
+    }
+
+    private enum ValueKind { Int, Float, String }
+
+    private readonly record struct Value(ValueKind Kind, int Int, float Float, string? Text);
+}
