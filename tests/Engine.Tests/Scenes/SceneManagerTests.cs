@@ -1,0 +1,107 @@
+using Zelvar.Engine;
+using Zelvar.Engine.Backends;
+
+namespace Zelvar.Engine.Tests.Scenes;
+
+public sealed class SceneManagerTests
+{
+    private sealed class Starter : Behaviour
+    {
+        public bool Started;
+        protected internal override void Start() => Started = true;
+    }
+
+    private static HeadlessHost TwoScenes()
+    {
+        var host = new HeadlessHost();
+        host.AddScene("start", _ => new GameObject("loader"));
+        host.AddScene("main", _ => new GameObject("manager").AddComponent<Starter>());
+        host.AddScene("map", _ => new GameObject("floor"));
+        return host;
+    }
+
+    [Fact]
+    public void HeldActivationKeepsTheNextSceneFromStartingUntilAllowed()
+    {
+        using var host = TwoScenes();
+        host.Boot();
+        var op = host.Context.Scenes.LoadAsync(1);
+        op.AllowSceneActivation = false;
+        host.Step(10);
+        Assert.False(op.IsDone);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.Null(GameObject.Find("manager"));
+        Assert.NotNull(GameObject.Find("loader"));
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Null(GameObject.Find("loader"));
+        var manager = GameObject.Find("manager")!.GetComponent<Starter>()!;
+        Assert.False(manager.Started);
+        host.Step();
+        Assert.True(manager.Started);
+        Assert.Equal("main", host.Context.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void AdditiveLoadAddsBesideAndUnloadRemovesOnlyThatScene()
+    {
+        using var host = TwoScenes();
+        host.Boot();
+        host.Context.Scenes.Load("main");
+        host.Step();
+        var op = host.Context.Scenes.LoadAsync(2, LoadSceneMode.Additive);
+        host.Step(2);
+        Assert.True(op.IsDone);
+        Assert.NotNull(GameObject.Find("floor"));
+        Assert.NotNull(GameObject.Find("manager"));
+        Assert.Equal("main", host.Context.Scenes.ActiveScene.Name);
+        var floor = GameObject.Find("floor")!;
+        host.Context.Scenes.UnloadAsync(2);
+        host.Step();
+        Assert.False(floor.IsAlive);
+        Assert.NotNull(GameObject.Find("manager"));
+    }
+
+    [Fact]
+    public void ReloadByNameRebuildsTheSceneAndKeepsKeptAliveObjects()
+    {
+        using var host = TwoScenes();
+        host.Boot();
+        host.Context.Scenes.Load("main");
+        host.Step();
+        var service = new GameObject("service");
+        GameObject.DontDestroyOnLoad(service);
+        var oldManager = GameObject.Find("manager")!;
+        var made = new GameObject("runtime");
+        Assert.Equal("main", made.Scene.Name);
+        host.Context.Scenes.Load("main");
+        Assert.True(oldManager.IsAlive);
+        host.Step();
+        Assert.False(oldManager.IsAlive);
+        Assert.False(made.IsAlive);
+        Assert.True(service.IsAlive);
+        Assert.NotSame(oldManager, GameObject.Find("manager"));
+    }
+
+    [Fact]
+    public void LoadingAnUnknownSceneIsRefusedAtTheCall()
+    {
+        using var host = TwoScenes();
+        Assert.Throws<ArgumentException>(() => host.Context.Scenes.LoadAsync("nope"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.Context.Scenes.LoadAsync(9));
+    }
+
+    [Fact]
+    public void FindByTypeSkipsInactiveObjectsAndSearchesInLoadOrder()
+    {
+        using var host = TwoScenes();
+        host.Boot();
+        host.Context.Scenes.Load("main");
+        host.Step();
+        var first = GameObject.FindFirstOfType<Starter>();
+        Assert.NotNull(first);
+        first!.GameObject.SetActive(false);
+        Assert.Null(GameObject.FindFirstOfType<Starter>());
+    }
+}
