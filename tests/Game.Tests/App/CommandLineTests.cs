@@ -1,0 +1,41 @@
+using Zelvar.App;
+
+namespace Zelvar.Game.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void OptionsAreReadWithSpaceOrEqualsValues()
+    {
+        var o = CommandLine.Parse(["--headless", "--frames", "30", "--seed=7", "--data-dir", "/tmp/x", "--width=1920", "--height", "1080"]);
+        Assert.True(o.Headless);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal(7, o.Seed);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(1920, o.Width);
+        Assert.Equal(1080, o.Height);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--frames", "ten" }, "not 'ten'")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds needs a number above 0")]
+    [InlineData(new[] { "--width", "100" }, "--width needs a whole number from 320")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a non-empty value")]
+    public void BadArgumentsAreRefusedWithAMessageNamingThem(string[] args, string expected)
+    {
+        var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        string help = CommandLine.HelpText("1.2.3");
+        foreach (var name in new[] { "--help", "--version", "--headless", "--frames", "--data-dir", "--seed", "--screenshot" })
+            Assert.Contains(name, help, StringComparison.Ordinal);
+    }
+}
