@@ -16,10 +16,14 @@ public abstract class AutoInstantiateSingleton<T> : Behaviour where T : AutoInst
         {
             var ins = current.Value;
             if (ins is not null && ins.IsAlive) return ins;
-            var go = new GameObject(string.Format(System.Globalization.CultureInfo.InvariantCulture, ObjectNameFormat, typeof(T).Name));
-            ins = go.AddComponent<T>();
-            current.Value = ins;
-            GameObject.DontDestroyOnLoad(go);
+            // Stored before the creation hooks run: an Awake that reaches Instance must not create a second one.
+            using (EngineContext.Current.Lifecycle.BeginBatch())
+            {
+                var go = new GameObject(string.Format(System.Globalization.CultureInfo.InvariantCulture, ObjectNameFormat, typeof(T).Name));
+                ins = go.AddComponent<T>();
+                current.Value = ins;
+                GameObject.DontDestroyOnLoad(go);
+            }
             ins.SetUp();
             return ins;
         }

@@ -81,6 +81,23 @@ public sealed class SingletonTests
         Assert.Equal(1, helpers.setUps);
     }
 
+    private sealed class SelfReaching : AutoInstantiateSingleton<SelfReaching>
+    {
+        public SelfReaching? seenInAwake;
+        protected override void Awake() => seenInAwake = Instance;
+    }
+
+    [Fact]
+    public void AnInstanceThatReachesInstanceWhileWakingFindsItselfInsteadOfCreatingAnother()
+    {
+        using var host = new HeadlessHost();
+
+        var created = SelfReaching.Instance;
+
+        Assert.Same(created, created.seenInAwake);
+        Assert.Single(GameObject.FindAllOfType<SelfReaching>());
+    }
+
     [Fact]
     public void AutoInstantiateCreatesAgainAfterItsObjectWasDestroyed()
     {
