@@ -1,0 +1,8 @@
+namespace Zelvar.Game;
+
+/// <summary>What answers the value text of a remote configuration entry by index.</summary>
+public interface IRemoteEntrySource
+{
+    /// <summary>The value text of entry <paramref name="index"/>, or null when there is no such entry.</summary>
+    string? GetEntryText(int index);
+}
