@@ -34,11 +34,11 @@ public static class TransformTweens
         => Euler(TweenKind.LocalEuler, transform, euler, duration, RotateMode.Beyond360, true);
 
     /// <summary>Turns the world rotation to <paramref name="end"/> the shorter way.</summary>
-    public static Tween RotateTo(this Transform transform, Quaternion end, float duration)
+    public static Tween RotateQuaternionTo(this Transform transform, Quaternion end, float duration)
         => Rotation(TweenKind.Rotation, transform, end, duration);
 
     /// <summary>Turns the local rotation to <paramref name="end"/> the shorter way.</summary>
-    public static Tween LocalRotateTo(this Transform transform, Quaternion end, float duration)
+    public static Tween LocalRotateQuaternionTo(this Transform transform, Quaternion end, float duration)
         => Rotation(TweenKind.LocalRotation, transform, end, duration);
 
     /// <summary>Scales uniformly to <paramref name="scale"/>.</summary>
