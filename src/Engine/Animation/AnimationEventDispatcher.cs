@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Zelvar.Engine;
+
+/// <summary>
+/// Calls animation events on the components of one object. Each event's receivers are found by
+/// reflection the first time it fires and kept as delegates, so later firings cost a call.
+/// </summary>
+internal sealed class AnimationEventDispatcher
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<(Type, string, AnimationEventArgument, Type?), MethodInfo?> Methods = new();
+    private static readonly MethodInfo OneArgumentFactory = typeof(AnimationEventDispatcher).GetMethod(nameof(OneArgument), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private readonly GameObject owner;
+    private readonly Dictionary<AnimationEvent, Receiver[]> bound = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> scratch = new();
+
+    public AnimationEventDispatcher(GameObject owner) => this.owner = owner;
+
+    public void Fire(AnimationEvent e)
+    {
+        if (!bound.TryGetValue(e, out var receivers))
+        {
+            receivers = Bind(e);
+            bound[e] = receivers;
+        }
+        for (int i = 0; i < receivers.Length; i++)
+        {
+            var r = receivers[i];
+            if (!r.Component.IsAlive) continue;
+            try { r.Call(e); }
+            catch (Exception ex) { owner.Context.Log.Exception(ex, $"animation event {e.Method} on '{owner.Name}'"); }
+        }
+    }
+
+    public void Clear() => bound.Clear();
+
+    private Receiver[] Bind(AnimationEvent e)
+    {
+        scratch.Clear();
+        owner.GetComponents(scratch);
+        var found = new List<Receiver>();
+        foreach (var c in scratch)
+        {
+            var m = Methods.GetOrAdd((c.GetType(), e.Method, e.Argument, e.Value?.GetType()), static k => Find(k.Item1, k.Item2, k.Item3, k.Item4));
+            if (m is not null) found.Add(new Receiver(c, MakeCall(c, m, e.Argument)));
+        }
+        if (found.Count == 0)
+            owner.Context.Log.WarningOnce($"anim-event:{owner.Name}:{e.Method}", $"Animation event '{e.Method}' has no receiver on '{owner.Name}'.");
+        return found.ToArray();
+    }
+
+    private static MethodInfo? Find(Type type, string name, AnimationEventArgument argument, Type? valueType)
+    {
+        switch (argument)
+        {
+            case AnimationEventArgument.None:
+                return type.GetMethod(name, Flags, Type.EmptyTypes);
+            case AnimationEventArgument.String:
+                return type.GetMethod(name, Flags, [typeof(string)]) ?? type.GetMethod(name, Flags, [typeof(object)]);
+            default:
+                foreach (var m in type.GetMethods(Flags))
+                {
+                    if (m.Name != name) continue;
+                    var ps = m.GetParameters();
+                    if (ps.Length == 1 && valueType is not null && ps[0].ParameterType.IsAssignableFrom(valueType)) return m;
+                }
+                return null;
+        }
+    }
+
+    private static Action<AnimationEvent> MakeCall(Component target, MethodInfo m, AnimationEventArgument argument)
+    {
+        if (argument == AnimationEventArgument.None)
+        {
+            var call = m.CreateDelegate<Action>(target);
+            return _ => call();
+        }
+        var paramType = m.GetParameters()[0].ParameterType;
+        return (Action<AnimationEvent>)OneArgumentFactory.MakeGenericMethod(paramType).Invoke(null, [target, m, argument == AnimationEventArgument.String])!;
+    }
+
+    private static Action<AnimationEvent> OneArgument<T>(object target, MethodInfo m, bool text)
+    {
+        var call = m.CreateDelegate<Action<T>>(target);
+        return text ? e => call((T)(object)(e.Text ?? string.Empty)) : e => call((T)e.Value!);
+    }
+
+    private readonly record struct Receiver(Component Component, Action<AnimationEvent> Call);
+}
