@@ -15,7 +15,7 @@ internal sealed class ServicesWorld : IDisposable
         bool withAds = true,
         bool withEvents = true,
         bool withRemote = false,
-        IRemoteConfigService? remoteService = null,
+        Func<Logger, IRemoteConfigService>? remoteService = null,
         string sdkKey = "test-key",
         AdsMode mode = AdsMode.Sim,
         Action<PreferenceStore>? prefs = null)
@@ -26,7 +26,7 @@ internal sealed class ServicesWorld : IDisposable
         settings.Mediation = Mediation;
         settings.Attribution = Attribution;
         settings.Analytics = Analytics;
-        settings.RemoteConfig = remoteService ?? RemoteService;
+        settings.RemoteConfig = remoteService?.Invoke(Context.Log) ?? RemoteService;
         settings.AdIds = new AdsIdSetting
         {
             SDK_KEY = sdkKey, APP_ID = "app", ATTRIBUTION_APP_ID = "attr",
