@@ -40,7 +40,7 @@ internal sealed class ServicesWorld : IDisposable
             if (withAds)
             {
                 Ads = new GameObject("AdManager").AddComponent<AdManager>();
-                configure?.Invoke(Ads.iosSetting);
+                configure?.Invoke(Ads.androidSetting);
             }
         }
     }

@@ -90,7 +90,8 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
     /// <summary>When the last return advertisement was shown.</summary>
     public DateTimeOffset LastTimeRefocusShow => lastTimeRefocusShow;
 
-    private static bool IsAndroid => OperatingSystem.IsAndroid();
+    // The game reports itself as the Android build on every platform, so the Android settings apply.
+    private static bool IsAndroid => true;
     private AdsRemoteSetting ConfiguredSetting => IsAndroid ? androidSetting : iosSetting;
     private PreferenceStore Prefs => Context.Prefs;
     private int SavedLevel => Prefs.GetInt(levelPrefString, defaultLevel);

@@ -12,7 +12,7 @@ namespace API.RemoteConfig;
 /// entry is replaced by the fetched value and saved. Game code reads entries by index through
 /// <see cref="RemoteConfigData.Data"/>.
 /// </summary>
-public sealed class RemoteConfigManager : Behaviour
+public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySource
 {
     /// <summary>Real seconds after which, with no fetch completed, the values at hand count as fetched.</summary>
     public const float StartupTimeLimitSeconds = 3f;
@@ -46,6 +46,9 @@ public sealed class RemoteConfigManager : Behaviour
 
     /// <summary>False until the first fetch completes (or the start-up limit passes); then true for good.</summary>
     public bool IsFetchComplete { get; private set; }
+
+    /// <summary>The value text of entry <paramref name="index"/>, or null past the end of the list.</summary>
+    public string? GetEntryText(int index) => index >= 0 && index < RemoteData.Count ? RemoteData[index].Data : null;
 
     /// <summary>The remote key holding the advertising settings.</summary>
     public string AdsRemoteKey => AdManager.Ins?.androidRemoteKey ?? FallbackRemoteKey;
