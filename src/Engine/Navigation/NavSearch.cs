@@ -25,7 +25,8 @@ internal sealed class NavSearch
     private int[] chain = new int[256];
     private int[] chainVia = new int[256];
     private int chainCount;
-    private int goalX, goalZ;
+    private int goalX, goalZ, goalNode;
+    private readonly sbyte[] inDir;
 
     public NavSearch(NavMeshData data)
     {
@@ -36,10 +37,22 @@ internal sealed class NavSearch
         via = new int[n];
         openStamp = new int[n];
         closedStamp = new int[n];
+        inDir = new sbyte[n];
     }
 
-    /// <summary>Searches from <paramref name="start"/> to <paramref name="goal"/>; when the goal cannot be reached, ends at the reached cell nearest it.</summary>
+    /// <summary>
+    /// Searches from <paramref name="start"/> to <paramref name="goal"/>; when the goal cannot be
+    /// reached, ends at the reached cell nearest it. Jump-point search runs first: on open ground it
+    /// skips the long straight runs plain A* would queue cell by cell. Its pruning reads the link
+    /// graph rather than a flat grid, so on the rare failure the plain search settles the answer.
+    /// </summary>
     public bool Run(int start, int goal, out int reached)
+    {
+        if (Search(start, goal, true, out reached)) return true;
+        return Search(start, goal, false, out reached);
+    }
+
+    private bool Search(int start, int goal, bool jump, out int reached)
     {
         if (++stamp == int.MaxValue)
         {
@@ -50,6 +63,7 @@ internal sealed class NavSearch
         int goalCol = data.NodeColumn[goal];
         goalX = goalCol % data.Width;
         goalZ = goalCol / data.Width;
+        goalNode = goal;
         float cs = data.CellSize;
         int[] nb = data.Neighbours, linkHead = data.LinkHead;
 
@@ -57,6 +71,7 @@ internal sealed class NavSearch
         g[start] = 0f;
         parent[start] = -1;
         via[start] = -1;
+        inDir[start] = -1;
         openStamp[start] = stamp;
         Push(start, Heuristic(start));
         int best = start;
@@ -70,18 +85,80 @@ internal sealed class NavSearch
             if (n == goal) { reached = goal; return true; }
             float h = Heuristic(n);
             if (h < bestH) { bestH = h; best = n; }
-            float gn = g[n];
-            int baseIndex = n * 8;
-            for (int d = 0; d < 8; d++)
+            if (jump) ExpandJumps(n);
+            else
             {
-                int m = nb[baseIndex + d];
-                if (m >= 0) Relax(n, m, gn + (d < 4 ? cs : cs * Diagonal), -1);
+                float gn = g[n];
+                for (int d = 0; d < 8; d++)
+                {
+                    int m = nb[n * 8 + d];
+                    if (m >= 0) Relax(n, m, gn + (d < 4 ? cs : cs * Diagonal), -1, (sbyte)d);
+                }
             }
             for (int e = linkHead[n]; e >= 0; e = data.LinkNext[e])
-                Relax(n, data.LinkTo[e], gn + data.LinkCost[e], e);
+                Relax(n, data.LinkTo[e], g[n] + data.LinkCost[e], e, -1);
         }
         reached = best;
         return false;
+    }
+
+    /// <summary>Queues the jump points seen from <paramref name="n"/> in the directions its arrival leaves open.</summary>
+    private void ExpandJumps(int n)
+    {
+        int d = inDir[n];
+        if (d < 0)
+        {
+            for (int dir = 0; dir < 8; dir++) TryJump(n, dir);
+        }
+        else if (d < 4)
+        {
+            int s1 = (d + 1) & 3, s2 = (d + 3) & 3;
+            TryJump(n, d);
+            TryJump(n, s1);
+            TryJump(n, s2);
+            TryJump(n, 4 + d);
+            TryJump(n, 4 + s2);
+        }
+        else
+        {
+            TryJump(n, d - 4);
+            TryJump(n, (d - 3) & 3);
+            TryJump(n, d);
+        }
+    }
+
+    private void TryJump(int n, int dir)
+    {
+        int jp = Jump(n, dir);
+        if (jp < 0) return;
+        Relax(n, jp, g[n] + Octile(data.NodeColumn[n], data.NodeColumn[jp]), -1, (sbyte)dir);
+    }
+
+    /// <summary>Walks from <paramref name="n"/> in <paramref name="dir"/> to the next cell where the path might turn: the goal, a link end, a cell with a newly open side, or (diagonally) a cell whose straight runs find one.</summary>
+    private int Jump(int n, int dir)
+    {
+        int[] nb = data.Neighbours, linkHead = data.LinkHead;
+        while (true)
+        {
+            int m = nb[n * 8 + dir];
+            if (m < 0) return -1;
+            if (m == goalNode || linkHead[m] >= 0) return m;
+            if (dir < 4)
+            {
+                int s1 = (dir + 1) & 3, s2 = (dir + 3) & 3;
+                if ((nb[m * 8 + s1] >= 0 && nb[n * 8 + s1] < 0) || (nb[m * 8 + s2] >= 0 && nb[n * 8 + s2] < 0)) return m;
+            }
+            else if (Jump(m, dir - 4) >= 0 || Jump(m, (dir - 3) & 3) >= 0) return m;
+            n = m;
+        }
+    }
+
+    private float Octile(int colA, int colB)
+    {
+        int w = data.Width;
+        int dx = Math.Abs(colA % w - colB % w), dz = Math.Abs(colA / w - colB / w);
+        int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
+        return (hi - lo + lo * Diagonal) * data.CellSize;
     }
 
     /// <summary>Writes corners for the last search's chain ending at <paramref name="end"/>: straight runs between line-of-sight corners, and each jump link as its own segment.</summary>
@@ -147,7 +224,7 @@ internal sealed class NavSearch
         return (hi - lo + lo * Diagonal) * data.CellSize;
     }
 
-    private void Relax(int from, int to, float cost, int link)
+    private void Relax(int from, int to, float cost, int link, sbyte dir)
     {
         if (closedStamp[to] == stamp) return;
         if (openStamp[to] == stamp && g[to] <= cost) return;
@@ -155,6 +232,7 @@ internal sealed class NavSearch
         g[to] = cost;
         parent[to] = from;
         via[to] = link;
+        inDir[to] = dir;
         Push(to, cost + Heuristic(to) * TieBreak);
     }
 
@@ -163,7 +241,7 @@ internal sealed class NavSearch
         if (i <= 0 || i >= chainCount - 1) return true;
         int w = data.Width;
         int c0 = data.NodeColumn[chain[i - 1]], c1 = data.NodeColumn[chain[i]], c2 = data.NodeColumn[chain[i + 1]];
-        return c1 % w - c0 % w != c2 % w - c1 % w || c1 / w - c0 / w != c2 / w - c1 / w;
+        return Math.Sign(c1 % w - c0 % w) != Math.Sign(c2 % w - c1 % w) || Math.Sign(c1 / w - c0 / w) != Math.Sign(c2 / w - c1 / w);
     }
 
     private void Push(int node, float key)
