@@ -9,6 +9,7 @@ namespace Zelvar.Engine;
 /// </summary>
 public sealed class CameraFollowRig : VirtualCamera
 {
+    private const float MinEaseSpeed = 0.5f;
     private Vector3 followed;
     private float currentDistance = -1f;
 
@@ -53,8 +54,12 @@ public sealed class CameraFollowRig : VirtualCamera
             allowed = Math.Clamp(hit, MathF.Min(MinDistance, want), want);
 
         if (allowed < currentDistance || justActivated) currentDistance = allowed;
-        else currentDistance = Mathf.LerpUnclamped(currentDistance, allowed, Approach(dt, EaseOutTime));
-        if (MathF.Abs(currentDistance - allowed) < 1e-4f) currentDistance = allowed;
+        else
+        {
+            // Exponential ease with a small floor speed, so the camera really arrives.
+            float eased = Mathf.LerpUnclamped(currentDistance, allowed, Approach(dt, EaseOutTime));
+            currentDistance = MathF.Min(allowed, MathF.Max(eased, currentDistance + MinEaseSpeed * dt));
+        }
 
         Transform.SetPositionAndRotation(followed + back * currentDistance, rotation);
     }
