@@ -26,11 +26,12 @@ internal static class RenderBench
             Demo(args.Length > 2 ? args[2] : "/tmp/render-demo.png");
             return;
         }
-        double ours = OurRenderer();
+        double ours = OurRenderer(out long alloc);
         double raw = RawRaylib();
         Console.WriteLine($"frame_ms_5000_boxes: {ours:F3} ms");
         Console.WriteLine($"frame_ms_5000_boxes_raw: {raw:F3} ms");
         Console.WriteLine($"renderer_overhead_ratio: {ours / raw:F3}");
+        Console.WriteLine($"render_frame_alloc_bytes: {alloc} bytes");
     }
 
     /// <summary>Builds the demo scene into the current world: ground, lit cubes and shapes, a label, a bar, particles.</summary>
@@ -108,7 +109,7 @@ internal static class RenderBench
         }
     }
 
-    private static double OurRenderer()
+    private static double OurRenderer(out long allocPerFrame)
     {
         using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
         ctx.App.ProductName = "render bench";
@@ -128,12 +129,17 @@ internal static class RenderBench
             r.Transform.Position = p;
         });
         backend.UncapFrameRate();
-        return Median(() =>
+        void Frame()
         {
             backend.BeginFrame(ctx);
             ctx.Step(1f / 60f);
             backend.Present(ctx);
-        });
+        }
+        double ms = Median(Frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) Frame();
+        allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        return ms;
     }
 
     private static double RawRaylib()

@@ -10,6 +10,9 @@ namespace Zelvar.Engine;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+    private static int seeds;
+    // Effects draw from their own numbers so that showing one never shifts the game's random sequence.
+    private readonly Random rng = new(Interlocked.Increment(ref seeds));
     private Particle[] particles = new Particle[64];
     private int count;
     private float age, emitDebt;
@@ -134,7 +137,6 @@ public sealed class ParticleEmitter : Component
 
     private void Emit(int n)
     {
-        var rng = Context.Random;
         Vector3 origin = Transform.Position;
         Quaternion rot = Transform.Rotation;
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * Mathf.Deg2Rad);
@@ -142,11 +144,11 @@ public sealed class ParticleEmitter : Component
         {
             if (count == particles.Length) Array.Resize(ref particles, Math.Min(particles.Length * 2, Math.Max(MaxParticles, 1)));
             // Uniform direction in a cone round +Y: pick the height, then the angle round the axis.
-            float y = Mathf.LerpUnclamped(1f, cosSpread, rng.Value);
+            float y = Mathf.LerpUnclamped(1f, cosSpread, (float)rng.NextDouble());
             float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
-            float a = rng.Value * MathF.PI * 2f;
+            float a = (float)rng.NextDouble() * MathF.PI * 2f;
             var dir = Vector3.Transform(new Vector3(r * MathF.Cos(a), y, r * MathF.Sin(a)), rot);
-            float speed = Mathf.LerpUnclamped(MinSpeed, MaxSpeed, rng.Value);
+            float speed = Mathf.LerpUnclamped(MinSpeed, MaxSpeed, (float)rng.NextDouble());
             particles[count++] = new Particle
             {
                 Position = origin,
