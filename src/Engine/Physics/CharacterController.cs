@@ -17,6 +17,7 @@ public sealed class CharacterController : Collider
     private Collider? ground;
     private Vector3 groundPosition;
     private Quaternion groundRotation;
+    private float supportTop = float.NegativeInfinity;
 
     /// <summary>Capsule radius.</summary>
     public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
@@ -70,7 +71,10 @@ public sealed class CharacterController : Collider
         float down = MathF.Min(vertical, 0f) - (step ? MathF.Max(0f, climbed) : 0f);
         var endFlags = CollisionFlags.None;
         newGround = null;
+        // While stepping, ledges up to the step height hold the capsule even where their edge is steep.
+        supportTop = step ? start.Y + center.Y - height * 0.5f + StepOffset + 0.01f : float.NegativeInfinity;
         pos = Sweep(pos, new Vector3(0f, down, 0f), Phase.Down, ref endFlags, ref newGround);
+        supportTop = float.NegativeInfinity;
         flags |= endFlags;
 
         if (pos != start) Transform.Position = pos;
@@ -179,11 +183,11 @@ public sealed class CharacterController : Collider
                 var other = world.Solid(i);
                 me = ShapeAt(pos);
                 float sep;
-                Vector3 n;
-                if (other.shape.IsBox) sep = Geometry.RoundBox(me, other.shape, out n, out _);
-                else sep = Geometry.Separation(me, other.shape, out n, out _);
+                Vector3 n, point;
+                if (other.shape.IsBox) sep = Geometry.RoundBox(me, other.shape, out n, out point);
+                else sep = Geometry.Separation(me, other.shape, out n, out point);
                 if (sep > SkinWidth) continue;
-                bool isWalkable = n.Y >= walkable;
+                bool isWalkable = n.Y >= walkable || (phase == Phase.Down && n.Y > 0.05f && point.Y <= supportTop);
                 if (isWalkable)
                 {
                     flags |= CollisionFlags.Below;
