@@ -35,7 +35,7 @@ public sealed class Rigidbody : Component
     /// <summary>Angular drag.</summary>
     public float AngularDrag { get; set; } = 0.05f;
     /// <summary>How strongly rolling slows on a surface, as a fraction of gravity.</summary>
-    public float RollingResistance { get; set; } = 0.02f;
+    public float RollingResistance { get; set; } = 0.05f;
     /// <summary>Whether gravity pulls the body.</summary>
     public bool UseGravity { get; set; } = true;
     /// <summary>A kinematic body follows its transform and is not moved by forces.</summary>
