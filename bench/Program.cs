@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Action<string[]>> Suites = new(StringComparer.Ordinal)
     {
         ["engine"] = _ => EngineBench.Run(),
+        ["physics"] = _ => { PhysicsBench.Run(); NavigationBench.Run(); },
         ["navigation"] = _ => NavigationBench.Run(),
         ["render"] = RenderBench.Run,
     };
