@@ -44,6 +44,6 @@ public abstract class LayoutGroup : Component
         child.SetDriven(new Vector2(0f, 1f), new Vector2(x + p.X * size.X, -(y + (1f - p.Y) * size.Y)), size);
     }
 
-    internal float AlignX(float free) => (int)ChildAlignment % 3 switch { 0 => 0f, 1 => free * 0.5f, _ => free };
-    internal float AlignY(float free) => (int)ChildAlignment / 3 switch { 0 => 0f, 1 => free * 0.5f, _ => free };
+    internal float AlignX(float free) => ((int)ChildAlignment % 3) switch { 0 => 0f, 1 => free * 0.5f, _ => free };
+    internal float AlignY(float free) => ((int)ChildAlignment / 3) switch { 0 => 0f, 1 => free * 0.5f, _ => free };
 }
