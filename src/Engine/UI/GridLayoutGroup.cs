@@ -25,9 +25,10 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Columns or rows for a fixed constraint.</summary>
     public int ConstraintCount { get; set; } = 2;
 
-    internal override Vector2 ContentSize(List<RectTransform> children)
+    internal override Vector2 ContentSize(float width, List<RectTransform> children)
     {
-        int cols = Columns(float.MaxValue, children.Count, out int rows);
+        float avail = FitWidth ? float.MaxValue : MathF.Max(0, width - Padding.Left - Padding.Right);
+        int cols = Columns(avail, children.Count, out int rows);
         return new Vector2(Block(cols, CellSize.X, Spacing.X) + Padding.Left + Padding.Right, Block(rows, CellSize.Y, Spacing.Y) + Padding.Top + Padding.Bottom);
     }
 

@@ -19,8 +19,8 @@ public abstract class LayoutGroup : Component
     /// <inheritdoc/>
     protected internal override void OnDisable() => Context.UI.MarkLayoutDirty();
 
-    /// <summary>Size the children need, padding included.</summary>
-    internal abstract Vector2 ContentSize(List<RectTransform> children);
+    /// <summary>Size the children need, padding included, when the group is <paramref name="width"/> wide.</summary>
+    internal abstract Vector2 ContentSize(float width, List<RectTransform> children);
 
     /// <summary>Sets the children's anchors, positions and sizes inside a rectangle of <paramref name="size"/>.</summary>
     internal abstract void Arrange(Vector2 size, List<RectTransform> children);

@@ -18,7 +18,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     private protected abstract bool Horizontal { get; }
 
-    internal override Vector2 ContentSize(List<RectTransform> children)
+    internal override Vector2 ContentSize(float width, List<RectTransform> children)
     {
         float main = 0, cross = 0;
         for (int i = 0; i < children.Count; i++)

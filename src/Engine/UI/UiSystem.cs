@@ -258,9 +258,9 @@ public sealed class UiSystem
         var group = rt.GetComponent<LayoutGroup>();
         if (group is null || !group.IsActiveAndEnabled || (!group.FitWidth && !group.FitHeight)) return;
         CollectLayoutChildren(rt.Transform.children);
-        var need = group.ContentSize(layoutChildren);
         var d = rt.SizeDelta;
         var parentSize = rt.Parent?.size ?? Vector2.Zero;
+        var need = group.ContentSize((rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X + d.X, layoutChildren);
         // Size delta adds to the anchors' span, so take the span off again.
         if (group.FitWidth) d.X = need.X - (rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X;
         if (group.FitHeight) d.Y = need.Y - (rt.AnchorMax.Y - rt.AnchorMin.Y) * parentSize.Y;
