@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         if (!Vec3.IsFinite(pos)) { Warn(rb, "has a position that is not a number and was not moved"); return; }
         if (rb.sleeping)
         {
-            if (CollectBodyContacts(rb, pos) > 0 && !AnyMovingSupport()) return;
+            if (CollectBodyContacts(rb) > 0 && !AnyMovingSupport()) return;
             rb.WakeUp();
         }
         float invMass = 1f / rb.Mass;
@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
             if (w.LengthSquared() > 1e-12f)
                 rot = Quaternion.Normalize(rot + new Quaternion(w * (0.5f * h), 0f) * rot);
             Place(rb, pos, rot);
-            if (CollectBodyContacts(rb, pos) == 0) continue;
+            if (CollectBodyContacts(rb) == 0) continue;
             touched = true;
             pos += Solve(rb, pos, ref v, ref w, invMass);
             Place(rb, pos, rot);
@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private int CollectBodyContacts(Rigidbody rb, Vector3 center)
+    private int CollectBodyContacts(Rigidbody rb)
     {
         bodyContactCount = 0;
         for (int k = 0; k < rb.colliders.Count; k++)
@@ -137,7 +137,6 @@ public sealed partial class PhysicsWorld
                 BoxCorners(other.shape, c.shape, -1f, friction, bounce, otherVel);
             }
         }
-        _ = center;
         return bodyContactCount;
     }
 
