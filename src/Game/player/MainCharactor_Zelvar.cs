@@ -1,0 +1,9 @@
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>Marks the player's collider for the guards; cleared while the player is disguised.</summary>
+public sealed class MainCharactor_Zelvar : Behaviour
+{
+    public bool isMainPlayer = true;
+}
