@@ -1,0 +1,123 @@
+using System.Numerics;
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// Builds the player's object tree with its components, both capsules, the footstep source and the pivots, and
+/// holds the scene values that make it feel right at 50 physics steps a second.
+/// </summary>
+public static class PlayerPrefabFactory
+{
+    /// <summary>The name of the player's root object.</summary>
+    public const string PlayerName = "Player";
+
+    // A jump rises about 4 units (over a 3-unit body) in 0.45 s: v²/2g with g = 0.8 × 50 = 40 units/s².
+    public const float JumpForce = 18f;
+    /// <summary>Taken off the vertical speed every airborne physics step.</summary>
+    public const float GravityScale = 0.8f;
+    public const float MoveSpeed = 10f;
+    /// <summary>Degrees a second: a half turn in a quarter second.</summary>
+    public const float RotateSpeed = 720f;
+    public const float CapsuleHeight = 3f;
+    public const float CapsuleRadius = 0.75f;
+    public const float StepOffset = 0.5f;
+    public const float SlopeLimit = 45f;
+    public const float ProbeRadius = 1f;
+    public const float GroundSphereRadius = 1f;
+    public const float LedgeClimbSeconds = 0.7f;
+    /// <summary>Height of the camera's orbit pivot above the feet.</summary>
+    public const float CameraPivotHeight = 2.4f;
+    public const float ChestHeight = 1.6f;
+    /// <summary>"Velocity" of each idle variant.</summary>
+    public static readonly float[] IdleVelocities = [0f, 0.1f];
+
+    /// <summary>A template of the player; <paramref name="mainScene"/> is the main scene's object used when leaving a platform.</summary>
+    public static Prefab Create(Transform? mainScene = null) => new(PlayerName, root => Build(root, mainScene));
+
+    /// <summary>Builds the player under <paramref name="root"/> and answers its movement controller.</summary>
+    public static MC_PlayerMoveController_Zelvar Build(GameObject root, Transform? mainScene = null)
+    {
+        root.Tag = "Player";
+        root.Layer = PlayerLayer;
+
+        var capsule = root.AddComponent<CharacterController>();
+        capsule.Height = CapsuleHeight;
+        capsule.Radius = CapsuleRadius;
+        capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
+        capsule.StepOffset = StepOffset;
+        capsule.SlopeLimit = SlopeLimit;
+        var second = root.AddComponent<CapsuleCollider>();
+        second.Height = CapsuleHeight;
+        second.Radius = CapsuleRadius;
+        second.Center = capsule.Center;
+        var footsteps = root.AddComponent<AudioSource>();
+        footsteps.SpatialBlend = 1f;
+        footsteps.MinDistance = 5f;
+
+        var camFollowTarget = Child(root.Transform, "camFollowTarget", new Vector3(0f, CameraPivotHeight, 0f));
+        var playerRotation = Child(root.Transform, "playerRotation", Vector3.Zero);
+        var modelParent = Child(playerRotation, "modelParent", Vector3.Zero);
+        var charactorPl = Child(modelParent, "charactorPl", Vector3.Zero);
+        var posCheckClamb = Child(modelParent, "posCheckClamb", new Vector3(0f, ChestHeight, 0f));
+        var winCam = Child(root.Transform, "winCam", new Vector3(0f, CameraPivotHeight, 6f));
+        winCam.LocalRotation = Quat.Euler(10f, 180f, 0f);
+
+        var model = PlayerModelFactory.Build(charactorPl);
+
+        var anims = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
+        anims._playerAnims = model.Animator;
+        anims.animationIDHolder = (float[])IdleVelocities.Clone();
+
+        var move = root.AddComponent<MC_PlayerMoveController_Zelvar>();
+        move.jumpForce = JumpForce;
+        move.gravityScale = GravityScale;
+        move.radius = ProbeRadius;
+        move.rangerGround = GroundSphereRadius;
+        move.clamb = LedgeClimbSeconds;
+        move.player = new MC_DataPlayer_Zelvar();
+        move.charController = capsule;
+        move.capsuleCollider = second;
+        move.rotationPlayer = modelParent;
+        move.layerGround = LayerMask.GetMask("Ground", "Obstacle");
+        move.layerObstacle = LayerMask.GetMask("Obstacle");
+        move.layerItem = LayerMask.GetMask("Item");
+        move._playerAnimsHandler = anims;
+        move.mainScene = mainScene;
+        move._src = footsteps;
+        move.listClips = PlayerSounds.FootSteps;
+        move.listClipsInPipe = PlayerSounds.PipeSteps;
+        move.listClipsClambs = PlayerSounds.WallSteps;
+
+        var controller = root.AddComponent<MC_PlayerController_Zelvar>();
+        controller.moveSpeed = MoveSpeed;
+        controller.rotateSpeed = RotateSpeed;
+        controller.moveController = move;
+        controller.animPlayer = anims;
+        controller.camFollowTarget = camFollowTarget;
+        controller.modelParent = modelParent;
+        controller.winCam = winCam;
+        controller.posCheckClamb = posCheckClamb;
+        controller.layerClamb = LayerMask.GetMask("Climb");
+        controller.modelController = model.ModelController;
+        move.playerController = controller;
+
+        root.AddComponent<MainCharactor_Zelvar>();
+
+        model.Events.animHandler = anims;
+        model.Events.player = move;
+        model.Events.isPlayer = true;
+        return move;
+    }
+
+    private static int PlayerLayer => Math.Max(0, LayerMask.NameToLayer("Player"));
+
+    private static Transform Child(Transform parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name, parent.GameObject.Context);
+        go.Layer = parent.GameObject.Layer;
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        return go.Transform;
+    }
+}
