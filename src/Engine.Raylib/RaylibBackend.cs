@@ -72,6 +72,7 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc/>
     public void Present(EngineContext context)
     {
+        context.Rendering.GatherWorldDebugLines();
         BeginDrawing();
         renderer!.Draw(context);
         RaylibUi.Draw(context);
