@@ -22,6 +22,7 @@ internal static class CommandLine
         new("--height", "H", "window height in pixels (default 720)", (o, v) => o with { Height = Ranged("--height", v, 240, 4320) }),
         new("--fullscreen", null, "start in fullscreen", (o, _) => o with { Fullscreen = true }),
         new("--screenshot", "PATH", "save frame --at-frame as a PNG and exit", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v) }),
+        new("--audio-out", "FILE.wav", "write the sound the run mixed to a 16-bit WAV file at exit", (o, v) => o with { AudioOut = WavPath("--audio-out", v) }),
         new("--at-frame", "N", "frame for --screenshot (default 60)", (o, v) => o with { ScreenshotFrame = PositiveInt("--at-frame", v) }),
     ];
 
@@ -70,6 +71,9 @@ internal static class CommandLine
 
     private static float PositiveFloat(string name, string v)
         => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f) ? f : throw new UsageException($"{name} needs a number above 0, not '{v}'");
+
+    private static string WavPath(string name, string v)
+        => NonEmpty(name, v).EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? v : throw new UsageException($"{name} needs a file name ending in .wav, not '{v}'");
 
     private static string NonEmpty(string name, string v)
         => string.IsNullOrWhiteSpace(v) ? throw new UsageException($"{name} needs a non-empty value") : v;

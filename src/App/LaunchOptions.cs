@@ -15,4 +15,5 @@ internal sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
+    public string? AudioOut { get; init; }
 }
