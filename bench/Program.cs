@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Action> Suites = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineBench.Run,
+        ["ui-audio"] = UiAudioBench.Run,
     };
 
     private static int Main(string[] args)
