@@ -302,5 +302,4 @@ public sealed class UiSystem
         if (rt.hasClip && !rt.clip.Contains(p)) return false;
         return rt.ContainsLocal(Vector2.Transform(p, rt.fromScreen));
     }
-
 }
