@@ -108,6 +108,8 @@ public sealed class RaylibBackend : IBackend
         open = false;
         renderer?.Dispose();
         renderer = null;
+        RaylibUi.Unload();
+        RaylibAudio.Shutdown();
         CloseWindow();
     }
 
