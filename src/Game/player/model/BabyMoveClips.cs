@@ -145,13 +145,14 @@ internal static class BabyMoveClips
         return p.Clip;
     }
 
-    /// <summary>A deep squash on touch-down that springs back.</summary>
+    /// <summary>A deep squash on touch-down that springs back; the deepest point comes after the cross-fade in.</summary>
     public static AnimationClip Land(BabyLook look)
     {
-        var p = Make("Land", 0.32f, false, look);
-        p.Squat(0f, 42f, -0.02f).Squash(0f, 1.28f, 0.74f).Spine(0f, 22f).Arms(0f, 30f, 50f, 40f).Head(0f, -12f).Tuft(0f, 30f).Eyes(0f, 0.5f);
-        p.Squat(0.12f, 12f).Squash(0.12f, 0.94f, 1.08f).Spine(0.12f, 6f).Arms(0.12f, 12f, 22f, 25f).Head(0.12f, -4f).Tuft(0.12f, -15f).Eyes(0.12f, 1f);
-        p.Squat(0.32f, 0f).Squash(0.32f, 1f, 1f).Spine(0.32f, 3f).Arms(0.32f, 4f, 2f, 14f).Head(0.32f, 0f).Tuft(0.32f, 0f).Eyes(0.32f, 1f);
+        var p = Make("Land", 0.36f, false, look);
+        p.Squat(0f, 25f).Squash(0f, 1.1f, 0.9f).Spine(0f, 12f).Arms(0f, 40f, 45f, 30f).Head(0f, -8f).Tuft(0f, 10f).Eyes(0f, 1f);
+        p.Squat(0.08f, 45f, -0.02f).Squash(0.08f, 1.3f, 0.72f).Spine(0.08f, 22f).Arms(0.08f, 25f, 55f, 40f).Head(0.08f, -14f).Tuft(0.08f, 35f).Eyes(0.08f, 0.4f);
+        p.Squat(0.19f, 8f).Squash(0.19f, 0.94f, 1.08f).Spine(0.19f, 4f).Arms(0.19f, 10f, 20f, 22f).Head(0.19f, -3f).Tuft(0.19f, -18f).Eyes(0.19f, 1f);
+        p.Squat(0.36f, 0f).Squash(0.36f, 1f, 1f).Spine(0.36f, 3f).Arms(0.36f, 4f, 2f, 14f).Head(0.36f, 0f).Tuft(0.36f, 0f).Eyes(0.36f, 1f);
         return p.Clip;
     }
 
