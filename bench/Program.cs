@@ -3,9 +3,12 @@ namespace Zelvar.Bench;
 /// <summary>Benchmarks print one `name: value unit` line per figure.</summary>
 internal static class Program
 {
-    private static readonly Dictionary<string, Action> Suites = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Action<string[]>> Suites = new(StringComparer.Ordinal)
     {
-        ["engine"] = EngineBench.Run,
+        ["engine"] = _ => EngineBench.Run(),
+        ["physics"] = _ => { PhysicsBench.Run(); NavigationBench.Run(); },
+        ["navigation"] = _ => NavigationBench.Run(),
+        ["render"] = RenderBench.Run,
     };
 
     private static int Main(string[] args)
@@ -15,7 +18,7 @@ internal static class Program
             Console.Error.WriteLine($"usage: Zelvar.Bench {string.Join('|', Suites.Keys)}");
             return 2;
         }
-        run();
+        run(args);
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using API.Ads;
 
 namespace Zelvar.App;
 
@@ -23,6 +24,9 @@ internal static class CommandLine
         new("--fullscreen", null, "start in fullscreen", (o, _) => o with { Fullscreen = true }),
         new("--screenshot", "PATH", "save frame --at-frame as a PNG and exit", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v) }),
         new("--at-frame", "N", "frame for --screenshot (default 60)", (o, v) => o with { ScreenshotFrame = PositiveInt("--at-frame", v) }),
+        new("--config", "FILE|URL", "read remote values from a JSON file or an https address", (o, v) => o with { ConfigSource = ConfigSource(v) }),
+        new("--ads", "sim|off|fail", "advertisements: simulated (default), switched off, or every load failing", (o, v) => o with { Ads = AdsModeOf(v) }),
+        new("--no-analytics", null, "send no analytics events", (o, _) => o with { NoAnalytics = true }),
     ];
 
     public static LaunchOptions Parse(string[] args)
@@ -70,6 +74,22 @@ internal static class CommandLine
 
     private static float PositiveFloat(string name, string v)
         => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f) ? f : throw new UsageException($"{name} needs a number above 0, not '{v}'");
+
+    private static AdsMode AdsModeOf(string v) => v switch
+    {
+        "sim" => AdsMode.Sim,
+        "off" => AdsMode.Off,
+        "fail" => AdsMode.Fail,
+        _ => throw new UsageException($"--ads needs sim, off or fail, not '{v}'"),
+    };
+
+    // Addresses are checked by the remote configuration itself, which logs why it refuses one.
+    private static string ConfigSource(string v)
+    {
+        string value = NonEmpty("--config", v);
+        if (value.Contains("://", StringComparison.Ordinal)) return value;
+        return File.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"--config: no file '{value}'");
+    }
 
     private static string NonEmpty(string name, string v)
         => string.IsNullOrWhiteSpace(v) ? throw new UsageException($"{name} needs a non-empty value") : v;

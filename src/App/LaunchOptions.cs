@@ -1,3 +1,5 @@
+using API.Ads;
+
 namespace Zelvar.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -15,4 +17,7 @@ internal sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
+    public string? ConfigSource { get; init; }
+    public AdsMode Ads { get; init; } = AdsMode.Sim;
+    public bool NoAnalytics { get; init; }
 }

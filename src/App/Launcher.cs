@@ -1,3 +1,5 @@
+using API;
+using API.Ads;
 using Zelvar.Engine;
 using Zelvar.Engine.Backends;
 using Zelvar.Engine.Raylib;
@@ -28,6 +30,7 @@ internal static class Launcher
         context.App.ScreenWidth = options.Width;
         context.App.ScreenHeight = options.Height;
         AttachLogSinks(context, dataDir, options.Headless);
+        ConfigureServices(context, options);
         GameScenes.Register(context.Scenes);
 
         IBackend backend = options.Headless
@@ -43,6 +46,16 @@ internal static class Launcher
             context.Log.Info($"Stopped after {frames} frames.");
         }
         return 0;
+    }
+
+    private static void ConfigureServices(EngineContext context, LaunchOptions options)
+    {
+        var services = ServiceSettings.For(context);
+        services.Ads = options.Ads;
+        services.ConfigSource = options.ConfigSource;
+        services.AnalyticsEnabled = !options.NoAnalytics;
+        // The desktop stand-in issues its own identifiers; a real mediation service would bring configured ones.
+        services.AdIds = LocalAdProvider.StandInIds();
     }
 
     private static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)

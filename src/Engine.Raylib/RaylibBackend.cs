@@ -4,12 +4,18 @@ using static Raylib_cs.Raylib;
 
 namespace Zelvar.Engine.Raylib;
 
-/// <summary>The desktop backend: a resizable native window drawn through Raylib.</summary>
+/// <summary>
+/// The desktop backend: a resizable native window drawn through Raylib. F11 toggles fullscreen,
+/// F12 saves a screenshot into the data folder, F3 shows the debug lines; Esc goes to the game.
+/// </summary>
 public sealed class RaylibBackend : IBackend
 {
     private readonly Settings settings;
+    private readonly RaylibInput input = new();
+    private RaylibRenderer? renderer;
     private bool open;
     private int frame;
+    private string? pendingScreenshot;
 
     /// <summary>Window settings from the command line.</summary>
     public sealed record Settings(int Width, int Height, bool Fullscreen, string? ScreenshotPath, int ScreenshotFrame);
@@ -19,17 +25,29 @@ public sealed class RaylibBackend : IBackend
 
     /// <inheritdoc/>
     public bool CloseRequested { get; private set; }
+    /// <summary>Frames presented so far.</summary>
+    public int FramesPresented => frame;
+
+    /// <summary>True when a display is there to open a window on.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <inheritdoc/>
     public void Open(EngineContext context)
     {
+        if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run headless or under xvfb-run.");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(settings.Width, settings.Height, context.App.ProductName);
+        string title = string.IsNullOrEmpty(context.App.ProductName) ? "Zelvar Escape" : context.App.ProductName;
+        InitWindow(settings.Width, settings.Height, title);
+        if (!IsWindowReady()) throw new InvalidOperationException($"The window ({settings.Width}×{settings.Height}) could not be opened.");
+        open = true;
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(context.Time.TargetFrameRate);
         if (settings.Fullscreen) ToggleFullscreen();
-        open = true;
+        renderer = new RaylibRenderer();
+        context.App.ScreenWidth = GetScreenWidth();
+        context.App.ScreenHeight = GetScreenHeight();
     }
 
     /// <inheritdoc/>
@@ -38,25 +56,46 @@ public sealed class RaylibBackend : IBackend
         if (WindowShouldClose()) CloseRequested = true;
         context.App.ScreenWidth = GetScreenWidth();
         context.App.ScreenHeight = GetScreenHeight();
+        bool focused = IsWindowFocused();
+        if (focused != context.App.IsFocused)
+        {
+            if (!focused) context.Input.ReleaseAll();
+            context.App.SetFocused(focused);
+        }
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (IsKeyPressed(KeyboardKey.F3)) context.Rendering.DebugLinesVisible = !context.Rendering.DebugLinesVisible;
+        if (IsKeyPressed(KeyboardKey.F12)) pendingScreenshot = ScreenshotPath(context);
+        input.Feed(context.Input);
         return GetFrameTime();
     }
 
     /// <inheritdoc/>
     public void Present(EngineContext context)
     {
+        context.Rendering.GatherWorldDebugLines();
         BeginDrawing();
-        ClearBackground(new Raylib_cs.Color(120, 160, 210, 255));
+        renderer!.Draw(context);
         RaylibUi.Draw(context);
-        EndDrawing();
         frame++;
-        if (settings.ScreenshotPath is { } path && frame == settings.ScreenshotFrame)
+        string? shot = pendingScreenshot;
+        bool last = settings.ScreenshotPath is not null && frame == settings.ScreenshotFrame;
+        if (last) shot = settings.ScreenshotPath;
+        if (shot is not null)
         {
-            var image = LoadImageFromScreen();
-            ExportImage(image, path);
-            UnloadImage(image);
-            context.Log.Info($"Screenshot saved to {path}");
-            CloseRequested = true;
+            // Read the finished picture before it is swapped away.
+            Rlgl.DrawRenderBatchActive();
+            SaveScreen(context, shot);
+            pendingScreenshot = null;
         }
+        EndDrawing();
+        if (last) CloseRequested = true;
+    }
+
+    /// <summary>Stops waiting for the frame rate and vertical sync (benchmarks).</summary>
+    internal void UncapFrameRate()
+    {
+        SetTargetFPS(0);
+        ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <inheritdoc/>
@@ -67,6 +106,33 @@ public sealed class RaylibBackend : IBackend
     {
         if (!open) return;
         open = false;
+        renderer?.Dispose();
+        renderer = null;
         CloseWindow();
+    }
+
+    private static string? ScreenshotPath(EngineContext context)
+    {
+        string folder = context.App.DataFolder;
+        if (string.IsNullOrEmpty(folder)) folder = Directory.GetCurrentDirectory();
+        return Path.Combine(folder, $"screenshot-{context.Time.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    private static void SaveScreen(EngineContext context, string path)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = LoadImageFromScreen();
+            bool ok = ExportImage(image, path);
+            UnloadImage(image);
+            if (ok) context.Log.Info($"Screenshot saved to {path}");
+            else context.Log.Error($"Screenshot could not be written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            context.Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+        }
     }
 }

@@ -34,8 +34,8 @@ public sealed class HeadlessBackend : IBackend
     /// <inheritdoc/>
     public void Present(EngineContext context) { }
 
-    /// <inheritdoc/>
-    public void SubmitAudio(EngineContext context) { }
+    /// <summary>Mixes the frame's sound into the world's buffer, where tests and --audio-out read it.</summary>
+    public void SubmitAudio(EngineContext context) => context.Audio.MixFrame();
 
     /// <inheritdoc/>
     public void Dispose() { }

@@ -23,6 +23,7 @@ public sealed class InputState
     private readonly RawFinger[] feedFingers = new RawFinger[MaxFingers];
     private readonly Touch[] touches = new Touch[MaxFingers];
     private Vector2 feedMousePosition, mousePosition, previousMousePosition;
+    private bool fingerZeroIsMouse;
     private float feedScroll;
 
     /// <summary>When true the mouse's left button is reported as finger 0.</summary>
@@ -130,15 +131,21 @@ public sealed class InputState
         MouseScroll = feedScroll;
         feedScroll = 0;
 
+        // Finger 0 held by the mouse must not count as a screen finger, or a held button would end next frame.
         bool anyScreenFinger = false;
-        for (int i = 0; i < MaxFingers; i++) anyScreenFinger |= feedFingers[i].Down || fingers[i].Down;
+        for (int i = 0; i < MaxFingers; i++) anyScreenFinger |= feedFingers[i].Down || (fingers[i].Down && !(i == 0 && fingerZeroIsMouse));
         TouchCount = 0;
         for (int id = 0; id < MaxFingers; id++)
         {
             bool down;
             Vector2 pos;
-            if (id == 0 && MouseAsTouch && !anyScreenFinger) { down = mouse[0]; pos = mousePosition; }
-            else { down = feedFingers[id].Down; pos = feedFingers[id].Position; }
+            if (id == 0 && MouseAsTouch && !anyScreenFinger) { down = mouse[0]; pos = mousePosition; fingerZeroIsMouse = true; }
+            else
+            {
+                down = feedFingers[id].Down;
+                pos = feedFingers[id].Position;
+                if (id == 0) fingerZeroIsMouse = false;
+            }
             ref var f = ref fingers[id];
             if (down && !f.Down)
             {

@@ -13,6 +13,8 @@ public sealed class Transform
     private bool worldDirty = true;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    // Physics is told of pose changes so it finds moved colliders without scanning them all.
+    internal Action<Transform>? poseChanged;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -216,6 +218,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        poseChanged?.Invoke(this);
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

@@ -1,11 +1,269 @@
+using System.Numerics;
+
 namespace Zelvar.Engine;
 
-/// <summary>What one world draws: renderers, cameras, lights, effects and the environment.</summary>
-public sealed class RenderWorld
+/// <summary>
+/// What one world draws: renderers, cameras, virtual cameras, lights, effects, labels and the
+/// environment. <see cref="BuildFrame"/> turns them into a drawing plan that a backend carries out.
+/// </summary>
+public sealed partial class RenderWorld
 {
+    /// <summary>Most debug lines kept per frame.</summary>
+    public const int MaxDebugLines = 200_000;
+
     private readonly EngineContext context;
+    private readonly SlotList<MeshRenderer> renderers = new();
+    private readonly SlotList<Camera> cameras = new();
+    private readonly SlotList<VirtualCamera> virtualCameras = new();
+    private readonly SlotList<Light> lights = new();
+    private readonly SlotList<ParticleEmitter> emitters = new();
+    private readonly SlotList<LineRenderer> lines = new();
+    private readonly SlotList<TextLabel3D> labels = new();
+    private readonly SlotList<WorldBar3D> bars = new();
+    private readonly SlotList<IrisFilter> irises = new();
+    private readonly List<Camera> cameraOrder = new();
+    private readonly List<DebugLine> debugLines = new();
+    private int debugLinesFrame = -1;
+    private int registrations;
 
     internal RenderWorld(EngineContext context) => this.context = context;
 
     internal EngineContext Context => context;
+
+    /// <summary>Ambient light, fog and sky.</summary>
+    public RenderEnvironment Environment { get; } = new();
+    /// <summary>Answers obstacle questions for camera rigs and round shadows; the physics world is plugged in here.</summary>
+    public ICameraObstacleProbe? ObstacleProbe { get; set; }
+    /// <summary>True while debug lines are drawn (F3 in the window).</summary>
+    public bool DebugLinesVisible { get; set; }
+
+    /// <summary>Live renderers.</summary>
+    public int RendererCount => renderers.Count;
+    /// <summary>Live cameras.</summary>
+    public int CameraCount => cameras.Count;
+    /// <summary>Live lights.</summary>
+    public int LightCount => lights.Count;
+    /// <summary>The live light at an index.</summary>
+    public Light GetLight(int index) => lights[index];
+    /// <summary>Live particle emitters.</summary>
+    public int EmitterCount => emitters.Count;
+    /// <summary>The live emitter at an index.</summary>
+    public ParticleEmitter GetEmitter(int index) => emitters[index];
+    /// <summary>Live line renderers.</summary>
+    public int LineCount => lines.Count;
+    /// <summary>The live line renderer at an index.</summary>
+    public LineRenderer GetLine(int index) => lines[index];
+    /// <summary>Live world text labels.</summary>
+    public int LabelCount => labels.Count;
+    /// <summary>The live label at an index.</summary>
+    public TextLabel3D GetLabel(int index) => labels[index];
+    /// <summary>Live world bars.</summary>
+    public int BarCount => bars.Count;
+    /// <summary>The live bar at an index.</summary>
+    public WorldBar3D GetBar(int index) => bars[index];
+    /// <summary>Live iris filters.</summary>
+    public int IrisCount => irises.Count;
+    /// <summary>The live iris filter at an index.</summary>
+    public IrisFilter GetIris(int index) => irises[index];
+    /// <summary>This frame's debug lines.</summary>
+    public ReadOnlySpan<DebugLine> DebugLines => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(debugLines);
+
+    /// <summary>
+    /// The live camera tagged "MainCamera" with the lowest depth; without one, the live camera with the
+    /// lowest depth; null when no camera is live.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? tagged = null, any = null;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (any is null || Before(c, any)) any = c;
+                if (c.GameObject.CompareTag(Camera.MainCameraTag) && (tagged is null || Before(c, tagged))) tagged = c;
+            }
+            return tagged ?? any;
+        }
+    }
+
+    /// <summary>The live camera drawn last (highest depth): the one whose view the player sees on top.</summary>
+    public Camera? TopCamera
+    {
+        get
+        {
+            Camera? top = null;
+            for (int i = 0; i < cameras.Count; i++) if (top is null || Before(top, cameras[i])) top = cameras[i];
+            return top;
+        }
+    }
+
+    /// <summary>The brightest live directional light, or null.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            Light? sun = null;
+            for (int i = 0; i < lights.Count; i++)
+            {
+                var l = lights[i];
+                if (l.Type == LightType.Directional && (sun is null || l.Intensity > sun.Intensity)) sun = l;
+            }
+            return sun;
+        }
+    }
+
+    /// <summary>Adds a line to this frame's debug view; the list starts afresh with the first line of each frame.</summary>
+    public void AddDebugLine(Vector3 from, Vector3 to, Color color)
+    {
+        int frame = context.Time.FrameCount;
+        if (frame != debugLinesFrame)
+        {
+            debugLines.Clear();
+            debugLinesFrame = frame;
+        }
+        if (debugLines.Count >= MaxDebugLines)
+        {
+            context.Log.WarningOnce("render.debuglines", $"More than {MaxDebugLines} debug lines in a frame; the rest are dropped.");
+            return;
+        }
+        debugLines.Add(new DebugLine(from, to, color));
+    }
+
+    /// <summary>Adds the twelve edges of a box to the debug view.</summary>
+    public void AddDebugBox(in Bounds box, Color color)
+    {
+        Vector3 a = box.Min, b = box.Max;
+        Span<Vector3> c =
+        [
+            new(a.X, a.Y, a.Z), new(b.X, a.Y, a.Z), new(b.X, a.Y, b.Z), new(a.X, a.Y, b.Z),
+            new(a.X, b.Y, a.Z), new(b.X, b.Y, a.Z), new(b.X, b.Y, b.Z), new(a.X, b.Y, b.Z),
+        ];
+        for (int i = 0; i < 4; i++)
+        {
+            AddDebugLine(c[i], c[(i + 1) % 4], color);
+            AddDebugLine(c[i + 4], c[(i + 1) % 4 + 4], color);
+            AddDebugLine(c[i], c[i + 4], color);
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="frame"/> with a view per live camera in depth order: the renderers each
+    /// camera's mask and view volume let through, solid draws grouped for batching, transparent ones
+    /// back to front, and the round shadows.
+    /// </summary>
+    public void BuildFrame(RenderFrame frame)
+    {
+        frame.Reset();
+        cameraOrder.Clear();
+        for (int i = 0; i < cameras.Count; i++) cameraOrder.Add(cameras[i]);
+        // Few cameras: an insertion sort keeps this allocation-free and stable.
+        for (int i = 1; i < cameraOrder.Count; i++)
+        {
+            var c = cameraOrder[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, cameraOrder[j])) { cameraOrder[j + 1] = cameraOrder[j]; j--; }
+            cameraOrder[j + 1] = c;
+        }
+        for (int i = 0; i < cameraOrder.Count; i++) BuildView(frame.NextView(), cameraOrder[i]);
+    }
+
+    internal void Add(MeshRenderer r) => renderers.Add(r);
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(Camera c) { c.order = ++registrations; cameras.Add(c); }
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(VirtualCamera v) { v.order = ++registrations; virtualCameras.Add(v); }
+    internal void Remove(VirtualCamera v) => virtualCameras.Remove(v);
+    internal void Add(Light l) => lights.Add(l);
+    internal void Remove(Light l) => lights.Remove(l);
+    internal void Add(ParticleEmitter e) => emitters.Add(e);
+    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+    internal void Add(LineRenderer l) => lines.Add(l);
+    internal void Remove(LineRenderer l) => lines.Remove(l);
+    internal void Add(TextLabel3D l) => labels.Add(l);
+    internal void Remove(TextLabel3D l) => labels.Remove(l);
+    internal void Add(WorldBar3D b) => bars.Add(b);
+    internal void Remove(WorldBar3D b) => bars.Remove(b);
+    internal void Add(IrisFilter f) => irises.Add(f);
+    internal void Remove(IrisFilter f) => irises.Remove(f);
+
+    /// <summary>The live virtual camera with the highest priority; the latest switched on wins a tie.</summary>
+    internal VirtualCamera? HighestPriorityVirtualCamera()
+    {
+        VirtualCamera? best = null;
+        for (int i = 0; i < virtualCameras.Count; i++)
+        {
+            var v = virtualCameras[i];
+            if (best is null || v.Priority > best.Priority || (v.Priority == best.Priority && v.order > best.order)) best = v;
+        }
+        return best;
+    }
+
+    /// <summary>True when <paramref name="a"/> draws before <paramref name="b"/>.</summary>
+    private static bool Before(Camera a, Camera b) => a.Depth < b.Depth || (a.Depth == b.Depth && a.order < b.order);
+
+    private void BuildView(RenderView view, Camera cam)
+    {
+        view.Camera = cam;
+        view.View = cam.ViewMatrix;
+        view.Projection = cam.ProjectionMatrix;
+        view.ViewProjection = view.View * view.Projection;
+        view.CameraPosition = cam.Transform.Position;
+        view.ClearFlags = cam.ClearFlags;
+        var frustum = new Frustum(view.ViewProjection);
+        int mask = cam.CullingMask;
+        Vector3 eye = view.CameraPosition;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh is null || mesh.Indices.Length == 0) continue;
+            if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
+            var bounds = r.Bounds;
+            if (!frustum.Intersects(bounds))
+            {
+                if (r.CastShadow) AddShadow(view, r, bounds, frustum);
+                continue;
+            }
+            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = Vector3.DistanceSquared(eye, bounds.Center) };
+            for (int m = 0; m < r.MaterialCount; m++)
+            {
+                var mat = r.GetSharedMaterial(m);
+                item.Material = mat;
+                ulong queue = (ulong)Math.Clamp(mat.EffectiveRenderQueue, 0, 0xFFFF);
+                if (mat.AlwaysShow) view.AddAlwaysShow(item);
+                else if (mat.IsTransparent)
+                {
+                    // Positive float bits sort like the floats; inverted, the farthest comes first.
+                    uint far = ~BitConverter.SingleToUInt32Bits(item.DistanceSquared);
+                    view.AddTransparent(item, (queue << 32) | far);
+                }
+                else view.AddOpaque(item, (queue << 48) | ((ulong)(uint)(mat.Id & 0xFFFFFF) << 24) | (uint)(mesh.Id & 0xFFFFFF));
+            }
+            if (r.CastShadow) AddShadow(view, r, bounds, frustum);
+        }
+        view.Sort();
+    }
+
+    private void AddShadow(RenderView view, MeshRenderer r, in Bounds bounds, in Frustum frustum)
+    {
+        float radius = r.ShadowRadius > 0 ? r.ShadowRadius : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
+        Vector3 top = bounds.Center;
+        float groundY = bounds.Min.Y;
+        float strength = 0.45f;
+        if (ObstacleProbe is { } probe && probe.Cast(top, 0f, Vec3.Down, 50f, -1, out float hit))
+        {
+            // Ignore hits inside the caster's own box (its own collider).
+            float y = top.Y - hit;
+            if (y <= bounds.Min.Y + 0.05f)
+            {
+                groundY = y;
+                float height = bounds.Min.Y - y;
+                strength *= Mathf.Clamp01(1f - height / 6f);
+            }
+        }
+        var ground = new Vector3(top.X, groundY, top.Z);
+        if (strength <= 0.01f || !frustum.Intersects(new Bounds(ground, new Vector3(radius * 2f, 0.1f, radius * 2f)))) return;
+        view.AddShadow(new BlobShadow(ground, radius, strength));
+    }
 }

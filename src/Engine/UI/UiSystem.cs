@@ -1,12 +1,447 @@
+using System.Numerics;
+
 namespace Zelvar.Engine.UI;
 
-/// <summary>The canvases of one world, their layout, hit tests and pointer events.</summary>
+/// <summary>
+/// The canvases of one world: layout, hit tests, pointer events and the frame's draw list. The UI
+/// reads real time only, so it keeps working while the time scale is 0.
+/// </summary>
 public sealed class UiSystem
 {
+    private const int MaxPointers = 10;
     private readonly EngineContext context;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<RectTransform> ordered = new(256);
+    private readonly List<RectTransform> layoutChildren = new(32);
+    private readonly PointerState[] pointers = new PointerState[MaxPointers];
+    private readonly PointerEventData hoverData = new(-1);
+    private readonly UiDrawList drawList = new();
+    private readonly UiMeshWriter writer = new();
+    private IFontMetrics fonts = HeadlessFontMetrics.Instance;
+    private Component? hovered;
+    private int registrations;
+    private bool dirty = true, inLayout, canvasesUnsorted;
+    private int layoutFrame = -1, layoutWidth, layoutHeight;
 
-    internal UiSystem(EngineContext context) => this.context = context;
+    internal UiSystem(EngineContext context)
+    {
+        this.context = context;
+        for (int i = 0; i < MaxPointers; i++) pointers[i] = new PointerState(i);
+    }
+
+    /// <summary>Glyph measurements used to lay out texts; the window backend replaces the headless ones.</summary>
+    public IFontMetrics Fonts { get => fonts; set { fonts = value ?? HeadlessFontMetrics.Instance; dirty = true; } }
+    /// <summary>Pixels a finger must travel from its press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 5f;
+    /// <summary>The switched-on root canvases, bottom first.</summary>
+    public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return canvases; } }
+    /// <summary>The draw list of the last <see cref="BuildDrawList"/>.</summary>
+    public UiDrawList DrawList => drawList;
 
     /// <summary>Routes this frame's pointers to UI elements; runs right after input is read.</summary>
-    internal void ProcessInput() { _ = context; }
+    internal void ProcessInput()
+    {
+        EnsureLayout();
+        UpdateHover();
+        var input = context.Input;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if ((uint)t.FingerId >= MaxPointers) continue;
+            var p = pointers[t.FingerId];
+            switch (t.Phase)
+            {
+                case TouchPhase.Began: Press(p, t); break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary: Move(p, t); break;
+                default: Release(p, t); break;
+            }
+        }
+    }
+
+    /// <summary>Recomputes every rectangle now.</summary>
+    public void UpdateLayout()
+    {
+        if (inLayout) return;
+        inLayout = true;
+        try
+        {
+            for (int i = 0; i < ordered.Count; i++) ordered[i].laidOut = false;
+            ordered.Clear();
+            SortCanvases();
+            int sw = Math.Max(1, context.App.ScreenWidth), sh = Math.Max(1, context.App.ScreenHeight);
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                var c = canvases[i];
+                if (c.RenderMode == CanvasRenderMode.WorldSpace || !c.IsActiveAndEnabled || IsNested(c)) continue;
+                LayoutCanvas(c, sw, sh);
+            }
+            layoutFrame = context.Time.FrameCount;
+            layoutWidth = sw;
+            layoutHeight = sh;
+            dirty = false;
+        }
+        finally { inLayout = false; }
+    }
+
+    /// <summary>The top-most graphic under a screen point that catches pointers, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        EnsureLayout();
+        for (int i = ordered.Count - 1; i >= 0; i--)
+            if (Hits(ordered[i], screenPoint)) return ordered[i].graphic;
+        return null;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every graphic under a screen point, top-most first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
+    {
+        results.Clear();
+        EnsureLayout();
+        for (int i = ordered.Count - 1; i >= 0; i--)
+            if (Hits(ordered[i], screenPoint)) results.Add(ordered[i].graphic!);
+    }
+
+    /// <summary>True when the finger is on a UI element this frame; plain input areas do not count.</summary>
+    public bool IsPointerOverUI(int fingerId)
+    {
+        var input = context.Input;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if (t.FingerId == fingerId) return IsScreenPointOverUI(t.Position);
+        }
+        return false;
+    }
+
+    /// <summary>True when the mouse pointer is on a UI element; plain input areas do not count.</summary>
+    public bool IsPointerOverUI() => IsScreenPointOverUI(context.Input.MousePosition);
+
+    /// <summary>True when the top-most element under a screen point is UI that is not a plain input area.</summary>
+    public bool IsScreenPointOverUI(Vector2 screenPoint) => Raycast(screenPoint) is { IsInputArea: false };
+
+    /// <summary>Lays out and writes every visible element into <see cref="DrawList"/>, in drawing order.</summary>
+    public UiDrawList BuildDrawList()
+    {
+        EnsureLayout();
+        drawList.Clear();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var rt = ordered[i];
+            var g = rt.graphic;
+            if (g is null || rt.alpha <= 0f || !rt.invertible) continue;
+            writer.Begin(drawList, rt, g, fonts);
+            try { g.Populate(writer); }
+            catch (Exception e) { context.Log.ErrorOnce("ui.populate." + g.GetType().Name, $"Drawing {g.GetType().Name} on '{g.Name}' failed (reported once): {e.Message}"); }
+        }
+        return drawList;
+    }
+
+    internal void AddCanvas(Canvas c)
+    {
+        c.registration = ++registrations;
+        RectTransform.Of(c.GameObject);
+        canvases.Add(c);
+        canvasesUnsorted = true;
+        dirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        dirty = true;
+    }
+
+    internal void MarkLayoutDirty() => dirty = true;
+
+    internal void EnsureLayout()
+    {
+        if (inLayout) return;
+        if (dirty || layoutFrame != context.Time.FrameCount || layoutWidth != Math.Max(1, context.App.ScreenWidth)
+            || layoutHeight != Math.Max(1, context.App.ScreenHeight))
+            UpdateLayout();
+    }
+
+    private void SortCanvases()
+    {
+        if (!canvasesUnsorted) return;
+        canvasesUnsorted = false;
+        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, canvases[j])) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+        => a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.registration < b.registration;
+
+    private static bool IsNested(Canvas c)
+    {
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    private void LayoutCanvas(Canvas canvas, int sw, int sh)
+    {
+        var root = RectTransform.Of(canvas.GameObject);
+        float scale = canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.ComputeScale(sw, sh) : 1f;
+        canvas.ScaleFactor = scale;
+        var pivot = root.Pivot;
+        root.size = new Vector2(sw / scale, sh / scale);
+        root.toScreen = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(pivot.X * sw, (1f - pivot.Y) * sh);
+        FinishGeometry(root);
+        Visit(root, canvas, 1f, true, true, default, false);
+    }
+
+    private void Visit(RectTransform rt, Canvas canvas, float alpha, bool blocks, bool interactable, UiRect clip, bool hasClip)
+    {
+        rt.canvas = canvas;
+        rt.laidOut = true;
+        rt.seenVersion = rt.Transform.Version;
+        rt.graphic = null;
+        LayoutGroup? group = null;
+        bool mask = false;
+        var comps = rt.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            switch (c)
+            {
+                case Graphic g when rt.graphic is null: rt.graphic = g; break;
+                case CanvasGroup cg when cg.IgnoreParentGroups: alpha = cg.Alpha; blocks = cg.BlocksRaycasts; interactable = cg.Interactable; break;
+                case CanvasGroup cg: alpha *= cg.Alpha; blocks &= cg.BlocksRaycasts; interactable &= cg.Interactable; break;
+                case LayoutGroup lg when group is null: group = lg; break;
+                case RectMask: mask = true; break;
+            }
+        }
+        rt.alpha = alpha;
+        rt.blocksRaycasts = blocks;
+        rt.groupInteractable = interactable;
+        rt.clip = clip;
+        rt.hasClip = hasClip;
+        ordered.Add(rt);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Selectable { IsActiveAndEnabled: true } s) s.ApplyTint();
+
+        if (mask)
+        {
+            clip = hasClip ? clip.Intersect(rt.screenRect) : rt.screenRect;
+            hasClip = true;
+        }
+        var children = rt.Transform.children;
+        if (group is not null)
+        {
+            CollectLayoutChildren(children);
+            try { group.Arrange(rt.size, layoutChildren); }
+            catch (Exception e) { context.Log.ErrorOnce("ui.layout." + group.GetType().Name, $"Layout of '{rt.Name}' failed (reported once): {e.Message}"); }
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (!go.ActiveInHierarchy) continue;
+            var child = go.GetComponent<RectTransform>();
+            if (child is null || !child.IsActiveAndEnabled) continue;
+            FitToChildren(child);
+            ComputeGeometry(child, rt);
+            Visit(child, canvas, alpha, blocks, interactable, clip, hasClip);
+        }
+    }
+
+    private void FitToChildren(RectTransform rt)
+    {
+        var group = rt.GetComponent<LayoutGroup>();
+        if (group is null || !group.IsActiveAndEnabled || (!group.FitWidth && !group.FitHeight)) return;
+        CollectLayoutChildren(rt.Transform.children);
+        var d = rt.SizeDelta;
+        var parentSize = rt.Parent?.size ?? Vector2.Zero;
+        var need = group.ContentSize((rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X + d.X, layoutChildren);
+        // Size delta adds to the anchors' span, so take the span off again.
+        if (group.FitWidth) d.X = need.X - (rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X;
+        if (group.FitHeight) d.Y = need.Y - (rt.AnchorMax.Y - rt.AnchorMin.Y) * parentSize.Y;
+        rt.SetDrivenSize(d);
+    }
+
+    private void CollectLayoutChildren(List<Transform> children)
+    {
+        layoutChildren.Clear();
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (!go.ActiveInHierarchy) continue;
+            var rt = go.GetComponent<RectTransform>();
+            if (rt is null || !rt.IsActiveAndEnabled) continue;
+            if (go.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
+            // Preferred sizes of texts read the graphic slot, which the pass fills only later.
+            rt.graphic = go.GetComponent<Graphic>();
+            layoutChildren.Add(rt);
+        }
+    }
+
+    private static void ComputeGeometry(RectTransform child, RectTransform parent)
+    {
+        var ps = parent.size;
+        var pmin = -parent.Pivot * ps;
+        var aMin = pmin + child.AnchorMin * ps;
+        var aMax = pmin + child.AnchorMax * ps;
+        child.size = aMax - aMin + child.SizeDelta;
+        var pivotPos = aMin + (aMax - aMin) * child.Pivot + child.AnchoredPosition;
+        var t = child.Transform;
+        var s = t.LocalScale;
+        var q = t.LocalRotation;
+        float angle = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+        var local = Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivotPos);
+        child.toScreen = local * parent.toScreen;
+        FinishGeometry(child);
+    }
+
+    private static void FinishGeometry(RectTransform rt)
+    {
+        rt.invertible = Matrix3x2.Invert(rt.toScreen, out rt.fromScreen);
+        var min = -rt.Pivot * rt.size;
+        var max = min + rt.size;
+        var a = Vector2.Transform(min, rt.toScreen);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), rt.toScreen);
+        var c = Vector2.Transform(max, rt.toScreen);
+        var d = Vector2.Transform(new Vector2(min.X, max.Y), rt.toScreen);
+        rt.screenRect = UiRect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    private static bool Hits(RectTransform rt, Vector2 p)
+    {
+        var g = rt.graphic;
+        if (g is null || !g.RaycastTarget || !rt.blocksRaycasts || !rt.invertible || !g.IsActiveAndEnabled) return false;
+        if (rt.hasClip && !rt.clip.Contains(p)) return false;
+        return rt.ContainsLocal(Vector2.Transform(p, rt.fromScreen));
+    }
+
+    private static T? FindHandler<T>(GameObject? from) where T : class
+    {
+        for (var t = from?.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T h && comps[i].IsActiveAndEnabled) return h;
+        }
+        return null;
+    }
+
+    private void UpdateHover()
+    {
+        var pos = context.Input.MousePosition;
+        var hit = Raycast(pos);
+        var now = FindHandler<IPointerEnterHandler>(hit?.GameObject) as Component;
+        if (now == hovered) return;
+        hoverData.Position = pos;
+        hoverData.Hit = hit;
+        if (hovered is IPointerExitHandler exit && hovered.IsAlive)
+        {
+            try { exit.OnPointerExit(hoverData); } catch (Exception e) { Report(e, "OnPointerExit"); }
+        }
+        hovered = now;
+        if (now is IPointerEnterHandler enter)
+        {
+            try { enter.OnPointerEnter(hoverData); } catch (Exception e) { Report(e, "OnPointerEnter"); }
+        }
+    }
+
+    private void Press(PointerState p, Touch t)
+    {
+        var d = p.Data;
+        var hit = Raycast(t.Position);
+        d.Position = t.Position;
+        d.PressPosition = t.Position;
+        d.Delta = Vector2.Zero;
+        d.Hit = hit;
+        d.Dragging = false;
+        d.EligibleForClick = true;
+        var go = hit?.GameObject;
+        p.Down = FindHandler<IPointerDownHandler>(go);
+        p.Up = FindHandler<IPointerUpHandler>(go);
+        p.Click = FindHandler<IPointerClickHandler>(go);
+        p.Drag = FindHandler<IDragHandler>(go);
+        p.BeginDrag = FindHandler<IBeginDragHandler>(go);
+        p.EndDrag = FindHandler<IEndDragHandler>(go);
+        d.PressedObject = ((p.Down ?? (object?)p.Click) as Component)?.GameObject ?? go;
+        p.Active = true;
+        if (p.Down is { } h)
+        {
+            try { h.OnPointerDown(d); } catch (Exception e) { Report(e, "OnPointerDown"); }
+        }
+    }
+
+    private void Move(PointerState p, Touch t)
+    {
+        if (!p.Active) return;
+        var d = p.Data;
+        d.Position = t.Position;
+        d.Delta = t.DeltaPosition;
+        if (p.Drag is null && p.BeginDrag is null) return;
+        if (!d.Dragging && Vector2.Distance(t.Position, d.PressPosition) >= DragThreshold)
+        {
+            d.Dragging = true;
+            d.EligibleForClick = false;
+            if (Alive(p.BeginDrag))
+            {
+                try { p.BeginDrag!.OnBeginDrag(d); } catch (Exception e) { Report(e, "OnBeginDrag"); }
+            }
+        }
+        if (d.Dragging && t.DeltaPosition != Vector2.Zero && Alive(p.Drag))
+        {
+            try { p.Drag!.OnDrag(d); } catch (Exception e) { Report(e, "OnDrag"); }
+        }
+    }
+
+    private void Release(PointerState p, Touch t)
+    {
+        if (!p.Active) return;
+        if (t.DeltaPosition != Vector2.Zero) Move(p, t);
+        var d = p.Data;
+        d.Position = t.Position;
+        d.Delta = t.DeltaPosition;
+        var hit = Raycast(t.Position);
+        d.Hit = hit;
+        if (Alive(p.Up))
+        {
+            try { p.Up!.OnPointerUp(d); } catch (Exception e) { Report(e, "OnPointerUp"); }
+        }
+        if (d.EligibleForClick && p.Click is not null && Alive(p.Click) && ReferenceEquals(FindHandler<IPointerClickHandler>(hit?.GameObject), p.Click))
+        {
+            try { p.Click.OnPointerClick(d); } catch (Exception e) { Report(e, "OnPointerClick"); }
+        }
+        if (d.Dragging && Alive(p.EndDrag))
+        {
+            try { p.EndDrag!.OnEndDrag(d); } catch (Exception e) { Report(e, "OnEndDrag"); }
+        }
+        d.Dragging = false;
+        d.PressedObject = null;
+        p.Clear();
+    }
+
+    private static bool Alive(object? handler) => handler is Component { IsActiveAndEnabled: true };
+
+    private void Report(Exception e, string hook) => context.Log.Exception(e, $"UI {hook}");
+
+    private sealed class PointerState(int id)
+    {
+        public readonly PointerEventData Data = new(id);
+        public bool Active;
+        public IPointerDownHandler? Down;
+        public IPointerUpHandler? Up;
+        public IPointerClickHandler? Click;
+        public IDragHandler? Drag;
+        public IBeginDragHandler? BeginDrag;
+        public IEndDragHandler? EndDrag;
+
+        public void Clear()
+        {
+            Active = false;
+            Down = null; Up = null; Click = null; Drag = null; BeginDrag = null; EndDrag = null;
+        }
+    }
 }

@@ -1,0 +1,31 @@
+namespace Zelvar.Engine;
+
+/// <summary>An unordered list with constant-time add and remove, for components registered while enabled.</summary>
+internal sealed class SlotList<T> where T : class
+{
+    private readonly List<T> items = new();
+    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => items.Count;
+    public T this[int index] => items[index];
+
+    public void Add(T item)
+    {
+        if (slots.ContainsKey(item)) return;
+        slots[item] = items.Count;
+        items.Add(item);
+    }
+
+    public void Remove(T item)
+    {
+        if (!slots.Remove(item, out int slot)) return;
+        int last = items.Count - 1;
+        if (slot != last)
+        {
+            var moved = items[last];
+            items[slot] = moved;
+            slots[moved] = slot;
+        }
+        items.RemoveAt(last);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Zelvar.Engine.UI;
+
+/// <summary>Overrides how a layout group sizes this element, or leaves it out.</summary>
+public sealed class LayoutElement : Component
+{
+    /// <summary>True leaves the element where it is.</summary>
+    public bool IgnoreLayout { get; set; }
+    /// <summary>Width to use; negative keeps the element's own.</summary>
+    public float PreferredWidth { get; set; } = -1f;
+    /// <summary>Height to use; negative keeps the element's own.</summary>
+    public float PreferredHeight { get; set; } = -1f;
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// The general pool: spawn a copy of a template at a position (no rotation), despawn it now or after a
+/// delay. A despawned copy is switched off and handed out again by the next spawn of its template, which
+/// switches it on, so its enable hooks run again. One pool set per world.
+/// </summary>
+public static class SpawnPool
+{
+    private static readonly PerWorld<State> state = new();
+
+    /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/>, switched on, under <paramref name="parent"/> or at the scene root.</summary>
+    public static GameObject Spawn(Prefab template, Vector3 position, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var s = State.Current;
+        if (!s.byTemplate.TryGetValue(template, out var list)) s.byTemplate[template] = list = new List<Pooled>();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var p = list[i];
+            if (!p.GameObject.IsAlive)
+            {
+                // Its scene went away; the copy is gone for good.
+                list.RemoveAt(i);
+                s.byObject.Remove(p.GameObject);
+            }
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i];
+            if (p.InUse) continue;
+            p.InUse = true;
+            p.Generation++;
+            var t = p.GameObject.Transform;
+            t.SetParent(parent, false);
+            t.SetPositionAndRotation(position, Quaternion.Identity);
+            p.GameObject.SetActive(true);
+            return p.GameObject;
+        }
+        var go = template.Instantiate(position, Quaternion.Identity, parent);
+        var fresh = new Pooled(go) { InUse = true };
+        list.Add(fresh);
+        s.byObject[go] = fresh;
+        go.SetActive(true);
+        return go;
+    }
+
+    /// <summary>Switches <paramref name="obj"/> off and frees it for the next spawn; a free copy is left alone.</summary>
+    public static void Despawn(GameObject? obj)
+    {
+        if (obj is null || !obj.IsAlive) return;
+        if (!State.Current.byObject.TryGetValue(obj, out var p))
+        {
+            // Made by a plain copy: it can only be hidden.
+            obj.Context.Log.WarningOnce("spawnpool-foreign:" + obj.Name, $"SpawnPool: '{obj.Name}' was not spawned by the pool; it is only switched off.");
+            obj.SetActive(false);
+            return;
+        }
+        if (!p.InUse) return;
+        p.InUse = false;
+        obj.SetActive(false);
+    }
+
+    /// <summary>Despawns <paramref name="obj"/> after <paramref name="seconds"/> of game time, unless it was despawned (and perhaps spawned again) meanwhile.</summary>
+    public static void Despawn(GameObject? obj, float seconds)
+    {
+        if (obj is null || !obj.IsAlive) return;
+        if (!(seconds > 0) || !float.IsFinite(seconds))
+        {
+            Despawn(obj);
+            return;
+        }
+        if (!State.Current.byObject.TryGetValue(obj, out var p))
+        {
+            obj.Context.DelayedCalls.Schedule(null, () => Despawn(obj), seconds, -1f);
+            return;
+        }
+        int generation = p.Generation;
+        obj.Context.DelayedCalls.Schedule(null, () =>
+        {
+            if (p.InUse && p.Generation == generation) Despawn(obj);
+        }, seconds, -1f);
+    }
+
+    /// <summary>True when <paramref name="obj"/> came from the pool and is currently handed out.</summary>
+    public static bool IsSpawned(GameObject obj) => State.Current.byObject.TryGetValue(obj, out var p) && p.InUse;
+
+    /// <summary>How many copies of <paramref name="template"/> exist in this world, free or in use.</summary>
+    public static int CopiesOf(Prefab template)
+    {
+        if (!State.Current.byTemplate.TryGetValue(template, out var list)) return 0;
+        int alive = 0;
+        for (int i = 0; i < list.Count; i++) if (list[i].GameObject.IsAlive) alive++;
+        return alive;
+    }
+
+    private sealed class Pooled(GameObject gameObject)
+    {
+        public GameObject GameObject { get; } = gameObject;
+        public bool InUse;
+        public int Generation;
+    }
+
+    private sealed class State
+    {
+        public readonly Dictionary<Prefab, List<Pooled>> byTemplate = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<GameObject, Pooled> byObject = new(ReferenceEqualityComparer.Instance);
+
+        public static State Current
+        {
+            get
+            {
+                var s = state.Value;
+                if (s is null) state.Value = s = new State();
+                return s;
+            }
+        }
+    }
+}

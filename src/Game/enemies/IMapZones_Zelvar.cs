@@ -1,0 +1,16 @@
+namespace Zelvar.Game;
+
+/// <summary>What the roster and the run flow ask of the current map's zone object.</summary>
+public interface IMapZones_Zelvar
+{
+    /// <summary>The zone object's name, for the log.</summary>
+    string Name { get; }
+    /// <summary>Shows the zones that belong to checkpoint index <paramref name="idCheckPoint"/> (never negative).</summary>
+    void TurnZone(int idCheckPoint);
+    /// <summary>Puts the map's items back for a placement at a checkpoint above 0.</summary>
+    void ResetItem();
+    /// <summary>Hides every zone.</summary>
+    void TurnOffFullMap();
+    /// <summary>Runs map action <paramref name="idAction"/>.</summary>
+    void RunActionMap(int idAction);
+}

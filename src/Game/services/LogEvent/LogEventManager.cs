@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Text;
+using API.Ads;
+using API.RemoteConfig;
+using Zelvar.Engine;
+
+namespace API.LogEvent;
+
+/// <summary>
+/// The game's one front to analytics: every event name is normalised, and every event is held until
+/// the remote configuration's first fetch has completed, then sent in the order it was raised.
+/// </summary>
+public sealed class LogEventManager : Behaviour
+{
+    /// <summary>Name of the file the desktop analytics service writes in the data folder.</summary>
+    public const string AnalyticsFileName = "analytics.jsonl";
+    private const string RevenueCurrency = "USD";
+
+    /// <summary>Whether the engine's log output is enabled.</summary>
+    public bool IsUseDebug = true;
+    /// <summary>Read by nothing.</summary>
+    public bool IsUseServiceLogEvent = true;
+
+    private readonly Queue<HeldEvent> held = new();
+    private IAnalyticsService? service;
+    private bool ownsService;
+    private bool isDuplicate;
+    private float createdAt;
+
+    /// <summary>The one instance in this world, or null.</summary>
+    public static LogEventManager? Ins => ServiceSlot<LogEventManager>.Get();
+
+    /// <summary>The analytics service events go to; null when sending is off.</summary>
+    public IAnalyticsService? Analytics => service;
+
+    /// <summary>True once events are sent rather than held.</summary>
+    public bool IsReleased
+    {
+        get
+        {
+            var remote = RemoteConfigManager.Ins;
+            if (remote is not null) return remote.IsFetchComplete;
+            // Without a remote configuration at all, the same start-up limit lets events go.
+            return Context.Time.UnscaledTime - createdAt >= RemoteConfigManager.StartupTimeLimitSeconds;
+        }
+    }
+
+    /// <summary>Events waiting for release.</summary>
+    public int HeldCount => held.Count;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        Context.Log.Enabled = IsUseDebug;
+        if (Ins is { } existing && existing != this)
+        {
+            isDuplicate = true;
+            GameObject.Destroy(Transform.Root.GameObject);
+            return;
+        }
+        ServiceSlot<LogEventManager>.Set(Context, this);
+        GameObject.DontDestroyOnLoad(GameObject);
+        createdAt = Context.Time.UnscaledTime;
+        var settings = ServiceSettings.For(Context);
+        if (settings.Analytics is not null) service = settings.Analytics;
+        else if (settings.AnalyticsEnabled && !string.IsNullOrEmpty(Context.App.DataFolder))
+        {
+            var context = Context;
+            service = new JsonlAnalyticsService(Path.Combine(context.App.DataFolder, AnalyticsFileName), () => context.Time.Now, context.Log);
+            ownsService = true;
+            context.App.Quitting += DisposeService;
+        }
+        if (!settings.AnalyticsEnabled) Context.Log.Info("Analytics sending is off.");
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (held.Count == 0 || !IsReleased) return;
+        while (held.Count > 0)
+        {
+            var e = held.Dequeue();
+            Send(e.Name, e.Parameters, e.LogParameters);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (isDuplicate) return;
+        ServiceSlot<LogEventManager>.Clear(Context, this);
+        Context.App.Quitting -= DisposeService;
+        DisposeService();
+    }
+
+    /// <summary>Replaces every run of characters outside 0-9, a-z and A-Z by one "_" and lower-cases the rest.</summary>
+    public static string NormalizeEventName(string eventName)
+    {
+        var sb = new StringBuilder(eventName.Length);
+        bool inRun = false;
+        foreach (char c in eventName)
+        {
+            if (char.IsAsciiLetterOrDigit(c))
+            {
+                sb.Append(char.ToLowerInvariant(c));
+                inRun = false;
+            }
+            else if (!inRun)
+            {
+                sb.Append('_');
+                inRun = true;
+            }
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Sends an event without parameters.</summary>
+    public void LogServiceEvent(string eventName) => Raise(eventName, Array.Empty<EventParameter>(), false);
+
+    /// <summary>Sends an event with one parameter.</summary>
+    public void LogServiceEvent(string eventName, EventParameter parameter) => Raise(eventName, new[] { parameter }, false);
+
+    /// <summary>Sends an event with a list of parameters, logging it first.</summary>
+    public void LogServiceEvent(string eventName, IReadOnlyList<EventParameter> parameters)
+    {
+        var copy = new EventParameter[parameters.Count];
+        for (int i = 0; i < copy.Length; i++) copy[i] = parameters[i];
+        Raise(eventName, copy, true);
+    }
+
+    /// <summary>An interstitial was requested.</summary>
+    public void OnCallShowInterstitialAds(string placement) => Placement("show_interstitial_ads", placement, true);
+    /// <summary>An interstitial was displayed.</summary>
+    public void OnShowedInterstitialAds(string placement) => Placement("show_interstitial_ads_suscces", placement, true);
+    /// <summary>An interstitial was clicked.</summary>
+    public void OnClickInterstitialAds(string placement) => Placement("show_interstitial_ads_click", placement, true);
+    /// <summary>An interstitial closed; <paramref name="numReach"/> is the lifetime count.</summary>
+    public void OnInterstitialNumReach(int numReach, string placement, int levelId) => NumReach("impdau_inter_passed", numReach, placement, levelId);
+
+    /// <summary>A rewarded video was requested.</summary>
+    public void OnCallShowRewardedVideoAds(string placement) => Placement("show_rewarded_ads", placement, true);
+    /// <summary>A rewarded video was displayed.</summary>
+    public void OnShowedRewardedAds(string placement) => Placement("show_rewarded_ads_sucess", placement, true);
+    /// <summary>A rewarded video was clicked.</summary>
+    public void OnClickRewardedAds(string placement) => Placement("show_rewarded_ads_click", placement, true);
+    /// <summary>A reward was earned; <paramref name="numReach"/> is the lifetime count.</summary>
+    public void OnRewardedVideoNumReach(int numReach, string placement, int levelId) => NumReach("impdau_reward_passed", numReach, placement, levelId);
+
+    /// <summary>An app-open advertisement was requested.</summary>
+    public void OnCallShowAOA(string placement) => Placement("show_aoa_ads", placement, true);
+    /// <summary>An app-open advertisement was displayed; the placement is sent as given.</summary>
+    public void OnShowedAOA(string placement) => Placement("show_aoa_ads_sucess", placement, false);
+    /// <summary>An app-open advertisement was clicked; the placement is sent as given.</summary>
+    public void OnClickAOA(string placement) => Placement("show_aoa_ads_click", placement, false);
+    /// <summary>An app-open advertisement closed; <paramref name="numReach"/> is the lifetime count.</summary>
+    public void OnAOANumReach(int numReach, string placement, int levelId) => NumReach("impdau_aoa_passed", numReach, placement, levelId);
+
+    /// <summary>The banner was clicked.</summary>
+    public void OnBannerClick() => LogServiceEvent("ClickBanner");
+
+    /// <summary>An advertisement earned revenue: "ad_impression" for the analytics service.</summary>
+    public void OnAdsRevenuePaid(AdInfo info)
+    {
+        Context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"AdRevenuePaid time {Context.Time.GameTime} revenue {info.Revenue} precision {info.RevenuePrecision}"));
+        LogServiceEvent("ad_impression", new[]
+        {
+            EventParameter.Of("ad_platform", info.MediationPlatform),
+            EventParameter.Of("ad_source", info.NetworkName),
+            EventParameter.Of("ad_unit_name", info.UnitId),
+            EventParameter.Of("currency", RevenueCurrency),
+            EventParameter.Of("value", info.Revenue),
+            EventParameter.Of("placement", info.Placement),
+            EventParameter.Of("country_code", info.CountryCode),
+            EventParameter.Of("ad_format", info.FormatName),
+        });
+    }
+
+    /// <summary>An advertisement earned revenue: reported to the attribution service.</summary>
+    public void OnAdsRevenueAttribution(AdInfo info)
+    {
+        Context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"AdRevenueAttribution time {Context.Time.GameTime} revenue {info.Revenue} network {info.NetworkName}"));
+        var extra = new Dictionary<string, string>
+        {
+            ["ad_unit"] = info.UnitId,
+            ["ad_type"] = info.FormatName,
+            ["placement"] = info.Placement,
+        };
+        AdManager.Ins?.Attribution?.ReportAdRevenue(new AdRevenueReport(info.MediationPlatform, info.NetworkName, info.Revenue, RevenueCurrency, extra));
+    }
+
+    private void Placement(string eventName, string placement, bool replaceSpaces)
+        => LogServiceEvent(eventName, EventParameter.Of("placement", replaceSpaces ? ReplaceSpaces(placement) : placement));
+
+    private void NumReach(string eventName, int numReach, string placement, int levelId)
+        => LogServiceEvent(eventName, new[]
+        {
+            EventParameter.Of("ImpdauPassed", numReach.ToString(CultureInfo.InvariantCulture)),
+            EventParameter.Of("placement", ReplaceSpaces(placement)),
+            EventParameter.Of("level", levelId.ToString(CultureInfo.InvariantCulture)),
+        });
+
+    private static string ReplaceSpaces(string placement) => (placement ?? "").Replace(' ', '_');
+
+    private void Raise(string eventName, EventParameter[] parameters, bool logParameters)
+    {
+        string name = NormalizeEventName(eventName ?? "");
+        if (held.Count == 0 && IsReleased) Send(name, parameters, logParameters);
+        else held.Enqueue(new HeldEvent(name, parameters, logParameters));
+    }
+
+    private void Send(string name, EventParameter[] parameters, bool logParameters)
+    {
+        if (logParameters) Context.Log.Info("LogEvent " + name + " " + Describe(parameters));
+        service?.LogEvent(name, parameters);
+    }
+
+    private static string Describe(EventParameter[] parameters)
+    {
+        var sb = new StringBuilder("[");
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            if (i > 0) sb.Append(", ");
+            sb.Append(parameters[i].ToString());
+        }
+        return sb.Append(']').ToString();
+    }
+
+    private void DisposeService()
+    {
+        if (ownsService && service is IDisposable d) d.Dispose();
+        ownsService = false;
+    }
+
+    private readonly record struct HeldEvent(string Name, EventParameter[] Parameters, bool LogParameters);
+}

@@ -1,0 +1,63 @@
+using System.Net.Http;
+using System.Text;
+
+namespace API.RemoteConfig;
+
+/// <summary>Reads the remote configuration document from a file or an https address; anything else is refused.</summary>
+internal static class RemoteConfigSource
+{
+    public enum Kind { File, Https }
+
+    public readonly record struct ReadResult(string Name, string? Text, string? Error);
+
+    public static bool TryDescribe(string source, out Kind kind, out string refusal)
+    {
+        kind = Kind.File;
+        refusal = "";
+        if (!source.Contains("://", StringComparison.Ordinal)) return true;
+        if (Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
+        {
+            kind = Kind.Https;
+            return true;
+        }
+        refusal = $"Remote configuration address '{source}' refused: only https addresses are fetched; every key keeps its default.";
+        return false;
+    }
+
+    public static async Task<ReadResult> ReadAsync(string source, Kind kind, TimeSpan timeout, int maxBytes)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        string name = kind == Kind.File ? $"file '{Path.GetFullPath(source)}'" : $"address '{source}'";
+        try
+        {
+            byte[] bytes = kind == Kind.File ? await ReadFileAsync(source, maxBytes, cts.Token).ConfigureAwait(false)
+                                             : await ReadHttpsAsync(source, timeout, maxBytes, cts.Token).ConfigureAwait(false);
+            return new ReadResult(name, Encoding.UTF8.GetString(bytes), null);
+        }
+        catch (OperationCanceledException)
+        {
+            return new ReadResult(name, null, $"Remote configuration {name} did not answer within {timeout.TotalSeconds:0.#} s; every key keeps its default.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException or InvalidDataException)
+        {
+            return new ReadResult(name, null, $"Remote configuration {name} could not be read ({e.Message}); every key keeps its default.");
+        }
+    }
+
+    private static async Task<byte[]> ReadFileAsync(string path, int maxBytes, CancellationToken token)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new FileNotFoundException("no such file", path);
+        if (info.Length > maxBytes) throw new InvalidDataException($"it is larger than {maxBytes} bytes");
+        return await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
+    }
+
+    private static async Task<byte[]> ReadHttpsAsync(string url, TimeSpan timeout, int maxBytes, CancellationToken token)
+    {
+        // Redirects stay on https: the handler never follows a redirect down to http.
+        using var client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = maxBytes };
+        using var response = await client.GetAsync(url, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        return await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+    }
+}

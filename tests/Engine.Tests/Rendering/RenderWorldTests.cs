@@ -1,0 +1,145 @@
+using System.Numerics;
+using Zelvar.Engine.Backends;
+
+namespace Zelvar.Engine.Tests.Rendering;
+
+public sealed class RenderWorldTests
+{
+    [Fact]
+    public void TransparentDrawsComeFarthestFirstWhateverTheOrderTheyWereMade()
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        var glass = new Material { Color = new Color(1, 1, 1, 0.5f) };
+        glass.SetFloat("_Surface", 1);
+        var near = Box(new Vector3(0, 0, 4), glass);
+        var far = Box(new Vector3(0, 0, 30), glass);
+        var middle = Box(new Vector3(1, 0, 12), glass);
+        var view = Build(host);
+        Assert.Equal(0, view.Opaque.Length);
+        Assert.Equal([far, middle, near], Renderers(view.Transparent));
+    }
+
+    [Fact]
+    public void HigherRenderQueueDrawsLaterEvenWhenNearer()
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        var late = new Material { RenderQueue = 3100 };
+        var normal = new Material { RenderQueue = 3000 };
+        var nearLate = Box(new Vector3(0, 0, 3), late);
+        var farNormal = Box(new Vector3(0, 0, 20), normal);
+        Assert.Equal([farNormal, nearLate], Renderers(Build(host).Transparent));
+    }
+
+    [Fact]
+    public void CullingDropsWhatIsBehindTheCameraOutsideTheViewOrOnAMaskedLayer()
+    {
+        using var host = new HeadlessHost();
+        var cam = Camera(Vector3.Zero);
+        cam.CullingMask = ~(1 << 5);
+        var mat = new Material();
+        var seen = Box(new Vector3(0, 0, 10), mat);
+        Box(new Vector3(0, 0, -10), mat);
+        Box(new Vector3(200, 0, 10), mat);
+        Box(new Vector3(0, 0, 2000), mat);
+        Box(new Vector3(0, 0, 12), mat).GameObject.Layer = 5;
+        var straddling = Box(new Vector3(0, 0, 0.2f), mat);
+        straddling.Transform.LocalScale = new Vector3(3, 3, 3);
+        Assert.Equal([seen, straddling], Renderers(Build(host).Opaque).OrderBy(r => r.Transform.Position.Z).Reverse());
+    }
+
+    [Fact]
+    public void SolidDrawsAreGroupedByMaterialAndMeshSoEachGroupIsOneCall()
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        Material a = new(), b = new();
+        for (int i = 0; i < 6; i++)
+        {
+            Box(new Vector3(i - 3, 0, 10), i % 2 == 0 ? a : b);
+            var s = Box(new Vector3(i - 3, 2, 10), a);
+            s.Mesh = Mesh.Sphere;
+        }
+        var opaque = Build(host).Opaque;
+        int runs = 1;
+        for (int i = 1; i < opaque.Length; i++)
+            if (opaque[i].Material != opaque[i - 1].Material || opaque[i].Mesh != opaque[i - 1].Mesh) runs++;
+        Assert.Equal(12, opaque.Length);
+        Assert.Equal(3, runs);
+    }
+
+    [Fact]
+    public void SeeThroughMaterialGoesToItsOwnPassAndTheShadowSitsOnTheGround()
+    {
+        using var host = new HeadlessHost();
+        Camera(new Vector3(0, 3, 0));
+        var mat = new Material();
+        mat.SetFloat("_UseAlwayShow", 1);
+        var body = Box(new Vector3(0, 1, 10), mat);
+        body.CastShadow = true;
+        var view = Build(host);
+        Assert.Equal(0, view.Opaque.Length);
+        Assert.Equal([body], Renderers(view.AlwaysShow));
+        var shadow = Assert.Single(view.Shadows.ToArray());
+        Assert.Equal(0.5f, shadow.Center.Y, 3);
+    }
+
+    [Fact]
+    public void ReadingMaterialCopiesItButSharedMaterialChangesShowEverywhere()
+    {
+        using var host = new HeadlessHost();
+        var shared = new Material { Color = Color.Red };
+        var a = Box(Vector3.Zero, shared);
+        var b = Box(Vector3.One, shared);
+        shared.Color = Color.Blue;
+        Assert.Equal(Color.Blue, b.SharedMaterial.Color);
+        a.Material.Color = Color.Green;
+        Assert.Equal(Color.Blue, shared.Color);
+        Assert.NotSame(shared, a.SharedMaterial);
+        Assert.Same(a.Material, a.Material);
+    }
+
+    [Fact]
+    public void DebugLinesStartAfreshEachFrame()
+    {
+        using var host = new HeadlessHost();
+        var world = host.Context.Rendering;
+        world.AddDebugBox(new Bounds(Vector3.Zero, Vector3.One), Color.Green);
+        Assert.Equal(12, world.DebugLines.Length);
+        host.Step();
+        world.AddDebugLine(Vector3.Zero, Vector3.One, Color.Red);
+        Assert.Equal(1, world.DebugLines.Length);
+    }
+
+    private static RenderView Build(HeadlessHost host)
+    {
+        var frame = new RenderFrame();
+        host.Context.Rendering.BuildFrame(frame);
+        return frame.GetView(0);
+    }
+
+    private static MeshRenderer[] Renderers(ReadOnlySpan<DrawItem> items)
+    {
+        var list = new MeshRenderer[items.Length];
+        for (int i = 0; i < items.Length; i++) list[i] = items[i].Renderer;
+        return list;
+    }
+
+    private static Camera Camera(Vector3 at)
+    {
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.Transform.Position = at;
+        cam.FarClip = 500;
+        return cam;
+    }
+
+    private static MeshRenderer Box(Vector3 at, Material mat)
+    {
+        var r = new GameObject("Box").AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Cube;
+        r.SharedMaterial = mat;
+        r.Transform.Position = at;
+        return r;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Game;
+
+namespace Zelvar.Game.Tests.Enemies;
+
+public sealed class MC_EnemyManager_ZelvarSeamTests
+{
+    private sealed class Zones : Behaviour, IMapZones_Zelvar
+    {
+        public readonly List<string> calls = new();
+        public void TurnZone(int idCheckPoint) => calls.Add("zone " + idCheckPoint);
+        public void ResetItem() => calls.Add("items");
+        public void TurnOffFullMap() => calls.Add("off");
+        public void RunActionMap(int idAction) => calls.Add("action " + idAction);
+    }
+
+    private sealed class Items : Behaviour, ICarriedItems_Zelvar
+    {
+        public int resets;
+        public void ResetData() => resets++;
+    }
+
+    private sealed class Arrow : Behaviour, ITutorialArrow_Zelvar
+    {
+        public readonly List<(bool, Vector3?)> calls = new();
+        public void SetTutorial(bool status, Vector3? target) => calls.Add((status, target));
+    }
+
+    [Theory]
+    [InlineData(-3, new[] { "zone 0" }, 0)]
+    [InlineData(0, new[] { "zone 0" }, 0)]
+    [InlineData(4, new[] { "zone 4", "items" }, 1)]
+    public void SetOnMapShowsTheZonesAndResetsItemsOnlyPastTheStart(int idCheckPoint, string[] zoneCalls, int itemResets)
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
+        var zones = new GameObject("MapFirst").AddComponent<Zones>();
+        var items = new GameObject("Items").AddComponent<Items>();
+        var arrow = new GameObject("Arrow").AddComponent<Arrow>();
+
+        f.Roster.SetOnMap(idCheckPoint);
+
+        Assert.Equal(zoneCalls, zones.calls);
+        Assert.Equal(itemResets, items.resets);
+        Assert.Equal(new[] { (false, (Vector3?)null) }, arrow.calls);
+    }
+
+    [Fact]
+    public void TurnOffMapNamesTheZoneObjectAndHidesEveryZone()
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
+        var zones = new GameObject("MapFirst").AddComponent<Zones>();
+        f.Roster.mapCur = zones;
+
+        f.Roster.TurnOffMap();
+
+        Assert.Equal(new[] { "off" }, zones.calls);
+        Assert.True(f.Host.Context.Log.Contains("Map Cur : MapFirst"));
+    }
+
+    [Fact]
+    public void CheckPointInMapOnlyHidesTheArrow()
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
+        var zones = new GameObject("MapFirst").AddComponent<Zones>();
+        var arrow = new GameObject("Arrow").AddComponent<Arrow>();
+
+        f.Roster.CheckPointInMap(3);
+
+        Assert.Empty(zones.calls);
+        Assert.Single(arrow.calls);
+    }
+
+    [Fact]
+    public void AbsentPartsAreLoggedAndPlayGoesOn()
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
+
+        f.Roster.SetOnMap(2);
+        f.Roster.TurnOffMap();
+
+        Assert.True(f.Host.Context.Log.Contains("mapCur is null!"));
+        Assert.True(f.Host.Context.Log.Contains("PlayReferences_Zelvar is null!"));
+        Assert.True(f.Host.Context.Log.Contains("ArrowTutorial_Zelvar is null!"));
+    }
+
+    [Fact]
+    public void AGroupWithoutItsRosterLogsAndStops()
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
+        var group = f.Group(0);
+        GameObject.Destroy(f.Roster.GameObject);
+        f.Host.Step();
+
+        group.StartMoveAi();
+        f.Run(1f);
+
+        Assert.True(f.Host.Context.Log.Contains("MC_EnemyManager.Ins is null!"));
+        Assert.All(group.listAis.Cast<MC_ParkedAi_Zelvar>(), r => Assert.False(r.IsMoving));
+    }
+
+    [Fact]
+    public void SwitchingAGroupOnAgainLetsItBeReleasedAgain()
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1, configure: r => r.MaxAiActivity = 100).Ready();
+        var group = f.Group(0);
+        group.StartMoveAi();
+        f.Run(3f);
+
+        group.GameObject.SetActive(false);
+        f.Roster.InitEnemy(0);
+        group.StartMoveAi();
+        f.Run(3f);
+
+        Assert.All(group.listAis.Cast<MC_ParkedAi_Zelvar>(), r => Assert.Equal(2, r.Releases));
+    }
+}

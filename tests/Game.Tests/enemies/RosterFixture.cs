@@ -1,0 +1,76 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Engine.Backends;
+using Zelvar.Game;
+
+namespace Zelvar.Game.Tests.Enemies;
+
+/// <summary>A headless world with one map layout (groups along +X, checkpoints along +Z) and its roster.</summary>
+internal sealed class RosterFixture : IDisposable
+{
+    public RosterFixture(int groups, int checkPoints, bool build = true, Action<MC_EnemyManager_Zelvar>? configure = null)
+    {
+        Host = new HeadlessHost();
+        var mapObject = new GameObject("MapData");
+        Map = mapObject.AddComponent<MC_MapData_Zelvar>();
+        Map.listPointMangers = new MC_PointManager_Zelvar?[groups];
+        for (int i = 0; i < groups; i++)
+        {
+            var g = new GameObject("Group" + i);
+            g.Transform.Position = new Vector3(100 * i, 0, 0);
+            var group = g.AddComponent<MC_PointManager_Zelvar>();
+            group.InforPoins = [new MC_InforPoin { stateMove = stateMove.ToMove, target = g.Transform }];
+            g.SetActive(false);
+            Map.listPointMangers[i] = group;
+        }
+        Map.listTransformOrders = new MC_PointCheckOrder_Zelvar?[checkPoints];
+        for (int i = 0; i < checkPoints; i++)
+        {
+            var cp = new GameObject("cp" + (i + 1)) { Tag = "CheckPoint" };
+            cp.Transform.Position = new Vector3(0, 0, 10 * i);
+            Map.listTransformOrders[i] = cp.AddComponent<MC_PointCheckOrder_Zelvar>();
+            Map.ListCheckPoints.Add(cp.Transform);
+        }
+        RewardParent = new GameObject("Rewards");
+        if (!build) return;
+        using (Host.Context.Lifecycle.BeginBatch())
+        {
+            Roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
+            Roster.aiTemplate = new Prefab("Runner", go =>
+            {
+                go.Tag = "Enemy";
+                go.AddComponent<MC_ParkedAi_Zelvar>();
+                go.AddComponent<MC_SetOrder_Zelvar>();
+            });
+            Roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
+            Roster.rwSkin = new Prefab("RewardSkin", _ => { });
+            Roster.parentRwSkin = RewardParent;
+            configure?.Invoke(Roster);
+        }
+    }
+
+    public HeadlessHost Host { get; }
+    public MC_MapData_Zelvar Map { get; }
+    public MC_EnemyManager_Zelvar Roster { get; private set; } = null!;
+    public GameObject RewardParent { get; }
+
+    public MC_PointManager_Zelvar Group(int i) => Map.listPointMangers[i]!;
+
+    public MC_ParkedAi_Zelvar Runner(int i) => (MC_ParkedAi_Zelvar)Roster.aiControllers[i];
+
+    public IEnumerable<MC_ParkedAi_Zelvar> Runners => Roster.aiControllers.Cast<MC_ParkedAi_Zelvar>();
+
+    public int MovingCount => Runners.Count(r => r.IsMoving);
+
+    /// <summary>Steps until the groups are filled.</summary>
+    public RosterFixture Ready()
+    {
+        Assert.True(Host.StepUntil(() => Roster.isCreateEnemy, 60));
+        return this;
+    }
+
+    /// <summary>Steps <paramref name="seconds"/> of game time in 0.05 s frames.</summary>
+    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / 0.05f), 0.05f);
+
+    public void Dispose() => Host.Dispose();
+}
