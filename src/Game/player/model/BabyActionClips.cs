@@ -42,8 +42,8 @@ internal static class BabyActionClips
         {
             float t = step * 0.4f;
             int reach = step % 2 == 0 ? Left : Right;
-            p.Arm(reach, t, 172f, 12f, 10f).Arm(-reach, t, 115f, 18f, 75f)
-             .Leg(reach, t, 22f, 45f, 10f).Leg(-reach, t, 70f, 100f, 15f)
+            p.Arm(reach, t, 160f, 58f, 10f).Arm(-reach, t, 110f, 50f, 80f)
+             .Leg(reach, t, 22f, 45f, 10f, 18f).Leg(-reach, t, 70f, 100f, 15f, 22f)
              .HipsAt(t, 0f, -0.02f).Spine(t, -4f).Head(t, -28f, reach * 6f).Chest(t, 0f, 0f, -reach * 6f);
         }
         return p.Clip;
@@ -66,8 +66,8 @@ internal static class BabyActionClips
         var p = Make("Slide", 0.9f, false, look);
         p.Squat(0f, 35f).Hips(0f, -10f).Spine(0f, 15f).Arms(0f, -20f, 30f, 20f).Head(0f, 5f);
         foreach (float t in (ReadOnlySpan<float>)[0.12f, 0.72f])
-            p.HipsAt(t, -0.2f).Hips(t, -58f).Spine(t, 12f).Legs(t, 85f, 6f, -25f, 4f).Arms(t, -35f, 55f, 20f).Head(t, 32f).Tuft(t, -30f);
-        p.Legs(0.42f, 82f, 10f, -20f, 6f).Arms(0.42f, -30f, 62f, 25f).Tuft(0.42f, -40f);
+            p.HipsAt(t, -0.24f).Hips(t, -55f).Spine(t, 12f).Legs(t, 62f, 6f, -25f, 4f).Arms(t, -35f, 55f, 20f).Head(t, 32f).Tuft(t, -30f);
+        p.Legs(0.42f, 58f, 10f, -20f, 6f).Arms(0.42f, -30f, 62f, 25f).Tuft(0.42f, -40f);
         p.HipsAt(0.9f, -0.08f).Hips(0.9f, -12f).Spine(0.9f, 10f).Legs(0.9f, 40f, 60f).Arms(0.9f, 10f, 30f, 30f).Head(0.9f, 0f).Tuft(0.9f, 0f);
         p.Event(0.9f, BabyAnimationEvents.EndSlide);
         return p.Clip;

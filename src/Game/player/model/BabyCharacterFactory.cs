@@ -42,6 +42,10 @@ public static class BabyCharacterFactory
             Piece(hips, "Nappy", BabyShape.Sphere, BabyPart.Nappy, new(0, -0.03f, -0.005f), look.NappySize);
             var spine = Joint(hips, BabyJoints.Spine, new(0, look.HipsToSpine, 0));
             Piece(spine, "Belly", BabyShape.Sphere, BabyPart.Outfit, new(0, 0.06f, 0.012f), look.BellySize);
+            // One soft round shadow for the whole baby, under its middle.
+            var belly = rig.Pieces[^1].Renderer;
+            belly.CastShadow = true;
+            belly.ShadowRadius = look.BellySize.X * 0.85f;
             var chest = Joint(spine, BabyJoints.Chest, new(0, look.SpineToChest, 0));
             Piece(chest, "Chest", BabyShape.Sphere, BabyPart.Outfit, new(0, 0.01f, 0), new(look.BellySize.X * 0.8f, 0.2f, look.BellySize.Z * 0.75f));
             var neck = Joint(chest, BabyJoints.Neck, new(0, look.ChestToNeck, 0));
@@ -61,7 +65,10 @@ public static class BabyCharacterFactory
             Eye(head, -1, BabyJoints.EyeL);
             Eye(head, 1, BabyJoints.EyeR);
             Piece(head, "Nose", BabyShape.Sphere, BabyPart.Skin, OnFace(0, -0.065f, 0.99f), new(0.06f, 0.045f, 0.05f));
-            Piece(head, "Mouth", BabyShape.Sphere, BabyPart.Mouth, OnFace(0, -0.135f, 0.97f), new(0.075f, 0.028f, 0.03f));
+            // A small smile: three flattened beads in a shallow curve.
+            Piece(head, "Mouth", BabyShape.Sphere, BabyPart.Mouth, OnFace(0, -0.13f, 0.985f), new(0.06f, 0.022f, 0.03f));
+            Piece(head, "MouthL", BabyShape.Sphere, BabyPart.Mouth, OnFace(-0.032f, -0.12f, 0.985f), new(0.04f, 0.02f, 0.03f), Quat.Euler(0, 0, -25f));
+            Piece(head, "MouthR", BabyShape.Sphere, BabyPart.Mouth, OnFace(0.032f, -0.12f, 0.985f), new(0.04f, 0.02f, 0.03f), Quat.Euler(0, 0, 25f));
             for (int side = -1; side <= 1; side += 2)
             {
                 string s = side < 0 ? "L" : "R";
@@ -69,9 +76,12 @@ public static class BabyCharacterFactory
                 Piece(head, "Ear" + s, BabyShape.Sphere, BabyPart.Skin, new(side * r * 0.97f, rise - 0.02f, -0.01f), new(0.05f, 0.095f, 0.075f));
             }
             var hair = Joint(head, BabyJoints.Hair, new(0, rise + r * 0.93f, 0.03f));
-            Piece(hair, "Tuft", BabyShape.Cone, BabyPart.Hair, new(0, 0.05f, 0.015f), new(0.085f, 0.12f, 0.085f), Quat.Euler(22f, 0, 0));
-            Piece(hair, "Curl", BabyShape.Sphere, BabyPart.Hair, new(0, 0.015f, 0), new(0.09f, 0.06f, 0.09f));
-            Piece(hair, "CurlTip", BabyShape.Sphere, BabyPart.Hair, new(0, 0.11f, 0.05f), new(0.04f, 0.04f, 0.04f));
+            // A curl of shrinking beads that rolls forward over the crown.
+            Piece(hair, "Curl", BabyShape.Sphere, BabyPart.Hair, new(0, 0.005f, -0.01f), new(0.1f, 0.05f, 0.1f));
+            Piece(hair, "Curl2", BabyShape.Sphere, BabyPart.Hair, new(0, 0.04f, 0.005f), new(0.065f, 0.065f, 0.065f));
+            Piece(hair, "Curl3", BabyShape.Sphere, BabyPart.Hair, new(0, 0.075f, 0.035f), new(0.05f, 0.05f, 0.05f));
+            Piece(hair, "Curl4", BabyShape.Sphere, BabyPart.Hair, new(0, 0.085f, 0.07f), new(0.038f, 0.038f, 0.038f));
+            Piece(hair, "CurlTip", BabyShape.Sphere, BabyPart.Hair, new(0, 0.07f, 0.095f), new(0.03f, 0.03f, 0.03f));
         }
 
         private void Eye(Transform head, int side, string path)
@@ -137,7 +147,16 @@ public static class BabyCharacterFactory
             t.LocalPosition = position;
             t.LocalRotation = rotation ?? Quaternion.Identity;
             t.LocalScale = size;
-            rig.AddPiece(new BabyPiece(t, shape, part));
+            var renderer = t.GameObject.AddComponent<MeshRenderer>();
+            renderer.Mesh = shape switch
+            {
+                BabyShape.Capsule => Mesh.Capsule,
+                BabyShape.Cylinder => Mesh.Cylinder,
+                BabyShape.Cone => Mesh.Cone,
+                _ => Mesh.Sphere,
+            };
+            renderer.SharedMaterial = rig.MaterialOf(part);
+            rig.AddPiece(new BabyPiece(t, shape, part, renderer));
         }
     }
 }

@@ -42,25 +42,25 @@ public sealed record BabyLook
     /// <summary>Radius of the head, the biggest part of a baby.</summary>
     public float HeadRadius { get; init; } = 0.26f;
     /// <summary>Diameter of a pupil.</summary>
-    public float EyeSize { get; init; } = 0.085f;
+    public float EyeSize { get; init; } = 0.1f;
     /// <summary>Sideways distance of each eye from the middle of the face.</summary>
-    public float EyeSpread { get; init; } = 0.095f;
+    public float EyeSpread { get; init; } = 0.1f;
 
     /// <summary>Sideways distance of each shoulder from the middle.</summary>
     public float ShoulderSpread { get; init; } = 0.165f;
     /// <summary>Shoulder to elbow.</summary>
-    public float UpperArmLength { get; init; } = 0.12f;
+    public float UpperArmLength { get; init; } = 0.135f;
     /// <summary>Elbow to wrist.</summary>
-    public float ForearmLength { get; init; } = 0.11f;
+    public float ForearmLength { get; init; } = 0.12f;
     /// <summary>Radius of the arm.</summary>
     public float ArmRadius { get; init; } = 0.048f;
     /// <summary>Radius of the round hand.</summary>
-    public float HandRadius { get; init; } = 0.058f;
+    public float HandRadius { get; init; } = 0.062f;
     /// <summary>Degrees the arms hang out from the body at rest, so they clear the belly.</summary>
     public float ArmRestSpread { get; init; } = 16f;
 
     /// <summary>Base skin colour.</summary>
-    public Color Skin { get; init; } = new(1f, 0.80f, 0.66f);
+    public Color Skin { get; init; } = new(1f, 0.84f, 0.72f);
     /// <summary>Multiplied onto the skin colour; a skin's tint.</summary>
     public Color SkinTint { get; init; } = Color.White;
     /// <summary>Hair colour.</summary>

@@ -101,7 +101,7 @@ internal static class BabyMoveClips
         var p = Make("Jump", 0.4f, false, look);
         p.Squat(0f, 28f).Squash(0f, 1.12f, 0.88f).Spine(0f, 18f).Arms(0f, -40f, 15f, 20f).Head(0f, 6f).Tuft(0f, 15f);
         p.Legs(0.09f, 0f, 0f, 35f).HipsAt(0.09f, 0.05f).Squash(0.09f, 0.9f, 1.14f).Spine(0.09f, -6f)
-         .Arms(0.09f, 165f, 28f, 10f).Head(0.09f, -16f).Tuft(0.09f, -25f);
+         .Arms(0.09f, 165f, 45f, 10f).Head(0.09f, -16f).Tuft(0.09f, -25f);
         p.Leg(Left, 0.4f, 75f, 105f, 10f).Leg(Right, 0.4f, 45f, 95f, 15f).HipsAt(0.4f, 0.04f).Squash(0.4f, 1f, 1f)
          .Spine(0.4f, 8f).Arms(0.4f, 120f, 55f, 45f).Head(0.4f, -6f).Tuft(0.4f, -10f);
         p.Event(0.02f, BabyAnimationEvents.EventJumpUpAudio);
@@ -150,7 +150,7 @@ internal static class BabyMoveClips
     {
         var p = Make("Land", 0.36f, false, look);
         p.Squat(0f, 25f).Squash(0f, 1.1f, 0.9f).Spine(0f, 12f).Arms(0f, 40f, 45f, 30f).Head(0f, -8f).Tuft(0f, 10f).Eyes(0f, 1f);
-        p.Squat(0.08f, 45f, -0.02f).Squash(0.08f, 1.3f, 0.72f).Spine(0.08f, 22f).Arms(0.08f, 25f, 55f, 40f).Head(0.08f, -14f).Tuft(0.08f, 35f).Eyes(0.08f, 0.4f);
+        p.Squat(0.08f, 45f, -0.02f).Squash(0.08f, 1.22f, 0.78f).Spine(0.08f, 22f).Arms(0.08f, 25f, 55f, 40f).Head(0.08f, -14f).Tuft(0.08f, 35f).Eyes(0.08f, 0.4f);
         p.Squat(0.19f, 8f).Squash(0.19f, 0.94f, 1.08f).Spine(0.19f, 4f).Arms(0.19f, 10f, 20f, 22f).Head(0.19f, -3f).Tuft(0.19f, -18f).Eyes(0.19f, 1f);
         p.Squat(0.36f, 0f).Squash(0.36f, 1f, 1f).Spine(0.36f, 3f).Arms(0.36f, 4f, 2f, 14f).Head(0.36f, 0f).Tuft(0.36f, 0f).Eyes(0.36f, 1f);
         return p.Clip;

@@ -54,7 +54,7 @@ public sealed class BabyCharacterFactoryTests
         float height = look.StandingHeight;
         Assert.True(2 * look.HeadRadius > height * 0.35f, "the head should be over a third of the height");
         float arm = look.UpperArmLength + look.ForearmLength + look.HandRadius * 2;
-        Assert.True(arm < height * 0.3f, "the arms should be short");
+        Assert.True(arm < height * 0.35f, "the arms should be short");
     }
 
     // Left parts sit on -X, the face looks along +Z: a mirrored build would swap them.
