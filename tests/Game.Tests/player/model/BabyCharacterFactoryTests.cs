@@ -116,4 +116,28 @@ public sealed class BabyCharacterFactoryTests
         Assert.NotEqual(a.Head.LocalPosition, b.Head.LocalPosition);
         Assert.Equal(a.Pieces.Count, b.Pieces.Count);
     }
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void EveryPieceDrawsWithItsPartsMaterialSoASkinRecoloursIt(BabyPart part)
+    {
+        using var ctx = new EngineContext();
+        var rig = BabyCharacterFactory.Build(new GameObject("baby"), BabyLook.Default);
+        var pieces = rig.Pieces.Where(p => p.Part == part).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, p => Assert.Same(rig.MaterialOf(part), p.Renderer.GetSharedMaterial(0)));
+        var skin = BabyLook.Default with { Outfit = Color.Red, SkinTint = new Color(0.6f, 0.5f, 0.4f) };
+        rig.ApplyColours(skin);
+        Assert.Equal(skin.ColorOf(part), pieces[0].Renderer.GetSharedMaterial(0).Color);
+    }
+
+    [Fact]
+    public void TwoBabiesDoNotShareMaterials()
+    {
+        using var ctx = new EngineContext();
+        var a = BabyCharacterFactory.Build(new GameObject("a"), BabyLook.Default);
+        var b = BabyCharacterFactory.Build(new GameObject("b"), BabyLook.Default);
+        a.ApplyColours(BabyLook.Default with { Outfit = Color.Red });
+        Assert.Equal(BabyLook.Default.Outfit, b.MaterialOf(BabyPart.Outfit).Color);
+    }
 }
