@@ -67,7 +67,10 @@ internal sealed unsafe class RaylibFontMetrics : IFontMetrics, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warning($"Font {path} cannot be read: {e.Message}"); return null; }
         var codepoints = RaylibFontFile.Covered(bytes, Wanted()).ToArray();
         if (codepoints.Length < 95) { log.Warning($"Font {path} lacks basic Latin letters; not used."); return null; }
+        // Tall symbol glyphs make the loader warn once per glyph; they still load, so hush it meanwhile.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsFontValid(font) || font.GlyphCount == 0) { log.Warning($"Font {path} could not be loaded."); return null; }
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new Face(font, Advances(font), 0f, path, true);
