@@ -20,4 +20,5 @@ internal sealed record LaunchOptions
     public string? ConfigSource { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Sim;
     public bool NoAnalytics { get; init; }
+    public string? AudioOut { get; init; }
 }
