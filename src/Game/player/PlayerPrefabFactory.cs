@@ -29,8 +29,8 @@ public static class PlayerPrefabFactory
     /// <summary>Height of the camera's orbit pivot above the feet.</summary>
     public const float CameraPivotHeight = 2.4f;
     public const float ChestHeight = 1.6f;
-    /// <summary>"Velocity" of each idle variant.</summary>
-    public static readonly float[] IdleVelocities = [0f, 0.1f];
+    /// <summary>Top of the model's head: a little under the capsule's top.</summary>
+    public const float ModelHeight = 2.9f;
 
     /// <summary>A template of the player; <paramref name="mainScene"/> is the main scene's object used when leaving a platform.</summary>
     public static Prefab Create(Transform? mainScene = null) => new(PlayerName, root => Build(root, mainScene));
@@ -63,11 +63,11 @@ public static class PlayerPrefabFactory
         var winCam = Child(root.Transform, "winCam", new Vector3(0f, CameraPivotHeight, 6f));
         winCam.LocalRotation = Quat.Euler(10f, 180f, 0f);
 
-        var model = PlayerModelFactory.Build(charactorPl);
+        var model = PlayerModelFactory.Build(charactorPl, ModelHeight);
 
         var anims = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
         anims._playerAnims = model.Animator;
-        anims.animationIDHolder = (float[])IdleVelocities.Clone();
+        anims.animationIDHolder = [.. BabyAnimatorParameters.IdleVariantVelocities];
 
         var move = root.AddComponent<MC_PlayerMoveController_Zelvar>();
         move.jumpForce = JumpForce;
