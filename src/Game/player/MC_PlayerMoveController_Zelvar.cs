@@ -89,6 +89,10 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         set { if (player is not null) player.gra = value; }
     }
 
+    // Vertical speed of the last move that ended in the air: the move that touches down is cut short, and the
+    // blocked moves on the ground after it read as a standstill.
+    private float landingSpeed;
+
     private static MC_GameManager_Zelvar GameManager => MC_GameManager_Zelvar.Instance;
     private float StepTime => Context.Time.FixedDeltaTime;
 
@@ -156,12 +160,12 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         {
             Vector2 n = moveVec.Length() > TinyLength ? Vector2.Normalize(new Vector2(moveVec.X, moveVec.Y)) : Vector2.Zero;
             Vector3 r = rotationPlayer?.Right ?? Vec3.Right;
-            cc.Move(WallSpeed * dt * new Vector3(n.X * r.X, n.Y + n.X * r.Y, n.X * r.Z));
+            MoveCapsule(cc, WallSpeed * dt * new Vector3(n.X * r.X, n.Y + n.X * r.Y, n.X * r.Z));
         }
         else
         {
             Vector3 u = Vec3.Normalized(target + new Vector3(0f, gravity, 0f));
-            cc.Move((u + flyBooster) * speedBooster * MoveStepSpeed * dt);
+            MoveCapsule(cc, (u + flyBooster) * speedBooster * MoveStepSpeed * dt);
         }
         speedMove = dirMove.Length();
         if (cc.IsGrounded || isClamb) FootStep(cc);
@@ -228,7 +232,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     {
         bool result = checkByRayCast ? CheckGround(layerGround) : charController?.IsGrounded ?? false;
         if (!result) return false;
-        if (isJumpDown && charController is not null && charController.Velocity.Y < HardLandingSpeed)
+        if (isJumpDown && landingSpeed < HardLandingSpeed)
         {
             Log.Info("isJumpDown :" + isJumpDown);
             Log.Info("Call jumpDown sound here");
@@ -291,7 +295,13 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         }
         gravity = v;
         var step = new Vector3(curMoveVect.X + flyBooster.X, v + flyBooster.Y, curMoveVect.Z + flyBooster.Z);
-        charController?.Move(step * speedBooster * StepTime);
+        if (charController is not null) MoveCapsule(charController, step * speedBooster * StepTime);
+    }
+
+    private void MoveCapsule(CharacterController cc, Vector3 motion)
+    {
+        cc.Move(motion);
+        if (!cc.IsGrounded) landingSpeed = cc.Velocity.Y;
     }
 
     private void Landing()

@@ -69,6 +69,17 @@ public static class PlayerPrefabFactory
         anims._playerAnims = model.Animator;
         anims.animationIDHolder = [.. BabyAnimatorParameters.IdleVariantVelocities];
 
+        // Added first so that each physics step steers (the movement step) before the air step reads how that move ended.
+        var controller = root.AddComponent<MC_PlayerController_Zelvar>();
+        controller.moveSpeed = MoveSpeed;
+        controller.rotateSpeed = RotateSpeed;
+        controller.animPlayer = anims;
+        controller.camFollowTarget = camFollowTarget;
+        controller.modelParent = modelParent;
+        controller.winCam = winCam;
+        controller.posCheckClamb = posCheckClamb;
+        controller.layerClamb = LayerMask.GetMask("Climb");
+        controller.modelController = model.ModelController;
         var move = root.AddComponent<MC_PlayerMoveController_Zelvar>();
         move.jumpForce = JumpForce;
         move.gravityScale = GravityScale;
@@ -89,17 +100,7 @@ public static class PlayerPrefabFactory
         move.listClipsInPipe = PlayerSounds.PipeSteps;
         move.listClipsClambs = PlayerSounds.WallSteps;
 
-        var controller = root.AddComponent<MC_PlayerController_Zelvar>();
-        controller.moveSpeed = MoveSpeed;
-        controller.rotateSpeed = RotateSpeed;
         controller.moveController = move;
-        controller.animPlayer = anims;
-        controller.camFollowTarget = camFollowTarget;
-        controller.modelParent = modelParent;
-        controller.winCam = winCam;
-        controller.posCheckClamb = posCheckClamb;
-        controller.layerClamb = LayerMask.GetMask("Climb");
-        controller.modelController = model.ModelController;
         move.playerController = controller;
 
         root.AddComponent<MainCharactor_Zelvar>();
