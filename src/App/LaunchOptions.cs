@@ -20,4 +20,6 @@ internal sealed record LaunchOptions
     public string? ConfigSource { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Sim;
     public bool NoAnalytics { get; init; }
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
 }
