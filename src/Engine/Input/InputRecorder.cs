@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Zelvar.Engine.Backends;
 
@@ -27,7 +28,8 @@ public sealed class InputRecorder : IBackend
         this.inner = inner;
         this.output = output;
         this.ownsOutput = ownsOutput;
-        json = new Utf8JsonWriter(buffer);
+        // The clock's '+' would otherwise be escaped, which hurts reading a file by eye.
+        json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
     /// <summary>Frames written so far.</summary>
