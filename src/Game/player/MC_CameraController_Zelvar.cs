@@ -45,7 +45,7 @@ public sealed class MC_CameraController_Zelvar : Behaviour
     /// <summary>Highest pitch in degrees.</summary>
     public float maxXAngle = 60f;
     /// <summary>Smallest difference in degrees that still moves the pivot.</summary>
-    public float thresold = 0.05f;
+    public float thresold = 0.01f;
     /// <summary>Width in degrees of the backward cone of stick directions that never swings.</summary>
     public float agleMove = 90f;
     /// <summary>Automatic swing switched on.</summary>
@@ -84,7 +84,7 @@ public sealed class MC_CameraController_Zelvar : Behaviour
 
         Quaternion current = camFollowTarget.LocalRotation;
         Quaternion wanted = ShouldSwing() ? Swing(current) : Quat.Euler(targetAngle);
-        if (Quat.Angle(current, wanted) < thresold) return;
+        if (AngleBetween(current, wanted) < thresold) return;
         camFollowTarget.LocalRotation = Quat.LerpUnclamped(current, wanted, rotateSpeed * Context.Time.TimeScale);
     }
 
@@ -194,6 +194,15 @@ public sealed class MC_CameraController_Zelvar : Behaviour
         targetAngle.X = e.X > 180f ? e.X - 360f : e.X;
         targetAngle.Y = e.Y;
         return wanted;
+    }
+
+    // Measured exactly: a cut-off at a dot product of 0.999999 reads anything under 0.16° as 0, which
+    // would freeze the swing's per-frame steps (5°/s is 0.08° a frame at 60 frames a second).
+    private static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var d = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        float s = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        return 2f * MathF.Atan2(s, MathF.Abs(d.W)) * Mathf.Rad2Deg;
     }
 
     private void JoinMove()
