@@ -13,7 +13,7 @@ internal static class InputFrameJson
     private static readonly JsonEncodedText[] MouseText = Encode(["left", "right", "middle"]);
     private static readonly string[] MouseNames = ["left", "right", "middle"];
 
-    public static void Write(Utf8JsonWriter w, InputFrame f, int lastWidth, int lastHeight)
+    public static void Write(Utf8JsonWriter w, InputFrame f, InputFrame previous)
     {
         w.WriteStartObject();
         w.WriteNumber("dt", f.FrameTime);
@@ -48,6 +48,19 @@ internal static class InputFrameJson
             w.WriteEndArray();
         }
         if (anyFinger) w.WriteEndArray();
+        // A finger's last position is where it reports its end.
+        bool anyLifted = false;
+        for (int i = 0; i < InputFrame.MaxFingers; i++)
+        {
+            if (f.FingerDown[i] || !previous.FingerDown[i]) continue;
+            if (!anyLifted) { w.WriteStartArray("lifted"); anyLifted = true; }
+            w.WriteStartArray();
+            w.WriteNumberValue(i);
+            w.WriteNumberValue(f.FingerPosition[i].X);
+            w.WriteNumberValue(f.FingerPosition[i].Y);
+            w.WriteEndArray();
+        }
+        if (anyLifted) w.WriteEndArray();
         if (f.GamepadConnected)
         {
             w.WriteStartObject("pad");
@@ -60,7 +73,7 @@ internal static class InputFrameJson
             w.WriteEndObject();
         }
         if (!f.Focused) w.WriteBoolean("focus", false);
-        if (f.ScreenWidth != lastWidth || f.ScreenHeight != lastHeight)
+        if (f.ScreenWidth != previous.ScreenWidth || f.ScreenHeight != previous.ScreenHeight)
         {
             w.WriteStartArray("screen");
             w.WriteNumberValue(f.ScreenWidth);
@@ -70,28 +83,20 @@ internal static class InputFrameJson
         w.WriteEndObject();
     }
 
-    public static void Read(JsonElement root, InputFrame f, int lastWidth, int lastHeight)
+    public static void Read(JsonElement root, InputFrame f, InputFrame? previous, int startWidth, int startHeight)
     {
         if (!root.TryGetProperty("dt", out var dt) || dt.ValueKind != JsonValueKind.Number)
             throw new FormatException("a frame needs \"dt\", its length in seconds");
         f.FrameTime = dt.GetSingle();
+        // Fingers at rest and the screen size are left out while unchanged.
+        if (previous is not null) Array.Copy(previous.FingerPosition, f.FingerPosition, f.FingerPosition.Length);
         if (!float.IsFinite(f.FrameTime) || f.FrameTime < 0) throw new FormatException($"\"dt\" {f.FrameTime} must be a finite number of seconds, 0 or more");
         foreach (var name in Names(root, "keys")) f.Keys[Index(KeyNames, name, "key", 1)] = true;
         if (root.TryGetProperty("mouse", out var mouse)) f.MousePosition = Point(mouse, "mouse");
         foreach (var name in Names(root, "buttons")) f.MouseButtons[Index(MouseNames, name, "mouse button", 0)] = true;
         if (root.TryGetProperty("scroll", out var scroll)) f.Scroll = Number(scroll, "scroll");
-        if (root.TryGetProperty("touches", out var touches))
-        {
-            if (touches.ValueKind != JsonValueKind.Array) throw new FormatException("\"touches\" must be a list of [id, x, y]");
-            foreach (var t in touches.EnumerateArray())
-            {
-                if (t.ValueKind != JsonValueKind.Array || t.GetArrayLength() != 3) throw new FormatException("each touch must be [id, x, y]");
-                int id = (int)Number(t[0], "touch id");
-                if (id < 0 || id >= InputFrame.MaxFingers || id != Number(t[0], "touch id")) throw new FormatException($"touch id {t[0]} must be a whole number from 0 to {InputFrame.MaxFingers - 1}");
-                f.FingerDown[id] = true;
-                f.FingerPosition[id] = new Vector2(Number(t[1], "touch x"), Number(t[2], "touch y"));
-            }
-        }
+        Fingers(root, "touches", f, down: true);
+        Fingers(root, "lifted", f, down: false);
         if (root.TryGetProperty("pad", out var pad))
         {
             if (pad.ValueKind != JsonValueKind.Object) throw new FormatException("\"pad\" must be an object with \"axes\" and \"buttons\"");
@@ -110,14 +115,29 @@ internal static class InputFrameJson
             if (focus.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw new FormatException("\"focus\" must be true or false");
             f.Focused = focus.GetBoolean();
         }
-        f.ScreenWidth = lastWidth;
-        f.ScreenHeight = lastHeight;
+        f.ScreenWidth = previous?.ScreenWidth ?? startWidth;
+        f.ScreenHeight = previous?.ScreenHeight ?? startHeight;
         if (root.TryGetProperty("screen", out var screen))
         {
             var size = Point(screen, "screen");
             if (size.X < 1 || size.Y < 1) throw new FormatException($"screen {size.X}x{size.Y} must be positive");
             f.ScreenWidth = (int)size.X;
             f.ScreenHeight = (int)size.Y;
+        }
+    }
+
+    private static void Fingers(JsonElement root, string field, InputFrame f, bool down)
+    {
+        if (!root.TryGetProperty(field, out var list)) return;
+        if (list.ValueKind != JsonValueKind.Array) throw new FormatException($"\"{field}\" must be a list of [id, x, y]");
+        foreach (var t in list.EnumerateArray())
+        {
+            if (t.ValueKind != JsonValueKind.Array || t.GetArrayLength() != 3) throw new FormatException($"each of \"{field}\" must be [id, x, y]");
+            float raw = Number(t[0], "touch id");
+            int id = (int)raw;
+            if (id != raw || id < 0 || id >= InputFrame.MaxFingers) throw new FormatException($"touch id {raw} must be a whole number from 0 to {InputFrame.MaxFingers - 1}");
+            f.FingerDown[id] = down;
+            f.FingerPosition[id] = new Vector2(Number(t[1], "touch x"), Number(t[2], "touch y"));
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class InputRecorder : IBackend
     private readonly ArrayBufferWriter<byte> buffer = new(1024);
     private readonly Utf8JsonWriter json;
     private readonly InputFrame frame = new();
-    private int lastWidth, lastHeight;
+    private readonly InputFrame previous = new();
 
     /// <summary>Records <paramref name="inner"/>'s input into <paramref name="output"/>; closes it on dispose when <paramref name="ownsOutput"/>.</summary>
     public InputRecorder(IBackend inner, Stream output, bool ownsOutput = true)
@@ -43,14 +43,14 @@ public sealed class InputRecorder : IBackend
         inner.Open(context);
         var start = context.Time.Now;
         context.Time.SetWallClock(start);
-        lastWidth = context.App.ScreenWidth;
-        lastHeight = context.App.ScreenHeight;
+        previous.ScreenWidth = context.App.ScreenWidth;
+        previous.ScreenHeight = context.App.ScreenHeight;
         Begin();
         json.WriteStartObject();
         json.WriteNumber("zelvarInput", InputRecording.FormatVersion);
         json.WriteNumber("seed", context.Random.Seed);
-        json.WriteNumber("width", lastWidth);
-        json.WriteNumber("height", lastHeight);
+        json.WriteNumber("width", previous.ScreenWidth);
+        json.WriteNumber("height", previous.ScreenHeight);
         json.WriteString("clock", start.ToString("O", CultureInfo.InvariantCulture));
         json.WriteEndObject();
         Flush();
@@ -66,10 +66,9 @@ public sealed class InputRecorder : IBackend
         frame.ScreenWidth = context.App.ScreenWidth;
         frame.ScreenHeight = context.App.ScreenHeight;
         Begin();
-        InputFrameJson.Write(json, frame, lastWidth, lastHeight);
+        InputFrameJson.Write(json, frame, previous);
         Flush();
-        lastWidth = frame.ScreenWidth;
-        lastHeight = frame.ScreenHeight;
+        previous.CopyFrom(frame);
         FramesWritten++;
         return dt;
     }

@@ -67,7 +67,7 @@ public sealed class InputRecording
                     continue;
                 }
                 var frame = new InputFrame();
-                InputFrameJson.Read(root, frame, previous?.ScreenWidth ?? width, previous?.ScreenHeight ?? height);
+                InputFrameJson.Read(root, frame, previous, width, height);
                 frames.Add(frame);
                 previous = frame;
             }
