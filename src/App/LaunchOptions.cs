@@ -22,4 +22,5 @@ internal sealed record LaunchOptions
     public bool NoAnalytics { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
+    public string? AudioOut { get; init; }
 }

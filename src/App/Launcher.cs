@@ -66,8 +66,10 @@ internal static class Launcher
             // A replay ends with its file.
             if (options.Headless && maxFrames == 0 && replay is null) maxFrames = 600;
             var host = new GameHost(context, backend);
+            if (options.AudioOut is not null) context.Audio.StartRecording();
             int frames = host.Run(maxFrames);
             context.Log.Info($"Stopped after {frames} frames.");
+            if (options.AudioOut is not null && !WriteAudio(context, options.AudioOut)) return 1;
         }
         return 0;
     }
@@ -80,6 +82,21 @@ internal static class Launcher
         services.AnalyticsEnabled = !options.NoAnalytics;
         // The desktop stand-in issues its own identifiers; a real mediation service would bring configured ones.
         services.AdIds = LocalAdProvider.StandInIds();
+    }
+
+    private static bool WriteAudio(EngineContext context, string path)
+    {
+        try
+        {
+            WavFile.Write(path, context.Audio.Recording, AudioSystem.OutputChannels, AudioSystem.OutputRate);
+            context.Log.Info($"Wrote {context.Audio.Recording.Length / AudioSystem.OutputChannels} frames of sound to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"zelvar: cannot write --audio-out file '{path}': {e.Message}");
+            return false;
+        }
     }
 
     private static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)
