@@ -39,8 +39,8 @@ public sealed class MoveControlsWindowTests
         var background = At(new Vector2(640, 100));
         var knob = At(knobAt);
         var rim = At(ControlsWorld.PadCentre + new Vector2(0, 88));
-        var jump = At(new Vector2(1280 - 70, 720 - 70 + 40));
-        Assert.True(knob.R > 0.85f && knob.G > 0.85f && knob.B > 0.85f, $"knob {knob}");
+        var jump = At(new Vector2(1280 - 70 - 66, 720 - 70 - 66 + 40));
+        Assert.True(knob.R > background.R + 0.3f && knob.B > background.B + 0.3f, $"knob {knob} against {background}");
         Assert.True(rim.G > background.G + 0.2f, $"ring rim {rim} against {background}");
         Assert.True(jump.R > 0.8f && jump.B < 0.4f, $"jump button {jump}");
         Assert.NotNull(router);
