@@ -28,6 +28,8 @@ internal static class CommandLine
         new("--config", "FILE|URL", "read remote values from a JSON file or an https address", (o, v) => o with { ConfigSource = ConfigSource(v) }),
         new("--ads", "sim|off|fail", "advertisements: simulated (default), switched off, or every load failing", (o, v) => o with { Ads = AdsModeOf(v) }),
         new("--no-analytics", null, "send no analytics events", (o, _) => o with { NoAnalytics = true }),
+        new("--record", "FILE", "write every frame's time and input to FILE as JSON lines", (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
+        new("--replay", "FILE", "play a --record file back (its seed and frame times) and stop at its end", (o, v) => o with { ReplayPath = ExistingFile("--replay", v) }),
     ];
 
     public static LaunchOptions Parse(string[] args)
@@ -50,6 +52,7 @@ internal static class CommandLine
             else if (inline is not null) throw new UsageException($"{opt.Name} takes no value");
             o = opt.Apply(o, value);
         }
+        if (o.RecordPath is not null && o.ReplayPath is not null) throw new UsageException("--record and --replay cannot be used together");
         return o;
     }
 
@@ -90,6 +93,12 @@ internal static class CommandLine
         string value = NonEmpty("--config", v);
         if (value.Contains("://", StringComparison.Ordinal)) return value;
         return File.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"--config: no file '{value}'");
+    }
+
+    private static string ExistingFile(string name, string v)
+    {
+        string value = NonEmpty(name, v);
+        return File.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"{name}: no file '{value}'");
     }
 
     private static string WavPath(string name, string v)

@@ -20,5 +20,7 @@ internal sealed record LaunchOptions
     public string? ConfigSource { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Sim;
     public bool NoAnalytics { get; init; }
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
     public string? AudioOut { get; init; }
 }

@@ -19,9 +19,19 @@ internal static class Launcher
             Console.Error.WriteLine($"zelvar: cannot use data folder '{dataDir}': {e.Message}");
             return 1;
         }
+        InputRecording? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            try { replay = InputRecording.Load(options.ReplayPath); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"zelvar: cannot replay: {e.Message}");
+                return 2;
+            }
+        }
         using var context = new EngineContext(new EngineOptions
         {
-            Seed = options.Seed,
+            Seed = replay?.Seed ?? options.Seed,
             DataFolder = dataDir,
             PreferencesPath = Path.Combine(dataDir, "prefs.json"),
         });
@@ -36,11 +46,25 @@ internal static class Launcher
         IBackend backend = options.Headless
             ? new HeadlessBackend()
             : new RaylibBackend(new RaylibBackend.Settings(options.Width, options.Height, options.Fullscreen, options.ScreenshotPath, options.ScreenshotFrame));
+        if (replay is not null) backend = new InputPlayer(backend, replay);
+        else if (options.RecordPath is not null)
+        {
+            Stream file;
+            try { file = new FileStream(options.RecordPath, FileMode.Create, FileAccess.Write, FileShare.Read); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                backend.Dispose();
+                Console.Error.WriteLine($"zelvar: cannot record to '{options.RecordPath}': {e.Message}");
+                return 1;
+            }
+            backend = new InputRecorder(backend, file);
+        }
         using (backend)
         {
             int maxFrames = options.Frames;
             if (options.Seconds > 0) maxFrames = Math.Max(maxFrames, (int)MathF.Ceiling(options.Seconds * 60f));
-            if (options.Headless && maxFrames == 0) maxFrames = 600;
+            // A replay ends with its file.
+            if (options.Headless && maxFrames == 0 && replay is null) maxFrames = 600;
             var host = new GameHost(context, backend);
             if (options.AudioOut is not null) context.Audio.StartRecording();
             int frames = host.Run(maxFrames);

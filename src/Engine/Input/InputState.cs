@@ -115,6 +115,36 @@ public sealed class InputState
         for (int i = 0; i < feedFingers.Length; i++) feedFingers[i] = feedFingers[i] with { Down = false };
     }
 
+    /// <summary>Copies the raw states fed for the next frame into <paramref name="frame"/> (recording).</summary>
+    public void CaptureFeed(InputFrame frame)
+    {
+        Array.Copy(feedKeys, frame.Keys, feedKeys.Length);
+        frame.MousePosition = feedMousePosition;
+        Array.Copy(feedMouse, frame.MouseButtons, feedMouse.Length);
+        frame.Scroll = feedScroll;
+        for (int i = 0; i < MaxFingers; i++)
+        {
+            frame.FingerDown[i] = feedFingers[i].Down;
+            frame.FingerPosition[i] = feedFingers[i].Position;
+        }
+        frame.GamepadConnected = feedGamepadConnected;
+        Array.Copy(feedAxes, frame.Axes, feedAxes.Length);
+        Array.Copy(feedButtons, frame.Buttons, feedButtons.Length);
+    }
+
+    /// <summary>Replaces every raw state fed for the next frame with those of <paramref name="frame"/> (replay).</summary>
+    public void ApplyFeed(InputFrame frame)
+    {
+        Array.Copy(frame.Keys, feedKeys, feedKeys.Length);
+        feedMousePosition = frame.MousePosition;
+        Array.Copy(frame.MouseButtons, feedMouse, feedMouse.Length);
+        feedScroll = frame.Scroll;
+        for (int i = 0; i < MaxFingers; i++) feedFingers[i] = new RawFinger(frame.FingerDown[i], frame.FingerPosition[i]);
+        feedGamepadConnected = frame.GamepadConnected;
+        for (int i = 0; i < feedAxes.Length; i++) feedAxes[i] = Math.Clamp(frame.Axes[i], -1f, 1f);
+        Array.Copy(frame.Buttons, feedButtons, feedButtons.Length);
+    }
+
     /// <summary>Turns the fed raw states into this frame's view.</summary>
     public void BeginFrame()
     {
