@@ -42,6 +42,7 @@ public static class PopupPanels
         backdrop.Stretch();
         backdrop.AddComponent<Image>().Color = PopupStyle.Backdrop;
         manager.bgImg = backdrop.GameObject;
+        backdrop.GameObject.SetActive(false);
 
         var panels = new GameObject?[ZV_PopupManager_Zelvar.PanelCount];
         panels[(int)PopupName_Zelvar.revival] = Revival(manager, root, style);
