@@ -26,6 +26,8 @@ public sealed class MC_GameManager_Zelvar : MC_SingletonBaby_Zelvar<MC_GameManag
     public Image[] playerHeartUI = Array.Empty<Image>();
     /// <summary>The touch router; switched off while the player is dead.</summary>
     public MC_UserInput_Zelvar? userInput;
+    /// <summary>The player's run processing.</summary>
+    public MC_PlayerProcessing_Zelvar? playerBehaviour;
     /// <summary>The player controller.</summary>
     public MC_PlayerController_Zelvar? PlayerController;
     /// <summary>The player camera.</summary>
@@ -62,6 +64,7 @@ public sealed class MC_GameManager_Zelvar : MC_SingletonBaby_Zelvar<MC_GameManag
         set
         {
             _playerAbleToMove = value;
+            GameObject.FindFirstOfType<IRunMenu_Zelvar>()?.SetAcInput(value);
         }
     }
 }

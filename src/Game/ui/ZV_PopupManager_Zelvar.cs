@@ -1,0 +1,448 @@
+using System.Collections;
+using System.Globalization;
+using API.Ads;
+using API.LogEvent;
+using API.RemoteConfig;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// The popups of a run: opens and closes the modal panels over a dimming backdrop, carries the revival (skip)
+/// and shield offers from the player's request through a rewarded advertisement to the reward, and runs the
+/// no-thanks paths that respawn the player or let the death happen.
+/// </summary>
+public sealed class ZV_PopupManager_Zelvar : Behaviour
+{
+    /// <summary>Number of panel slots, one per popup kind value.</summary>
+    public const int PanelCount = 10;
+    public const string KeyShield = "receive shield ?";
+    public const string KeySkip = "skip ?";
+    private const string WatchAdsTitle = "Do you want to watch ads to ";
+    private const string PlacementShield = "use_shield_lv";
+    private const string PlacementSkip = "Skip_";
+    private const string PlacementNoThanks = "click_no_Thanks_Popup_";
+    private const string SoundPopup = "popupscreen";
+    private const string SoundDeath = "oof death sound";
+    private const int RemoteConfirmWatch = 2;
+    private const int HintAdBadge = 2;
+    private const float SlideSeconds = 0.5f;
+    private static readonly WaitForSeconds MessageHold = new(2f);
+    private static readonly WaitForSeconds MessageFade = new(1f);
+    private static readonly PerWorld<ZV_PopupManager_Zelvar> instance = new();
+
+    public PopupName_Zelvar PopupName = PopupName_Zelvar.none;
+    /// <summary>Every offer first asks for confirmation (remote entry 2), when advertisements are on.</summary>
+    public bool isShowPopupWatch;
+    public bool isOffAds = true;
+    /// <summary>Refuses the jet-pack and shield offers; set from scene data.</summary>
+    public bool isFake;
+    /// <summary>The current shield offer is a revival: granting it also respawns the player.</summary>
+    public bool isRevice;
+    /// <summary>Confirmation key of the offer waiting in the confirmation popup; empty when none.</summary>
+    public string idAds = "";
+    public float timeShowPopupBooster = 60f;
+    public float timeCurrentShowBooster;
+    public bool isShowingSkip;
+    public bool closedSkipStage;
+    public System.Numerics.Vector3 defaultSkipPopupPosition;
+    /// <summary>Confirmation key → the operation its Yes runs.</summary>
+    public readonly Dictionary<string, Action> actionAds = new(StringComparer.Ordinal);
+
+    // Scene references.
+    /// <summary>Popup panels indexed by <see cref="PopupName_Zelvar"/>.</summary>
+    public GameObject?[] listPopups = new GameObject?[PanelCount];
+    /// <summary>The dimming backdrop under any panel.</summary>
+    public GameObject? bgImg;
+    public MC_PlayerProcessing_Zelvar? PlayerBehaviourBaby;
+    public IRunBooster_Zelvar? boosterPlayer;
+    /// <summary>Text of the confirmation popup.</summary>
+    public Text? title;
+    /// <summary>The no-advertisement message.</summary>
+    public Text? NoAds;
+    /// <summary>The no-hint message.</summary>
+    public Text? NoHint;
+    public Transform? popupSkipStage;
+    public Transform? popupMovePosition;
+    /// <summary>Covers the revival popup's skip button during a boss fight.</summary>
+    public GameObject? btnSkipLockObject;
+    public GameObject? popupFinishedGame;
+    /// <summary>Decorations of the in-game hint button; element 2 is the advertisement badge.</summary>
+    public GameObject?[] hintIcons = [];
+
+    // Collaborators the scene may not hold; each is looked up in the loaded scenes when not set.
+    public IRunMenu_Zelvar? menu;
+    public IRunAudio_Zelvar? audio;
+    public IRunMapZone_Zelvar? mapZone;
+    public IRunToys_Zelvar? toys;
+
+    private Action<bool>? onShieldAd;
+    private Action<bool>? onSkipAd;
+    private Action<bool>? onNoThanksInterstitial;
+
+    /// <summary>The popup manager of this world, or null.</summary>
+    public static ZV_PopupManager_Zelvar? Ins => instance.Value is { IsAlive: true } p ? p : null;
+
+    private IRunMenu_Zelvar? Menu => RunSeam.Find(ref menu);
+    private IRunAudio_Zelvar? Audio => RunSeam.Find(ref audio);
+    private IRunMapZone_Zelvar? MapZone => RunSeam.Find(ref mapZone);
+    private MC_PlayerProcessing_Zelvar? Player => RunSeam.Find(ref PlayerBehaviourBaby);
+    private bool IsFightingBoss => MapZone?.isFightingBoss ?? false;
+    private static string Level => MC_SavePref_Zelvar.GetIdLvMap();
+    private static string TimePlayed => GameEvents.TimePlayed(Time.GameTime - MC_SavePref_Zelvar.GetTimePlay());
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        instance.Value = this;
+        onShieldAd = OnShieldAdResult;
+        onSkipAd = OnSkipAdResult;
+        onNoThanksInterstitial = OnNoThanksDone;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        foreach (var panel in listPopups) panel?.SetActive(false);
+        bgImg?.SetActive(false);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        timeCurrentShowBooster = 0f;
+        isShowPopupWatch = MC_DataConfig_Zelvar.Ins is { } config && bool.TryParse(config.getData(RemoteConfirmWatch), out bool confirm) && confirm;
+        timeShowPopupBooster = 0f;
+        isOffAds = AdManager.Ins?.IsOffAds ?? true;
+        if (popupSkipStage is not null) defaultSkipPopupPosition = popupSkipStage.Position;
+        actionAds[KeyShield] = Ads_Shield;
+        actionAds[KeySkip] = Ads_Revival;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance.Value, this)) instance.Value = null;
+    }
+
+    /// <summary>Opens a popup, pausing when asked; answers whether it opened.</summary>
+    public bool ShowPopup(PopupName_Zelvar kind, bool isPauseGame)
+    {
+        var menuUi = Menu;
+        if (menuUi is not null && !menuUi.isUseCanvas) return false;
+        if (kind is PopupName_Zelvar.jetPack or PopupName_Zelvar.shield)
+        {
+            bool coolDown = BoosterCoolDownRuns();
+            bool firstCheckPoint = MC_SavePref_Zelvar.GetIdOrder() == 1;
+            if (coolDown || isFake || firstCheckPoint)
+            {
+                if (timeCurrentShowBooster == 0f && !isFake && firstCheckPoint) Log.Info("Cant Show Popup In This CheckPoint");
+                return false;
+            }
+            timeCurrentShowBooster = Time.GameTime;
+        }
+        PopupName = kind;
+        if (kind == PopupName_Zelvar.none)
+        {
+            Log.Error("Error Popup");
+            return false;
+        }
+        Panel(kind)?.SetActive(true);
+        bgImg?.SetActive(true);
+        btnSkipLockObject?.SetActive(kind == PopupName_Zelvar.revival && IsFightingBoss);
+
+        bool pause = isPauseGame
+            || (kind == PopupName_Zelvar.revival && Player is { } player
+                && player.currentIdOrder == MC_SavePref_Zelvar.GetIdOrder() && player.pauseOnRevivalPopup);
+        if (!pause) return true;
+        SetPause(true);
+        if (kind == PopupName_Zelvar.revival)
+        {
+            Audio?.PlayOneShotInDictionary(SoundDeath);
+            var gm = MC_GameManager_Zelvar.Instance;
+            if (gm.userInput is { IsAlive: true } input) input.GameObject.SetActive(false);
+            gm.gameUI?.SetActive(false);
+        }
+        return true;
+    }
+
+    /// <summary>Hides every panel and the backdrop; resumes unless a held booster offer is being answered.</summary>
+    public void TurnOffPopup(bool setPause)
+    {
+        if (setPause || PopupName is not (PopupName_Zelvar.jetPack or PopupName_Zelvar.shield)) SetPause(false);
+        foreach (var panel in listPopups) panel?.SetActive(false);
+        bgImg?.SetActive(false);
+    }
+
+    /// <summary>Asks whether to watch an advertisement for the offer of <paramref name="nameAds"/>.</summary>
+    public void ShowPopupWatchAds(string nameAds)
+    {
+        if (title is not null) title.Value = WatchAdsTitle + nameAds;
+        idAds = nameAds;
+        if (PopupName != PopupName_Zelvar.none) Panel(PopupName)?.SetActive(false);
+        Panel(PopupName_Zelvar.watchAds)?.SetActive(true);
+        bgImg?.SetActive(true);
+    }
+
+    /// <summary>Hides the confirmation popup.</summary>
+    public void TurnOffPopupWatchAds()
+    {
+        Panel(PopupName_Zelvar.watchAds)?.SetActive(false);
+        bgImg?.SetActive(false);
+    }
+
+    /// <summary>Yes in the confirmation popup: runs the waiting offer's advertisement step.</summary>
+    public void Btn_YesShowRw()
+    {
+        if (actionAds.TryGetValue(idAds, out var operation)) operation();
+        else Btn_NoShowRw();
+        Audio?.PlayOneShotInDictionary(SoundPopup);
+    }
+
+    /// <summary>No in the confirmation popup: the offer popup comes back.</summary>
+    public void Btn_NoShowRw()
+    {
+        idAds = "";
+        TurnOffPopup(false);
+        if (PopupName == PopupName_Zelvar.shield && BoosterCoolDownRuns())
+        {
+            PopupName = PopupName_Zelvar.none;
+            SetPause(false);
+            Player?.SetDieDelay();
+            return;
+        }
+        if (PopupName == PopupName_Zelvar.jetPack && BoosterCoolDownRuns())
+        {
+            PopupName = PopupName_Zelvar.none;
+            SetPause(false);
+            return;
+        }
+        if (PopupName != PopupName_Zelvar.none) ShowPopup(PopupName, false);
+        Audio?.PlayOneShotInDictionary(SoundPopup);
+    }
+
+    /// <summary>The shield offer: confirmation, a free shield from the toys, or the advertisement.</summary>
+    public void Rw_Shield(bool isRevice)
+    {
+        this.isRevice = isRevice;
+        bool free = RunSeam.Find(ref toys)?.oneFreeShield ?? false;
+        if (isShowPopupWatch && !isOffAds && !free) ShowPopupWatchAds(KeyShield);
+        else if (free) FreeShieldReward();
+        else Ads_Shield();
+        Audio?.PlayOneShotInDictionary(SoundPopup);
+    }
+
+    /// <summary>The shield offer's advertisement step.</summary>
+    public void Ads_Shield()
+    {
+        if (AdManager.Ins is { } ads)
+        {
+            ads.ShowRewardedVideo(PlacementShield + Level, onShieldAd);
+            return;
+        }
+        GrantShield();
+        CommonClose(restoreAudio: false);
+    }
+
+    /// <summary>A collected toy pays for the shield.</summary>
+    public void FreeShieldReward()
+    {
+        GrantShield();
+        TurnOffPopup(true);
+        PopupName = PopupName_Zelvar.none;
+        idAds = "";
+        RunSeam.Find(ref toys)?.FinishUseFreeShield();
+        GameEvents.BoosterFreeReward("shield", Level, TimePlayed);
+    }
+
+    /// <summary>The revival popup's skip offer: confirmation or the advertisement.</summary>
+    public void Revival()
+    {
+        if (isShowPopupWatch && !isOffAds) ShowPopupWatchAds(KeySkip);
+        else Ads_Revival();
+        Audio?.PlayOneShotInDictionary(SoundPopup);
+    }
+
+    /// <summary>The skip offer's advertisement step; refused during a boss fight.</summary>
+    public void Ads_Revival()
+    {
+        if (IsFightingBoss)
+        {
+            Log.Info("Is fighting final boss, no Skip");
+            return;
+        }
+        Log.Info("Allow Skip");
+        if (AdManager.Ins is { } ads)
+        {
+            ads.ShowRewardedVideo(PlacementSkip + Level, onSkipAd);
+            return;
+        }
+        SkipToNextCheckPoint();
+        CommonClose(restoreAudio: false);
+        GameEvents.Skip(Level, TimePlayed);
+    }
+
+    /// <summary>Declines the offer: an interstitial, then back at the saved checkpoint.</summary>
+    public void NoThanks()
+    {
+        TurnOffPopup(true);
+        if (AdManager.Ins is { } ads)
+        {
+            ads.ShowFull(PlacementNoThanks + KindName(PopupName) + "_lv" + Level, onNoThanksInterstitial);
+            return;
+        }
+        OnNoThanksDone(false);
+    }
+
+    /// <summary>Declines without an interstitial; a declined shield lets the death happen.</summary>
+    public void NoThanks_NotInter()
+    {
+        bool shield = PopupName == PopupName_Zelvar.shield;
+        TurnOffPopup(true);
+        if (shield) Player?.SetDieDelay();
+        PopupName = PopupName_Zelvar.none;
+        Audio?.PlayOneShotInDictionary(SoundPopup);
+    }
+
+    /// <summary>Shows the no-advertisement message for a moment, unless it is already showing.</summary>
+    public void ShowRwFail()
+    {
+        if (NoAds is null || NoAds.GameObject.ActiveSelf) return;
+        StartSequence(ShowMessage(NoAds));
+    }
+
+    /// <summary>Hides the hint button's decorations when <paramref name="status"/> is true, shows them when false.</summary>
+    public void TurnButtonHint(bool status)
+    {
+        foreach (var icon in hintIcons) icon?.SetActive(!status);
+        if (AdManager.Ins is { IsOffAds: true } && hintIcons.Length > HintAdBadge) hintIcons[HintAdBadge]?.SetActive(!isOffAds);
+    }
+
+    /// <summary>Shows the end-of-game banner.</summary>
+    public void EnableFinishPopupText() => popupFinishedGame?.SetActive(true);
+
+    /// <summary>Hides the end-of-game banner.</summary>
+    public void DisableFinishPopupText() => popupFinishedGame?.SetActive(false);
+
+    /// <summary>Slides the skip-stage panel back to rest.</summary>
+    public void TurnOffSkipStagePopUp()
+    {
+        SlideSkipPanelHome();
+        closedSkipStage = true;
+        isShowingSkip = false;
+    }
+
+    /// <summary>True while the skip-stage panel is out.</summary>
+    public bool IsShowingSkipStagePopup() => isShowingSkip;
+
+    private void OnShieldAdResult(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            ShowRwFail();
+            return;
+        }
+        GrantShield();
+        CommonClose(restoreAudio: true);
+        GameEvents.Booster("shield", Level, TimePlayed);
+    }
+
+    private void OnSkipAdResult(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            SlideSkipPanelHome();
+            closedSkipStage = false;
+            isShowingSkip = false;
+            ShowRwFail();
+            return;
+        }
+        SkipToNextCheckPoint();
+        CommonClose(restoreAudio: true);
+        GameEvents.Skip(Level, TimePlayed);
+    }
+
+    private void OnNoThanksDone(bool interstitialShown)
+    {
+        if (Player is { } player)
+        {
+            player.OnSetLatestLocation(-1, true, true, false);
+            player.currentIdOrder = MC_SavePref_Zelvar.GetIdOrder();
+        }
+        else Log.Info("PlayerBehaviourBaby is null!");
+        PopupName = PopupName_Zelvar.none;
+        if (interstitialShown) Audio?.ResetAllAudio();
+        Audio?.PlayOneShotInDictionary(SoundPopup);
+    }
+
+    private void GrantShield()
+    {
+        if (RunSeam.Find(ref boosterPlayer) is { } booster) booster.TurnShield();
+        else Log.Info("boosterPlayer is null!");
+        if (!isRevice) return;
+        if (Player is { } player)
+        {
+            player.OnSetLatestLocation(-1, true, true, false);
+            player.ChangeSkyBox();
+        }
+        else Log.Info("PlayerBehaviourBaby is null!");
+    }
+
+    private void SkipToNextCheckPoint()
+    {
+        if (Player is { } player)
+        {
+            player.isPlayerSkippingStage = true;
+            player.OnSetLatestLocation(-1, true, true, true);
+        }
+        else Log.Info("PlayerBehaviourBaby is null!");
+        TurnOffSkipStagePopUp();
+        Player?.ChangeSkyBox();
+    }
+
+    private void CommonClose(bool restoreAudio)
+    {
+        TurnOffPopup(true);
+        PopupName = PopupName_Zelvar.none;
+        idAds = "";
+        if (restoreAudio) Audio?.ResetAllAudio();
+    }
+
+    private bool BoosterCoolDownRuns()
+        => timeCurrentShowBooster != 0f && Time.GameTime - timeCurrentShowBooster < timeShowPopupBooster;
+
+    private void SetPause(bool pause)
+    {
+        if (Menu is { } menuUi) menuUi.SetPause(pause);
+        else Context.Time.TimeScale = pause ? 0f : 1f;
+    }
+
+    private GameObject? Panel(PopupName_Zelvar kind)
+    {
+        int i = (int)kind;
+        return i >= 0 && i < listPopups.Length ? listPopups[i] : null;
+    }
+
+    private void SlideSkipPanelHome()
+    {
+        if (popupSkipStage is null) return;
+        popupSkipStage.MoveTo(defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine);
+    }
+
+    private IEnumerator ShowMessage(Text message)
+    {
+        message.Color = Color.White;
+        message.GameObject.SetActive(true);
+        yield return MessageHold;
+        Tween.To(message, () => message.Alpha, a => message.Alpha = a, 0f, 1f);
+        yield return MessageFade;
+        message.GameObject.SetActive(false);
+    }
+
+    private static string KindName(PopupName_Zelvar kind) => kind switch
+    {
+        PopupName_Zelvar.double_jump => "double_jump",
+        _ => kind.ToString(),
+    };
+}

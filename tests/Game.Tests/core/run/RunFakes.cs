@@ -1,0 +1,53 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Game;
+
+namespace Zelvar.Game.Tests.Core.Run;
+
+/// <summary>The pieces of the main scene the run flow talks to, recording what they are asked.</summary>
+internal sealed class RunStage : Behaviour, IRunMapManager_Zelvar, IRunMapZone_Zelvar, IMapZones_Zelvar, IRunCamera_Zelvar,
+    IRunMenu_Zelvar, IRunAudio_Zelvar, IRunBooster_Zelvar, IRunProgressPath_Zelvar
+{
+    public LevelData_Zelvar Level = new() { startPos = new Vector3(3, 1, -5), startRotateY = 90f };
+    public List<Transform> CheckPoints = new();
+    public readonly List<string> Sounds = new();
+    public readonly List<(int Id, string Mission)> PathUpdates = new();
+    public readonly List<Vector3> CameraFacings = new();
+    public int ShieldHits, ShieldsRaised, AudioResets, WinScreens, SwitchMaps, PathWins;
+    /// <summary>False keeps game time running while a popup "pauses", so timers can be stepped.</summary>
+    public bool PauseStopsTime = true;
+
+    public int _currentLevel => 0;
+    public LevelData_Zelvar? CurrentLevelData => Level;
+    public MapType mapType { get; set; } = MapType.Krumm;
+    public bool isFightingBoss { get; set; }
+    public bool isUseCanvas => true;
+
+    public Vector3 OnGetLastLocation()
+    {
+        int c = MC_SavePref_Zelvar.GetIdOrder();
+        return c == 0 ? Level.startPos : CheckPoints[c - 1].Position;
+    }
+
+    public void SpawnCompanion() { }
+    public void TeleportCompanion(Vector3 playerPosition) { }
+    public void TurnZone(int idCheckPoint) { }
+    public void ResetItem() { }
+    public void TurnOffFullMap() { }
+    public void RunActionMap(int idAction) => Sounds.Add("action " + idAction);
+    public void SwitchMap(Action onComplete) { SwitchMaps++; onComplete(); }
+    public void FinishSwitchMap() { }
+    public void SetCurrentCamera(Vector3 angles) => CameraFacings.Add(angles);
+    public void SetPauseGame() { }
+    public void SetPause(bool pause) { if (PauseStopsTime) Context.Time.TimeScale = pause ? 0f : 1f; }
+    public void SetAcInput(bool status) { }
+    public void SetActiveUiMove() { }
+    public void ActivateMenu(GameObject? panel) => WinScreens++;
+    public void PlayOneShotInDictionary(string name) => Sounds.Add(name);
+    public void PlayOneShotInDictionary(string name, float volume) => Sounds.Add(name);
+    public void ResetAllAudio() => AudioResets++;
+    public void SetHpShield() => ShieldHits++;
+    public void TurnShield() => ShieldsRaised++;
+    public void UpdateSlider(int idOrder, string mission) => PathUpdates.Add((idOrder, mission));
+    public void UpdateSliderWin() => PathWins++;
+}
