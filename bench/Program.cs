@@ -10,6 +10,7 @@ internal static class Program
         ["navigation"] = _ => NavigationBench.Run(),
         ["render"] = RenderBench.Run,
         ["ui-audio"] = _ => UiAudioBench.Run(),
+        ["audio"] = AudioBench.Run,
     };
 
     private static int Main(string[] args)

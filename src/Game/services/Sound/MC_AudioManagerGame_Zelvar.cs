@@ -1,0 +1,183 @@
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// The main scene's sound player: keeps the named clips in a table, plays them as one-shots while
+/// effects are on, owns the music and the two switches, and restores the audio after an advertisement.
+/// </summary>
+public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_AudioManagerGame_Zelvar>
+{
+    /// <summary>Volume the music comes back at after an advertisement.</summary>
+    public const float MusicVolumeAfterReset = 0.5f;
+
+    private static readonly PerWorld<MC_AudioManagerGame_Zelvar> ins = new();
+    private static readonly PerWorld<Action<bool>> sfxSwitched = new();
+    private readonly Dictionary<string, AudioClip> _audioList = new(StringComparer.Ordinal);
+
+    // Wiring (scene data).
+    /// <summary>Every named sound of the scene; names must be unique.</summary>
+    public AudioClip[] commonAudio = [];
+    /// <summary>Plays the one-shots; this object's own source when left empty.</summary>
+    public AudioSource? audioSource;
+    /// <summary>Plays the player's jumps and landings.</summary>
+    public AudioSource? moveSfxSource;
+    /// <summary>The game manager's music source; the clip "BGMVobble" goes on it.</summary>
+    public AudioSource? backgroundMusic;
+    /// <summary>Told when the effects switch changes (the player's movement controller).</summary>
+    public ISfxSwitch_Zelvar? playerMoveController;
+    /// <summary>Looping level sounds started again after an advertisement.</summary>
+    public List<AudioSource> listAudiorunnings = new();
+
+    // State.
+    /// <summary>Sound effects on.</summary>
+    public bool runSfx;
+    /// <summary>Music on.</summary>
+    public bool runMusic;
+
+    /// <summary>The instance of the current world, stored when it is created; null before.</summary>
+    public static MC_AudioManagerGame_Zelvar? Ins
+    {
+        get
+        {
+            var i = ins.Value;
+            return i is not null && i.IsAlive ? i : null;
+        }
+    }
+
+    /// <summary>Raised with the new state whenever the effects switch changes; the audio traps listen.</summary>
+    public static event Action<bool>? SetSFX
+    {
+        add => sfxSwitched.Value += value;
+        remove => sfxSwitched.Value -= value;
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        ins.Value = this;
+        runMusic = MC_SavePref_Zelvar.GetMusic() == 1;
+        runSfx = MC_SavePref_Zelvar.GetSfx() == 1;
+        if (!runMusic && backgroundMusic is not null) backgroundMusic.Mute = true;
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        // The mixer as it stands now is what every restore after an advertisement goes back to.
+        Context.Audio.CaptureConfiguration();
+        audioSource ??= GetComponent<AudioSource>();
+        if (commonAudio.Length == 0) return;
+        foreach (var clip in commonAudio)
+        {
+            if (clip is null) continue;
+            if (!_audioList.TryAdd(clip.Name, clip))
+                Log.Error($"MC_AudioManagerGame_Zelvar: commonAudio holds two clips named '{clip.Name}'; the second is ignored.");
+        }
+        if (backgroundMusic is null)
+        {
+            Context.Log.WarningOnce("audio.noMusicSource", "MC_AudioManagerGame_Zelvar: backgroundMusic is not set; no music.");
+            return;
+        }
+        if (_audioList.TryGetValue(SoundNames.Music, out var music))
+        {
+            backgroundMusic.Clip = music;
+            backgroundMusic.Play();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ins.Value, this)) ins.Value = null;
+    }
+
+    /// <summary>Logs the name, then plays the named clip once at full volume while effects are on.</summary>
+    public void PlayOneShotInDictionary(string name)
+    {
+        Log.Info("Name " + name);
+        PlayOneShotInDictionary(name, 1f);
+    }
+
+    /// <summary>Plays the named clip once at <paramref name="volume"/> while effects are on; an unknown name plays nothing.</summary>
+    public void PlayOneShotInDictionary(string name, float volume)
+    {
+        if (runSfx && audioSource is not null && _audioList.TryGetValue(name, out var clip)) audioSource.PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once whatever the effects switch says.</summary>
+    public void PlayeOneShotCustom(AudioClip? clip, float volume) => audioSource?.PlayOneShot(clip, volume);
+
+    /// <summary>Plays the named clip once on the movement source while effects are on (jumps and landings).</summary>
+    public void RunSfxAudio(string name, float volume)
+    {
+        if (!runSfx) return;
+        var clip = Require(name);
+        if (clip is null) return;
+        if (moveSfxSource is null)
+        {
+            Context.Log.WarningOnce("audio.noMoveSource", "MC_AudioManagerGame_Zelvar: moveSfxSource is not set.");
+            return;
+        }
+        moveSfxSource.PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Length in seconds of the named clip; 0 (and an error line) when the table lacks it.</summary>
+    public float GetAudioLength(string name) => Require(name)?.Length ?? 0f;
+
+    /// <summary>Puts <paramref name="clip"/> on <paramref name="source"/> and plays it.</summary>
+    public void SetAudioClipToAudioSource(AudioClip? clip, AudioSource? source)
+    {
+        if (source is null) return;
+        source.Clip = clip;
+        source.Play();
+    }
+
+    /// <summary>Flips the effects switch, saves it as "Sfx", tells the player and the traps, and answers the new state.</summary>
+    public bool SetSfx()
+    {
+        runSfx = !runSfx;
+        MC_SavePref_Zelvar.SetSfx(runSfx ? 1 : 0);
+        playerMoveController?.SetSfx(runSfx);
+        sfxSwitched.Value?.Invoke(runSfx);
+        return runSfx;
+    }
+
+    /// <summary>Flips the music switch, saves it as "Music", mutes or unmutes the music, and answers the new state.</summary>
+    public bool SetMusic()
+    {
+        runMusic = !runMusic;
+        MC_SavePref_Zelvar.SetMusic(runMusic ? 1 : 0);
+        if (backgroundMusic is not null) backgroundMusic.Mute = !runMusic;
+        return runMusic;
+    }
+
+    /// <summary>
+    /// After an advertisement: back to the captured mixer levels with every sound stopped, then the
+    /// music again at half volume and the level's looping sounds at full volume, each muted by its switch.
+    /// </summary>
+    public void ResetAllAudio()
+    {
+        Context.Audio.ResetAll();
+        if (backgroundMusic is not null)
+        {
+            backgroundMusic.Mute = !runMusic;
+            backgroundMusic.Volume = MusicVolumeAfterReset;
+            backgroundMusic.Play();
+        }
+        foreach (var source in listAudiorunnings)
+        {
+            if (source is null || !source.Enabled) continue;
+            source.Volume = 1f;
+            source.Mute = !runSfx;
+            source.Play();
+        }
+    }
+
+    private AudioClip? Require(string name)
+    {
+        if (_audioList.TryGetValue(name, out var clip)) return clip;
+        Context.Log.ErrorOnce("audio.missing." + name, $"MC_AudioManagerGame_Zelvar: no clip named '{name}' in commonAudio.");
+        return null;
+    }
+}
