@@ -27,6 +27,10 @@ internal static class CommandLine
         new("--config", "FILE|URL", "read remote values from a JSON file or an https address", (o, v) => o with { ConfigSource = ConfigSource(v) }),
         new("--ads", "sim|off|fail", "advertisements: simulated (default), switched off, or every load failing", (o, v) => o with { Ads = AdsModeOf(v) }),
         new("--no-analytics", null, "send no analytics events", (o, _) => o with { NoAnalytics = true }),
+        new("--map", "N", "start on map N of the map order (0 to 3)", (o, v) => o with { Map = Ranged("--map", v, 0, 3) }),
+        new("--checkpoint", "K", "start at checkpoint K of that map (0 = its start)", (o, v) => o with { Checkpoint = Ranged("--checkpoint", v, 0, 99) }),
+        new("--content", "DIR", "read the maps from DIR/maps instead of the shipped content", (o, v) => o with { ContentDir = ContentDir(v) }),
+        new("--reset", null, "clear saved progress before starting", (o, _) => o with { Reset = true }),
     ];
 
     public static LaunchOptions Parse(string[] args)
@@ -89,6 +93,12 @@ internal static class CommandLine
         string value = NonEmpty("--config", v);
         if (value.Contains("://", StringComparison.Ordinal)) return value;
         return File.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"--config: no file '{value}'");
+    }
+
+    private static string ContentDir(string v)
+    {
+        string value = NonEmpty("--content", v);
+        return Directory.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"--content: no folder '{value}'");
     }
 
     private static string NonEmpty(string name, string v)

@@ -20,4 +20,8 @@ internal sealed record LaunchOptions
     public string? ConfigSource { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Sim;
     public bool NoAnalytics { get; init; }
+    public int? Map { get; init; }
+    public int? Checkpoint { get; init; }
+    public string? ContentDir { get; init; }
+    public bool Reset { get; init; }
 }
