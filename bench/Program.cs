@@ -9,6 +9,7 @@ internal static class Program
         ["physics"] = _ => { PhysicsBench.Run(); NavigationBench.Run(); },
         ["navigation"] = _ => NavigationBench.Run(),
         ["render"] = RenderBench.Run,
+        ["ui-audio"] = _ => UiAudioBench.Run(),
     };
 
     private static int Main(string[] args)

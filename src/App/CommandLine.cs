@@ -23,6 +23,7 @@ internal static class CommandLine
         new("--height", "H", "window height in pixels (default 720)", (o, v) => o with { Height = Ranged("--height", v, 240, 4320) }),
         new("--fullscreen", null, "start in fullscreen", (o, _) => o with { Fullscreen = true }),
         new("--screenshot", "PATH", "save frame --at-frame as a PNG and exit", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v) }),
+        new("--audio-out", "FILE.wav", "write the sound the run mixed to a 16-bit WAV file at exit", (o, v) => o with { AudioOut = WavPath("--audio-out", v) }),
         new("--at-frame", "N", "frame for --screenshot (default 60)", (o, v) => o with { ScreenshotFrame = PositiveInt("--at-frame", v) }),
         new("--config", "FILE|URL", "read remote values from a JSON file or an https address", (o, v) => o with { ConfigSource = ConfigSource(v) }),
         new("--ads", "sim|off|fail", "advertisements: simulated (default), switched off, or every load failing", (o, v) => o with { Ads = AdsModeOf(v) }),
@@ -100,6 +101,9 @@ internal static class CommandLine
         string value = NonEmpty("--content", v);
         return Directory.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"--content: no folder '{value}'");
     }
+
+    private static string WavPath(string name, string v)
+        => NonEmpty(name, v).EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? v : throw new UsageException($"{name} needs a file name ending in .wav, not '{v}'");
 
     private static string NonEmpty(string name, string v)
         => string.IsNullOrWhiteSpace(v) ? throw new UsageException($"{name} needs a non-empty value") : v;

@@ -24,4 +24,5 @@ internal sealed record LaunchOptions
     public int? Checkpoint { get; init; }
     public string? ContentDir { get; init; }
     public bool Reset { get; init; }
+    public string? AudioOut { get; init; }
 }

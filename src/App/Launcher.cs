@@ -45,8 +45,10 @@ internal static class Launcher
             if (options.Seconds > 0) maxFrames = Math.Max(maxFrames, (int)MathF.Ceiling(options.Seconds * 60f));
             if (options.Headless && maxFrames == 0) maxFrames = 600;
             var host = new GameHost(context, backend);
+            if (options.AudioOut is not null) context.Audio.StartRecording();
             int frames = host.Run(maxFrames);
             context.Log.Info($"Stopped after {frames} frames.");
+            if (options.AudioOut is not null && !WriteAudio(context, options.AudioOut)) return 1;
         }
         return 0;
     }
@@ -73,6 +75,21 @@ internal static class Launcher
         if (options.Map is int map) prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
         if (options.Checkpoint is int checkpoint) prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
         if (options.Reset || options.Map is not null || options.Checkpoint is not null) prefs.Save();
+    }
+
+    private static bool WriteAudio(EngineContext context, string path)
+    {
+        try
+        {
+            WavFile.Write(path, context.Audio.Recording, AudioSystem.OutputChannels, AudioSystem.OutputRate);
+            context.Log.Info($"Wrote {context.Audio.Recording.Length / AudioSystem.OutputChannels} frames of sound to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"zelvar: cannot write --audio-out file '{path}': {e.Message}");
+            return false;
+        }
     }
 
     private static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)

@@ -72,6 +72,7 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc/>
     public void Present(EngineContext context)
     {
+        context.Rendering.GatherWorldDebugLines();
         BeginDrawing();
         renderer!.Draw(context);
         RaylibUi.Draw(context);
@@ -107,6 +108,8 @@ public sealed class RaylibBackend : IBackend
         open = false;
         renderer?.Dispose();
         renderer = null;
+        RaylibUi.Unload();
+        RaylibAudio.Shutdown();
         CloseWindow();
     }
 

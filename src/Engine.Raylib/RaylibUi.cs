@@ -1,8 +1,159 @@
+using System.Numerics;
+using Raylib_cs;
+using Zelvar.Engine.UI;
+using static Raylib_cs.Raylib;
+
 namespace Zelvar.Engine.Raylib;
 
 /// <summary>Draws the UI canvases of a world over the 3D frame.</summary>
-internal static class RaylibUi
+internal static unsafe class RaylibUi
 {
+    // rlgl flushes its batch on its own, but a known ceiling keeps one command from overrunning it.
+    private const int VerticesPerChunk = 3 * 1024;
+    private static readonly Dictionary<Sprite, SpriteTexture> Textures = new();
+    private static RaylibFontMetrics? fonts;
+    private static UiRect? scissor;
+    private static nint window;
+
     /// <summary>Draws every canvas; called between the 3D pass and the end of the frame.</summary>
-    public static void Draw(EngineContext context) { _ = context; }
+    public static void Draw(EngineContext context)
+    {
+        EnsureFonts(context);
+        var list = context.UI.BuildDrawList();
+        var commands = list.Commands;
+        if (commands.Length == 0) return;
+        var vertices = list.Vertices;
+        var runs = list.TextRuns;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        scissor = null;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            SetScissor(c.HasClip ? c.Clip : null);
+            if (c.Kind == UiDrawKind.Triangles) DrawTriangles(vertices.Slice(c.Start, c.Count), c.Sprite);
+            else DrawRun(runs[c.Start]);
+        }
+        SetScissor(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Frees the textures and fonts; call before the window closes.</summary>
+    public static void Unload()
+    {
+        foreach (var t in Textures.Values) UnloadTexture(t.Texture);
+        Textures.Clear();
+        fonts?.Dispose();
+        fonts = null;
+    }
+
+    private static void EnsureFonts(EngineContext context)
+    {
+        // A new window has a new GL context: textures and fonts of an earlier one are gone with it.
+        nint handle = (nint)GetWindowHandle();
+        if (handle != window)
+        {
+            window = handle;
+            Textures.Clear();
+            fonts = null;
+        }
+        if (fonts is null)
+        {
+            fonts = RaylibFontMetrics.Load(context.Log);
+            context.Log.Info($"UI font: {fonts.Source}");
+        }
+        if (!ReferenceEquals(context.UI.Fonts, fonts)) context.UI.Fonts = fonts;
+    }
+
+    private static void DrawTriangles(ReadOnlySpan<UiVertex> v, Sprite? sprite)
+    {
+        uint texture = sprite is null ? Rlgl.GetTextureIdDefault() : TextureOf(sprite).Id;
+        // Triangles go out as quads with the last corner repeated: rlgl drops the texture when the draw mode
+        // changes, and text is drawn as quads, so keeping one mode keeps every texture bound.
+        for (int start = 0; start < v.Length; start += VerticesPerChunk)
+        {
+            int n = Math.Min(VerticesPerChunk, v.Length - start);
+            Rlgl.CheckRenderBatchLimit(n / 3 * 4);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (int i = start; i + 2 < start + n; i += 3)
+            {
+                Corner(v[i]);
+                Corner(v[i + 1]);
+                Corner(v[i + 2]);
+                Corner(v[i + 2]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Corner(in UiVertex x)
+    {
+        var c = x.Color;
+        Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+        Rlgl.TexCoord2f(x.Uv.X, x.Uv.Y);
+        Rlgl.Vertex2f(x.Position.X, x.Position.Y);
+    }
+
+    private static void DrawRun(in UiTextRun run)
+    {
+        var f = fonts!;
+        var font = f.FontFor(run.Style);
+        float size = run.PixelSize;
+        float spacing = f.SpacingFor(run.Style, size);
+        // Line boxes are 1.2 sizes tall; Raylib draws the glyph box of one size from its top.
+        var pos = new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y + size * 0.1f));
+        fixed (int* cps = run.Codepoints)
+        {
+            int* p = cps + run.Start;
+            if (run.OutlinePixels > 0f && run.OutlineColor.A > 0f)
+            {
+                var oc = ToRaylib(run.OutlineColor);
+                float o = run.OutlinePixels;
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    DrawTextCodepoints(font, p, run.Count, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, size, spacing, oc);
+                }
+            }
+            DrawTextCodepoints(font, p, run.Count, pos, size, spacing, ToRaylib(run.Color));
+        }
+    }
+
+    private static Texture2D TextureOf(Sprite sprite)
+    {
+        if (Textures.TryGetValue(sprite, out var t))
+        {
+            if (t.Version == sprite.Version) return t.Texture;
+            fixed (byte* px = sprite.Pixels) UpdateTexture(t.Texture, px);
+            Textures[sprite] = t with { Version = sprite.Version };
+            return t.Texture;
+        }
+        Texture2D tex;
+        fixed (byte* px = sprite.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = px, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        Textures[sprite] = new SpriteTexture(tex, sprite.Version);
+        return tex;
+    }
+
+    private static void SetScissor(UiRect? clip)
+    {
+        if (scissor == clip) return;
+        if (scissor is not null) EndScissorMode();
+        scissor = clip;
+        if (clip is { } r) BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    private readonly record struct SpriteTexture(Texture2D Texture, int Version);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Zelvar.Engine;
 
 /// <summary>The navigation meshes and agents of one world.</summary>
-public sealed class NavigationWorld
+public sealed partial class NavigationWorld
 {
     private readonly EngineContext context;
     private readonly List<NavMeshData> meshes = new();

@@ -6,7 +6,7 @@ namespace Zelvar.Engine;
 /// What one world draws: renderers, cameras, virtual cameras, lights, effects, labels and the
 /// environment. <see cref="BuildFrame"/> turns them into a drawing plan that a backend carries out.
 /// </summary>
-public sealed class RenderWorld
+public sealed partial class RenderWorld
 {
     /// <summary>Most debug lines kept per frame.</summary>
     public const int MaxDebugLines = 200_000;

@@ -19,9 +19,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private int pressedFingers;
     private Graphic? targetGraphic;
     private RectTransform? rect;
+    private bool interactable = true;
 
     /// <summary>False greys the control out and ignores pointers.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => interactable; set { interactable = value; Restyle(); } }
     /// <summary>The graphic tinted by the state colours; the object's own graphic unless set.</summary>
     public Graphic? TargetGraphic { get => targetGraphic ??= GetComponent<Graphic>(); set => targetGraphic = value; }
     /// <summary>Tint at rest.</summary>
@@ -56,18 +57,26 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (IsInteractable && (uint)eventData.PointerId < 32) pressedFingers |= 1 << eventData.PointerId;
+        Restyle();
     }
 
     /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if ((uint)eventData.PointerId < 32) pressedFingers &= ~(1 << eventData.PointerId);
+        Restyle();
     }
 
     /// <inheritdoc/>
-    public void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
+    public void OnPointerEnter(PointerEventData eventData) { IsHovered = true; Restyle(); }
     /// <inheritdoc/>
-    public void OnPointerExit(PointerEventData eventData) => IsHovered = false;
+    public void OnPointerExit(PointerEventData eventData) { IsHovered = false; Restyle(); }
+
+    // Tints are applied by the layout pass; a state change asks for one before the next draw.
+    private void Restyle()
+    {
+        if (GameObject is not null) Context.UI.MarkLayoutDirty();
+    }
 
     internal void ApplyTint()
     {
