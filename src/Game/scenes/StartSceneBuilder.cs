@@ -40,7 +40,7 @@ public static class StartSceneBuilder
     {
         var bg = UiBuild.Image(UiBuild.Fill(canvas, "Background"), SpriteShapes.VerticalGradient("loadingSky", Dusk, Night, 128), Color.White);
         // A row of cell bars against the sky, and a moon, so the screen reads as the prison the game escapes.
-        var moon = UiBuild.Place(canvas, "Moon", new Vector2(0.82f, 0.78f), Vector2.Zero, new Vector2(120, 120));
+        var moon = UiBuild.Place(canvas, "Moon", new Vector2(0.9f, 0.84f), Vector2.Zero, new Vector2(96, 96));
         UiBuild.Image(moon, SpriteShapes.Circle("moon", 128), new Color(1f, 0.95f, 0.8f, 0.9f));
         var bars = new Color(0.02f, 0.02f, 0.05f, 0.85f);
         for (int i = 0; i < 14; i++)
