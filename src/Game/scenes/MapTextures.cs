@@ -7,7 +7,7 @@ public static class MapTextures
 {
     /// <summary>Every style a floor, wall or prop may name.</summary>
     public static readonly string[] Styles =
-        ["concrete", "tiles", "brick", "stripe", "steel", "crate", "hazard", "grass", "water", "padded", "plain"];
+        ["concrete", "tiles", "brick", "stripe", "steel", "crate", "hazard", "grass", "water", "padded", "clinic", "plain"];
 
     private static readonly PerWorld<Dictionary<string, Texture>> cache = new();
 
@@ -51,6 +51,7 @@ public static class MapTextures
         "grass" => Texture.Noise(new Color(0.30f, 0.55f, 0.22f), new Color(0.42f, 0.68f, 0.30f), 7),
         "water" => Texture.Noise(new Color(0.12f, 0.32f, 0.55f), new Color(0.20f, 0.48f, 0.72f), 11),
         "padded" => Texture.Checker(new Color(0.92f, 0.92f, 0.96f), new Color(0.82f, 0.84f, 0.92f), 3, 48),
+        "clinic" => Texture.Stripes(new Color(0.90f, 0.95f, 0.97f), new Color(0.55f, 0.80f, 0.86f), 8, 64),
         "plain" => Texture.Checker(Color.White, Color.White, 1, 8),
         _ => Texture.Noise(new Color(0.55f, 0.55f, 0.53f), new Color(0.66f, 0.66f, 0.63f), 3),
     };
