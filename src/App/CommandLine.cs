@@ -30,6 +30,10 @@ internal static class CommandLine
         new("--no-analytics", null, "send no analytics events", (o, _) => o with { NoAnalytics = true }),
         new("--record", "FILE", "write every frame's time and input to FILE as JSON lines", (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
         new("--replay", "FILE", "play a --record file back (its seed and frame times) and stop at its end", (o, v) => o with { ReplayPath = ExistingFile("--replay", v) }),
+        new("--map", "N", "start on map N of the map order (0 to 3)", (o, v) => o with { Map = Ranged("--map", v, 0, 3) }),
+        new("--checkpoint", "K", "start at checkpoint K of that map (0 = its start)", (o, v) => o with { Checkpoint = Ranged("--checkpoint", v, 0, 99) }),
+        new("--content", "DIR", "read the maps from DIR/maps instead of the shipped content", (o, v) => o with { ContentDir = ContentDir(v) }),
+        new("--reset", null, "clear saved progress before starting", (o, _) => o with { Reset = true }),
     ];
 
     public static LaunchOptions Parse(string[] args)
@@ -99,6 +103,12 @@ internal static class CommandLine
     {
         string value = NonEmpty(name, v);
         return File.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"{name}: no file '{value}'");
+    }
+
+    private static string ContentDir(string v)
+    {
+        string value = NonEmpty("--content", v);
+        return Directory.Exists(value) ? Path.GetFullPath(value) : throw new UsageException($"--content: no folder '{value}'");
     }
 
     private static string WavPath(string name, string v)

@@ -22,5 +22,9 @@ internal sealed record LaunchOptions
     public bool NoAnalytics { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
+    public int? Map { get; init; }
+    public int? Checkpoint { get; init; }
+    public string? ContentDir { get; init; }
+    public bool Reset { get; init; }
     public string? AudioOut { get; init; }
 }

@@ -3,6 +3,7 @@ using API.Ads;
 using Zelvar.Engine;
 using Zelvar.Engine.Backends;
 using Zelvar.Engine.Raylib;
+using Zelvar.Game;
 using Zelvar.Game.Scenes;
 
 namespace Zelvar.App;
@@ -41,6 +42,8 @@ internal static class Launcher
         context.App.ScreenHeight = options.Height;
         AttachLogSinks(context, dataDir, options.Headless);
         ConfigureServices(context, options);
+        if (options.ContentDir is not null) GameContent.For(context).Folder = options.ContentDir;
+        ApplyProgressOptions(context, options);
         GameScenes.Register(context.Scenes);
 
         IBackend backend = options.Headless
@@ -82,6 +85,20 @@ internal static class Launcher
         services.AnalyticsEnabled = !options.NoAnalytics;
         // The desktop stand-in issues its own identifiers; a real mediation service would bring configured ones.
         services.AdIds = LocalAdProvider.StandInIds();
+    }
+
+    // Written before the first scene, so the main scene reads them as saved progress.
+    internal static void ApplyProgressOptions(EngineContext context, LaunchOptions options)
+    {
+        var prefs = context.Prefs;
+        if (options.Reset)
+        {
+            prefs.DeleteAll();
+            context.Log.Info("Saved progress cleared (--reset).");
+        }
+        if (options.Map is int map) prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
+        if (options.Checkpoint is int checkpoint) prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
+        if (options.Reset || options.Map is not null || options.Checkpoint is not null) prefs.Save();
     }
 
     private static bool WriteAudio(EngineContext context, string path)

@@ -36,10 +36,14 @@ public sealed class MC_GameManager_Zelvar : MC_SingletonBaby_Zelvar<MC_GameManag
     public bool playerCamAbleToTrack = true;
     /// <summary>The virtual camera whose lens the zoom reads.</summary>
     public VirtualCamera? virtualCamera;
+    /// <summary>The map manager.</summary>
+    public MC_MapManager_Zelvar? mapMana;
     /// <summary>The root of the loaded map; written by the map's level behaviour.</summary>
     public GameObject? currentMap;
     /// <summary>Revival advertisements left; set to 2 whenever a run starts, reset or continues.</summary>
     public int amountOfAdWatched;
+    /// <summary>The play clock.</summary>
+    public MC_ClockCounter_Zelvar? clockCounter;
     /// <summary>The touch area for camera rotation and steering.</summary>
     public GameObject? touchPad;
     /// <summary>The in-game HUD root.</summary>
@@ -64,7 +68,9 @@ public sealed class MC_GameManager_Zelvar : MC_SingletonBaby_Zelvar<MC_GameManag
         set
         {
             _playerAbleToMove = value;
-            GameObject.FindFirstOfType<IRunMenu_Zelvar>()?.SetAcInput(value);
+            var menu = GameObject.FindFirstOfType<IMenuUi_Zelvar>();
+            if (menu is null) Log.Info("ZV_MenuUiGame_Zelvar is null!");
+            else menu.SetAcInput(value);
         }
     }
 }

@@ -9,11 +9,17 @@ public static class GameScenes
     public const string ProductName = "Zelvar Escape";
 
     /// <summary>The first scene of the application.</summary>
-    public const string StartScene = "StartScene";
+    public const string StartScene = SceneNames.StartScene;
 
-    /// <summary>Registers every scene of the game with <paramref name="scenes"/>.</summary>
+    /// <summary>Registers every scene of the game with <paramref name="scenes"/>, at build indices 0 to 5.</summary>
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(StartScene, static _ => { });
+        scenes.Register(SceneNames.StartScene, StartSceneBuilder.Build);
+        scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
+        for (int id = SceneNames.FirstMapIndex; id <= SceneNames.LastMapIndex; id++)
+        {
+            string name = SceneNames.MapSceneName(id)!;
+            scenes.Register(name, scene => MapSceneBuilder.Build(scene, name));
+        }
     }
 }

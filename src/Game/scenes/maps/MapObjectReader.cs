@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Zelvar.Engine;
 
 namespace Zelvar.Game.Scenes.Maps;
 
@@ -111,12 +112,30 @@ internal sealed class MapObjectReader
             if (Array.IndexOf(Tags, tag) >= 0) head.Tag = tag;
             else problems.Add(new MapProblem(file, label, "tag", $"'{tag}' is not one of the game's tags ({string.Join(", ", Tags)})"));
         }
-        if (f.TryGetValue("layer", out var layer)) head.Layer = JsonFields.ReadInt(layer, 0, 31, file, label, "layer", problems);
+        if (f.TryGetValue("layer", out var layer)) head.Layer = ReadLayer(layer, label);
         if (f.TryGetValue("zone", out var zone)) head.Zone = JsonFields.ReadInt(zone, 0, MaxZone, file, label, "zone", problems);
         if (f.TryGetValue("parent", out var parent)) head.ParentJson = parent;
         if (f.TryGetValue("values", out var values)) head.ValuesJson = values;
         head.Valid = problems.Count == before && head.Prefab is not null;
         return head;
+    }
+
+    // A layer is its number or its name in the project's layer table ("Ground").
+    private int ReadLayer(JsonElement v, string label)
+    {
+        if (v.ValueKind != JsonValueKind.String) return JsonFields.ReadInt(v, 0, LayerMask.Count - 1, file, label, "layer", problems);
+        string name = v.GetString()!;
+        int layer = name.Length == 0 ? -1 : LayerMask.NameToLayer(name);
+        if (layer >= 0) return layer;
+        problems.Add(new MapProblem(file, label, "layer", $"'{name}' is not a layer name ({LayerNames()}); give a name or a number 0..31"));
+        return 0;
+    }
+
+    private static string LayerNames()
+    {
+        var names = new List<string>();
+        for (int i = 0; i < LayerMask.Count; i++) if (LayerMask.LayerToName(i) is { Length: > 0 } n) names.Add(n);
+        return string.Join(", ", names);
     }
 
     private Dictionary<string, object> ReadValues(Head h, Dictionary<string, Head> byId, ref bool ok)

@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Globalization;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game;
+
+/// <summary>The play clock: counts whole seconds while enabled and shows them as mm:ss in four digit images.</summary>
+public sealed class MC_ClockCounter_Zelvar : Behaviour
+{
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    /// <summary>Total seconds counted.</summary>
+    public int second;
+    /// <summary>Only ever cleared; the minutes shown come from <see cref="second"/>.</summary>
+    public int minute;
+    /// <summary>Minute tens, minute units, second tens, second units.</summary>
+    public Image?[] listImageTimes = new Image?[4];
+    /// <summary>The pictures of the digits 0 to 9.</summary>
+    public Sprite?[] listTimeSprites = new Sprite?[10];
+
+    private SequenceHandle loop;
+    private int loopId;
+
+    /// <summary>The time last shown, as "mm:ss".</summary>
+    public string Shown { get; private set; } = "00:00";
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        loop = StartSequence(Count(++loopId));
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        // Sequences outlive a disabled component; this loop must not.
+        loopId++;
+        StopSequence(loop);
+    }
+
+    /// <summary>Clears the count and shows 00:00.</summary>
+    public void Restart()
+    {
+        second = 0;
+        minute = 0;
+        SetTime(0, 0);
+    }
+
+    /// <summary>Shows <paramref name="minuteValue"/>:<paramref name="secondValue"/> as two digits each.</summary>
+    public void SetTime(int minuteValue, int secondValue)
+    {
+        string m = minuteValue.ToString("D2", CultureInfo.InvariantCulture);
+        string s = secondValue.ToString("D2", CultureInfo.InvariantCulture);
+        Shown = m + ":" + s;
+        SetDigit(0, m[0]);
+        SetDigit(1, m[1]);
+        SetDigit(2, s[0]);
+        SetDigit(3, s[1]);
+    }
+
+    private IEnumerator Count(int id)
+    {
+        while (GameObject.ActiveInHierarchy && id == loopId)
+        {
+            yield return OneSecond;
+            if (id != loopId) yield break;
+            second++;
+            SetTime(second / 60, second % 60);
+        }
+    }
+
+    private void SetDigit(int slot, char digit)
+    {
+        if (slot >= listImageTimes.Length || listImageTimes[slot] is not { } image) return;
+        int d = digit - '0';
+        if (d >= 0 && d < listTimeSprites.Length) image.Sprite = listTimeSprites[d];
+    }
+}

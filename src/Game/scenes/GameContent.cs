@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+using Zelvar.Engine;
+using Zelvar.Game.Scenes.Maps;
+
+namespace Zelvar.Game.Scenes;
+
+/// <summary>Where one world reads its content files; the launcher points it at <c>--content DIR</c>.</summary>
+public sealed class GameContent
+{
+    /// <summary>Name of the maps folder inside a content folder.</summary>
+    public const string MapsFolderName = "maps";
+
+    private static readonly ConditionalWeakTable<EngineContext, GameContent> PerWorld = new();
+    private static readonly Lazy<MapPrefabRegistry> SharedRegistry = new(MapPrefabs.CreateRegistry);
+
+    /// <summary>The content folder; the one shipped beside the program unless set.</summary>
+    public string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The folder holding the map files.</summary>
+    public string MapsFolder => Path.Combine(Folder, MapsFolderName);
+
+    /// <summary>The prefabs map files may name.</summary>
+    public static MapPrefabRegistry Registry => SharedRegistry.Value;
+
+    /// <summary>The content settings of <paramref name="context"/>, created on first use.</summary>
+    public static GameContent For(EngineContext context) => PerWorld.GetOrCreateValue(context);
+
+    /// <summary>The map file of map scene <paramref name="sceneName"/>; the name is one of the fixed map scenes.</summary>
+    public string MapFilePath(string sceneName) => Path.Combine(MapsFolder, sceneName + ".json");
+
+    /// <summary>The level facts of a map from its file; only the build index when the file is refused (the map load reports why).</summary>
+    public LevelData_Zelvar LevelData(int levelID)
+    {
+        string? scene = SceneNames.MapSceneName(levelID);
+        if (scene is not null && MapLoader.TryLoad(MapFilePath(scene), Registry, out var file, out _)) return file!.CreateLevelData();
+        return new LevelData_Zelvar { levelID = levelID };
+    }
+}

@@ -1,0 +1,33 @@
+using Zelvar.App;
+using Zelvar.Engine;
+
+namespace Zelvar.Game.Tests.App;
+
+public class ProgressOptionsTests
+{
+    [Theory]
+    [InlineData(new[] { "--map", "2", "--checkpoint", "5" }, 2, 5)]
+    [InlineData(new[] { "--map=3" }, 3, 7)]
+    [InlineData(new[] { "--reset" }, 0, 0)]
+    [InlineData(new[] { "--reset", "--checkpoint", "1" }, 0, 1)]
+    [InlineData(new string[0], 1, 7)]
+    public void MapAndCheckpointAreSavedBeforeTheFirstSceneAndResetClearsProgress(string[] args, int idMap, int idOrder)
+    {
+        using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+        ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, 1);
+        ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 7);
+        ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, 7);
+        Launcher.ApplyProgressOptions(ctx, CommandLine.Parse(args));
+        Assert.Equal(idMap, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdMap));
+        Assert.Equal(idOrder, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder));
+        Assert.Equal(Array.IndexOf(args, "--reset") >= 0, !ctx.Prefs.HasKey(MC_SavePref_Zelvar.KeyCheckPoint));
+    }
+
+    [Theory]
+    [InlineData("--map", "4")]
+    [InlineData("--map", "-1")]
+    [InlineData("--checkpoint", "x")]
+    [InlineData("--content", "/no/such/folder")]
+    public void BadStartOptionsAreUsageErrors(string option, string value)
+        => Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse([option, value]));
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Engine.Backends;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game.Tests.Core;
+
+public class MainSceneComponentsTests
+{
+    [Fact]
+    public void TheLevelBehaviourNamesAllCheckpointsButTheLastAndRemovesItself()
+    {
+        using var host = new HeadlessHost();
+        GameObject map;
+        GameObject[] cps;
+        using (host.Context.Lifecycle.BeginBatch())
+        {
+            map = new GameObject("Map");
+            cps = [new GameObject("a"), new GameObject("b"), new GameObject("goal")];
+            map.AddComponent<LevelBehaviour_Zelvar>().checkpoint = cps;
+        }
+        host.Step();
+        Assert.Equal(["CHECKPOINT 0", "CHECKPOINT 1", "goal"], Array.ConvertAll(cps, c => c.Name));
+        Assert.Same(map, MC_GameManager_Zelvar.Instance.currentMap);
+        Assert.Null(map.GetComponent<LevelBehaviour_Zelvar>());
+    }
+
+    [Fact]
+    public void AConstantSizeMarkerScalesWithDistanceBelowFiftyAndKeepsItsScaleBeyond()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        var marker = new GameObject("Marker");
+        marker.Transform.Position = new Vector3(0, 0, 10);
+        marker.AddComponent<MC_WorldObjectConstantSizeBrimloft_Zelvar>().camera = cam;
+        host.Step(3);
+        Assert.Equal(3f, marker.Transform.LocalScale.X, 3);
+        Assert.Equal(3f, marker.Transform.LocalScale.Z, 3);
+        Assert.True(Vector3.Dot(marker.Transform.Forward, Vector3.UnitZ) > 0.999f);
+        marker.Transform.Position = new Vector3(0, 0, 60);
+        host.Step(3);
+        Assert.Equal(3f, marker.Transform.LocalScale.Y, 3);
+    }
+
+    [Fact]
+    public void ThePlayClockShowsMinutesAndSecondsAndAReEnableStartsOneNewLoop()
+    {
+        using var host = new HeadlessHost();
+        var digits = new Sprite[10];
+        for (int i = 0; i < 10; i++) digits[i] = Sprite.Create("d" + i, 1, 1, (_, _) => Color.White);
+        var images = new Image?[4];
+        MC_ClockCounter_Zelvar clock;
+        using (host.Context.Lifecycle.BeginBatch())
+        {
+            var go = new GameObject("Clock");
+            for (int i = 0; i < 4; i++) images[i] = new GameObject("Digit" + i).AddComponent<Image>();
+            clock = go.AddComponent<MC_ClockCounter_Zelvar>();
+            clock.listImageTimes = images;
+            clock.listTimeSprites = digits;
+        }
+        host.Step(65 * 60 + 2);
+        Assert.Equal("01:05", clock.Shown);
+        Assert.Equal([digits[0], digits[1], digits[0], digits[5]], Array.ConvertAll(images, i => i!.Sprite));
+        clock.Enabled = false;
+        clock.Enabled = true;
+        host.Step(10 * 60);
+        Assert.Equal(75, clock.second);
+        clock.Restart();
+        Assert.Equal("00:00", clock.Shown);
+    }
+
+    private sealed class Deferred : StartGame_Zelvar
+    {
+        public List<string> Calls { get; } = new();
+        protected override void IOnEnable() => Calls.Add("enable");
+        protected override void IAwake() => Calls.Add("awake");
+        protected override void IStart() => Calls.Add("start");
+    }
+
+    private sealed class Screen : Behaviour, ILoadingScreen_Zelvar
+    {
+        public bool isLoaded { get; set; }
+    }
+
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "enable" })]
+    public void ADeferredComponentEnablesAtOnceOnlyWhenTheLoadingScreenAlreadyExists(bool screenFirst, string[] beforeLoaded)
+    {
+        using var host = new HeadlessHost();
+        Screen? screen = screenFirst ? new GameObject("Loading").AddComponent<Screen>() : null;
+        var deferred = new GameObject("Deferred").AddComponent<Deferred>();
+        host.Step(3);
+        screen ??= new GameObject("Loading").AddComponent<Screen>();
+        host.Step(3);
+        Assert.Equal(beforeLoaded, deferred.Calls.ToArray());
+        screen.isLoaded = true;
+        host.Step(3);
+        Assert.Equal(["awake", "enable", "start"], deferred.Calls.Order().ToArray());
+    }
+}

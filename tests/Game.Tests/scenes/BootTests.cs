@@ -1,0 +1,89 @@
+using API;
+using Zelvar.Engine;
+using Zelvar.Engine.Backends;
+using Zelvar.Game.Scenes;
+using Zelvar.Game.Scenes.Maps;
+
+namespace Zelvar.Game.Tests.Scenes;
+
+/// <summary>The real build list from the start scene to a loaded map in the menu state.</summary>
+public class BootTests
+{
+    private static HeadlessHost Boot(Action<EngineContext>? setUp = null)
+    {
+        var host = new HeadlessHost();
+        ServiceSettings.For(host.Context).Ads = API.Ads.AdsMode.Off;
+        setUp?.Invoke(host.Context);
+        GameScenes.Register(host.Context.Scenes);
+        host.Boot();
+        return host;
+    }
+
+    private static bool InMenu(HeadlessHost host)
+        => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }
+           && host.Context.Log.Contains("Map " + SceneNames.Map1KrummBaby + ": 74 objects, 8 checkpoints.");
+
+    private static int IndexOf(HeadlessHost host, string text, int after = -1)
+    {
+        var lines = host.Context.Log.Lines;
+        for (int i = after + 1; i < lines.Count; i++) if (lines[i].Text == text) return i;
+        return -1;
+    }
+
+    [Fact]
+    public void TheGameComesUpFromTheStartSceneToTheFirstMapInTheMenuState()
+    {
+        using var host = Boot();
+        Assert.True(host.StepUntil(() => InMenu(host), 1200));
+        host.Step(30);
+
+        int start = IndexOf(host, "StartScene");
+        int load = IndexOf(host, "Load Map : 0", start);
+        int built = IndexOf(host, "Map MAP1KrummBaby: 74 objects, 8 checkpoints.", load);
+        Assert.True(start >= 0 && load > start && built > load, "log order: StartScene, Load Map : 0, the map built");
+
+        var scenes = host.Context.Scenes;
+        Assert.Null(scenes.GetByName(SceneNames.StartScene));
+        Assert.NotNull(scenes.GetByName(SceneNames.MainScene));
+        Assert.Equal(SceneNames.Map1KrummBaby, scenes.ActiveScene.Name);
+        Assert.NotNull(API.RemoteConfig.RemoteConfigManager.Ins);
+        Assert.NotNull(API.Ads.AdManager.Ins);
+
+        var gm = MC_GameManager_Zelvar.Instance;
+        var player = GameObject.FindFirstOfType<MC_PlayerStandIn_Zelvar>()!;
+        Assert.False(player.Enabled);
+        Assert.False(gm.playerAbleToMove);
+        Assert.False(gm.gameUI!.ActiveSelf);
+        Assert.Equal(SceneNames.Map1KrummBaby, gm.currentMap!.Name);
+        var level = gm.mapMana!._currentLevel!;
+        Assert.Equal(SceneNames.MapLevelID(SceneNames.Map1KrummBaby), level.levelID);
+        Assert.True(System.Numerics.Vector3.Distance(level.startPos, player.Transform.Position) < 0.01f);
+        Assert.Single(host.Context.Navigation.Meshes);
+    }
+
+    [Fact]
+    public void ARefusedMapShowsItsErrorPanelAndLeavesSavedProgressAlone()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "zelvar-boot-" + Guid.NewGuid().ToString("N"));
+        string maps = Path.Combine(folder, GameContent.MapsFolderName);
+        Directory.CreateDirectory(maps);
+        try
+        {
+            File.WriteAllText(Path.Combine(maps, SceneNames.Map2Dentist + ".json"),
+                """{ "format": 1, "scene": "MAP2Dentist", "objects": [ { "id": "w", "prefab": "Trampoline", "position": [0, 0, 0] } ] }""");
+            using var host = Boot(ctx =>
+            {
+                GameContent.For(ctx).Folder = folder;
+                ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, 1);
+                ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 4);
+            });
+            Assert.True(host.StepUntil(() => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }, 1200));
+            host.Step(5);
+            Assert.Contains(host.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("'w'") && l.Text.Contains("Trampoline"));
+            Assert.NotNull(host.Context.Scenes.FindByName("MapErrorPanel"));
+            Assert.Equal(1, host.Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdMap));
+            Assert.Equal(4, host.Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+}
