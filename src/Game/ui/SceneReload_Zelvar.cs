@@ -13,6 +13,11 @@ internal static class SceneReload_Zelvar
     {
         var scenes = context.Scenes;
         string name = scenes.IndexOf(SceneNames.MainScene) >= 0 ? SceneNames.MainScene : scenes.ActiveScene.Name;
+        if (scenes.IndexOf(name) < 0)
+        {
+            Log.Error("Scene " + name + " is not in the build list!");
+            return;
+        }
         Log.Info("Reload scene " + name);
         // A pause cannot outlive the scene it was made in: the new scene's loading waits on game time.
         context.Time.TimeScale = 1f;

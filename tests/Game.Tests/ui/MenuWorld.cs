@@ -15,6 +15,7 @@ internal sealed class MenuWorld : IDisposable
         Host = new HeadlessHost();
         ServiceSettings.For(Context).Analytics = Analytics;
         prefs?.Invoke(Context.Prefs);
+        Context.Scenes.Register(SceneNames.MainScene, static _ => { });
         using (Context.Lifecycle.BeginBatch())
         {
             new GameObject("LogEventManager").AddComponent<LogEventManager>();
