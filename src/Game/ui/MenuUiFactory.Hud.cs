@@ -71,7 +71,7 @@ public static partial class MenuUiFactory
 
     private static void BuildTransformButton(RectTransform hud, ZV_MenuUiGame_Zelvar menu)
     {
-        var button = K.RoundButton(hud, "TransformButton", new Vector2(1, 0), new Vector2(-76, 238), 116, K.Pink, UiArt_Zelvar.PlayerForm, out var icon);
+        var button = K.RoundButton(hud, "TransformButton", new Vector2(1, 0), new Vector2(-76, 262), 116, K.Pink, UiArt_Zelvar.PlayerForm, out var icon);
         button.OnClick.AddListener(menu.UseTransform);
         var face = button.Transform.Find("Face")!.GameObject.GetComponent<RectTransform>()!;
         var fillRt = K.Fill(face, "Cooldown");

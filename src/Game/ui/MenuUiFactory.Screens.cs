@@ -63,9 +63,9 @@ public static partial class MenuUiFactory
                 if (select.IsUnlocked(id)) main.Close();
             });
             var locked = K.Fill(face, "Locked");
-            K.Paint(locked, UiArt_Zelvar.Panel, new Color(0.03f, 0.03f, 0.08f, 0.7f));
-            K.Paint(K.Place(locked, "Lock", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(96, 96)), UiArt_Zelvar.Lock, K.TextColor);
-            K.LabelAt(locked, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(210, 36), "Locked", 28, K.SoftText);
+            K.Paint(locked, UiArt_Zelvar.Panel, new Color(0.03f, 0.03f, 0.08f, 0.72f));
+            K.Paint(K.Place(locked, "Lock", new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(96, 96)), UiArt_Zelvar.Lock, K.TextColor);
+            K.LabelAt(locked, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(210, 36), "Locked", 28, K.SoftText);
             badges[i] = locked.GameObject;
         }
         select.iconAds = badges;

@@ -102,7 +102,7 @@ public static partial class MenuUiFactory
     private static void Backdrop(RectTransform screen)
     {
         var bg = K.Fill(screen, "Background");
-        K.Paint(bg, SpriteShapes.VerticalGradient("ui.loading.bg", new Color(0.16f, 0.12f, 0.34f), new Color(0.05f, 0.06f, 0.14f)), Color.White, catchesPointers: true);
+        K.Paint(bg, UiArt_Zelvar.LoadingGradient, Color.White, catchesPointers: true).PreserveAspect = false;
         var glow = K.Place(screen, "Glow", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(520, 520));
         K.Paint(glow, UiArt_Zelvar.Circle, new Color(1f, 0.6f, 0.19f, 0.08f));
     }

@@ -20,6 +20,8 @@ public static class UiArt_Zelvar
     public static readonly Sprite Bar = SpriteShapes.RoundedRect("ui.bar", 10, 24);
     /// <summary>A disc.</summary>
     public static readonly Sprite Circle = SpriteShapes.Circle("ui.circle", 128);
+    /// <summary>The loading screens' background, violet at the top to night blue.</summary>
+    public static readonly Sprite LoadingGradient = SpriteShapes.VerticalGradient("ui.loading.bg", new Color(0.16f, 0.12f, 0.34f), new Color(0.05f, 0.06f, 0.14f));
     /// <summary>A ring.</summary>
     public static readonly Sprite Ring = SpriteShapes.Ring("ui.ring", 128, 10f);
 

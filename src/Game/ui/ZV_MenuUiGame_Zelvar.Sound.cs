@@ -16,6 +16,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
     /// <summary>[0] music on, [1] music off, [2] sound effects on, [3] sound effects off.</summary>
     public Sprite?[] listSoundSpriteLong = new Sprite?[4];
     private readonly Vector2[] knobOrigins = new Vector2[2];
+    private bool knobsKnown;
 
     /// <summary>Shows both switches as the audio says, knobs at their origin.</summary>
     public void SetMusicSound()
@@ -53,12 +54,16 @@ public sealed partial class ZV_MenuUiGame_Zelvar
 
     private void RememberKnobs()
     {
+        if (knobsKnown) return;
+        knobsKnown = true;
         for (int i = 0; i < knobOrigins.Length; i++)
             if (i < buttonMusics.Length && buttonMusics[i] is { } knob) knobOrigins[i] = knob.AnchoredPosition;
     }
 
     private void ResetKnob(int slot)
     {
+        // The knobs may be wired after creation; their first known place is their origin.
+        RememberKnobs();
         if (slot < buttonMusics.Length && buttonMusics[slot] is { } knob) knob.AnchoredPosition = knobOrigins[slot];
     }
 

@@ -58,7 +58,6 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     protected override void Awake()
     {
         current.Value = this;
-        RememberKnobs();
     }
 
     /// <inheritdoc/>
