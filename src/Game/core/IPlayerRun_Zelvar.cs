@@ -3,7 +3,7 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>
-/// What the map manager asks of the player's run processing: switching it, the fall watch and the three
+/// What the map manager and the menus ask of the player's run processing: switching it, the fall watch and the three
 /// placements. The player's own component implements it; the main scene's stand-in does until then.
 /// </summary>
 public interface IPlayerRun_Zelvar
@@ -22,4 +22,8 @@ public interface IPlayerRun_Zelvar
     void OnSetLatestLocation(int _healthToSet, bool _useMoveCam, bool _enablePlayerMovementAfterward, bool isNext);
     /// <summary>Forgets the checkpoint volume entered last, so it counts again.</summary>
     void ClearCurrentCheckpoint();
+    /// <summary>Turns the player into a disguise (true) or back (false).</summary>
+    void SetTransform(bool transformed);
+    /// <summary>Switches the fall watch on or off.</summary>
+    void SetDetectHeight(bool on);
 }

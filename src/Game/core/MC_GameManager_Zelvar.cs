@@ -50,12 +50,16 @@ public sealed class MC_GameManager_Zelvar : MC_SingletonBaby_Zelvar<MC_GameManag
     public GameObject? gameUI;
     /// <summary>The revival-offer panel.</summary>
     public GameObject? adMenu;
+    /// <summary>The menu and HUD controller.</summary>
+    public ZV_MenuUiGame_Zelvar? menuManager;
     /// <summary>The win panel.</summary>
     public GameObject? winScreen;
     /// <summary>The in-game loading overlay.</summary>
     public GameObject? LoadingScreen;
     /// <summary>Read by nothing.</summary>
     public GameObject? LoadingGame;
+    /// <summary>Map selection; read by nothing.</summary>
+    public MC_SelectMap_Zelvar? SelectMapUi;
     /// <summary>Read by nothing.</summary>
     public Text? clockCountDownDisplayText;
     /// <summary>The main music source.</summary>
@@ -68,9 +72,8 @@ public sealed class MC_GameManager_Zelvar : MC_SingletonBaby_Zelvar<MC_GameManag
         set
         {
             _playerAbleToMove = value;
-            var menu = GameObject.FindFirstOfType<IMenuUi_Zelvar>();
-            if (menu is null) Log.Info("ZV_MenuUiGame_Zelvar is null!");
-            else menu.SetAcInput(value);
+            if (menuManager is null || !menuManager.IsAlive) Log.Info("ZV_MenuUiGame_Zelvar is null!");
+            else menuManager.SetAcInput(value);
         }
     }
 }

@@ -4,37 +4,38 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>
-/// Base of components that start only once the in-game loading screen is up: each engine hook schedules
-/// its own step (<see cref="IOnEnable"/>, <see cref="IAwake"/>, <see cref="IStart"/>) behind the screen.
+/// A component whose enable, creation and start steps wait for the in-game loading screen, so they
+/// see the map, the roster and the saved progress in place.
 /// </summary>
 public abstract class StartGame_Zelvar : Behaviour
 {
-    /// <summary>Runs when enabled: at once if the loading screen exists, else once it exists and has loaded.</summary>
-    protected abstract void IOnEnable();
-    /// <summary>Runs after creation, once the loading screen exists and has loaded.</summary>
-    protected abstract void IAwake();
-    /// <summary>Runs after the first frame call would, once the loading screen exists and has loaded.</summary>
-    protected abstract void IStart();
+    private static bool LoadingExists => MC_LoadingUi_Zelvar.Ins is not null;
+    private static bool LoadingDone => MC_LoadingUi_Zelvar.Ins is { isLoaded: true };
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        if (Screen() is not null) IOnEnable();
-        else StartSequence(WaitThen(IOnEnable));
+        if (LoadingExists) IOnEnable();
+        else StartSequence(IeAfterLoading(IOnEnable));
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => StartSequence(WaitThen(IAwake));
+    protected override void Awake() => StartSequence(IeAfterLoading(IAwake));
 
     /// <inheritdoc/>
-    protected override void Start() => StartSequence(WaitThen(IStart));
+    protected override void Start() => StartSequence(IeAfterLoading(IStart));
 
-    private static ILoadingScreen_Zelvar? Screen() => GameObject.FindFirstOfType<ILoadingScreen_Zelvar>();
+    /// <summary>Runs when enabled, once the loading screen allows.</summary>
+    protected virtual void IOnEnable() { }
+    /// <summary>Runs once after creation, when the loading screen has finished.</summary>
+    protected virtual void IAwake() { }
+    /// <summary>Runs once after start, when the loading screen has finished.</summary>
+    protected virtual void IStart() { }
 
-    private static IEnumerator WaitThen(Action step)
+    private static IEnumerator IeAfterLoading(Action step)
     {
-        while (Screen() is null) yield return null;
-        while (Screen() is { isLoaded: false }) yield return null;
+        while (!LoadingExists) yield return null;
+        while (!LoadingDone) yield return null;
         step();
     }
 }

@@ -49,6 +49,12 @@ public sealed class MC_PlayerStandIn_Zelvar : Behaviour, IPlayerRun_Zelvar
     /// <inheritdoc/>
     public void ClearCurrentCheckpoint() => _currentCheckpointString = null;
 
+    /// <inheritdoc/>
+    public void SetTransform(bool transformed) { }
+
+    /// <inheritdoc/>
+    public void SetDetectHeight(bool on) => detectHeight = on;
+
     private void Place(Vector3 position, float heading)
     {
         var body = GetComponent<CharacterController>();

@@ -63,6 +63,8 @@ public class MC_MapManager_ZelvarTests
         public void OnResetPlayerPosition() => Calls.Add("reset");
         public void OnSetLatestLocation(int h, bool cam, bool move, bool next) => Calls.Add($"latest cam={cam} move={move} next={next}");
         public void ClearCurrentCheckpoint() => Calls.Add("clear");
+        public void SetTransform(bool transformed) => Calls.Add($"transform {transformed}");
+        public void SetDetectHeight(bool on) => detectHeight = on;
     }
 
     [Theory]

@@ -78,25 +78,29 @@ public class MainSceneComponentsTests
         protected override void IStart() => Calls.Add("start");
     }
 
-    private sealed class Screen : Behaviour, ILoadingScreen_Zelvar
-    {
-        public bool isLoaded { get; set; }
-    }
-
     [Theory]
     [InlineData(false, new string[0])]
     [InlineData(true, new[] { "enable" })]
     public void ADeferredComponentEnablesAtOnceOnlyWhenTheLoadingScreenAlreadyExists(bool screenFirst, string[] beforeLoaded)
     {
         using var host = new HeadlessHost();
-        Screen? screen = screenFirst ? new GameObject("Loading").AddComponent<Screen>() : null;
+        // A bare loading screen with nothing to wait for: the test decides when it has loaded.
+        MC_LoadingUi_Zelvar? screen = screenFirst ? NewScreen() : null;
         var deferred = new GameObject("Deferred").AddComponent<Deferred>();
         host.Step(3);
-        screen ??= new GameObject("Loading").AddComponent<Screen>();
+        screen ??= NewScreen();
         host.Step(3);
         Assert.Equal(beforeLoaded, deferred.Calls.ToArray());
         screen.isLoaded = true;
         host.Step(3);
         Assert.Equal(["awake", "enable", "start"], deferred.Calls.Order().ToArray());
+    }
+
+    private static MC_LoadingUi_Zelvar NewScreen()
+    {
+        var screen = new GameObject("Loading").AddComponent<MC_LoadingUi_Zelvar>();
+        screen.StopAllSequences();
+        screen.isLoaded = false;
+        return screen;
     }
 }

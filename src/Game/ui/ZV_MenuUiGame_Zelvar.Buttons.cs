@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Globalization;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game;
+
+public sealed partial class ZV_MenuUiGame_Zelvar
+{
+    private const float EnterGameFillStart = 0.8f;
+    private static readonly WaitForFrames TenFrames = new(10);
+
+    // Wiring of the transform button.
+    /// <summary>The transform button.</summary>
+    public Button? btn_Transform;
+    /// <summary>The transform button's icon.</summary>
+    public Image? uiButtonTransform;
+    /// <summary>[0] icon in player form, [1] icon while transformed.</summary>
+    public Sprite?[] listSpriteTransforms = new Sprite?[2];
+    /// <summary>The transform button's cooldown fill.</summary>
+    public Image? fillTransform;
+    /// <summary>The countdown of a transform's duration.</summary>
+    public Text? textTimeReloadTransform;
+
+    // Transform state.
+    /// <summary>Seconds a transform lasts.</summary>
+    public float timeReload = 20f;
+    /// <summary>Seconds of cooldown after a transform ends.</summary>
+    public float timeWait = 20f;
+    /// <summary>The cooldown runs; presses are ignored.</summary>
+    public bool isReloading;
+    /// <summary>Whether the transform is allowed at all.</summary>
+    public bool isCanUseTransform = true;
+    /// <summary>Player form (true) or transformed (false).</summary>
+    public bool isPlayer = true;
+    /// <summary>Transform timings read from remote configuration.</summary>
+    public readonly List<int> listDataTransform = new();
+    /// <summary>The running transform countdown, or none.</summary>
+    public Tween twTransform;
+    private Tween cooldownTween;
+    private float transformStart, fillFallback;
+
+    // ---- Transform ----
+
+    /// <summary>The transform button: into a disguise, or back with the cooldown.</summary>
+    public void UseTransform()
+    {
+        if (isReloading) return;
+        isPlayer = !isPlayer;
+        if (!isPlayer)
+        {
+            Reloadtime();
+            if (!MC_SavePref_Zelvar.GetTutorialTransform())
+            {
+                GameObject.FindFirstOfType<ITransformTutorial_Zelvar>()?.TurnOffTransformTutorial();
+                MC_SavePref_Zelvar.SetTutorialTransform(1);
+            }
+        }
+        else
+        {
+            twTransform.Kill();
+            twTransform = default;
+            ReloadToUse();
+        }
+        SetTransformIcon();
+        Player()?.SetTransform(!isPlayer);
+    }
+
+    /// <summary>Counts the transform's duration down on the button.</summary>
+    public void Reloadtime()
+    {
+        if (textTimeReloadTransform is not null)
+        {
+            textTimeReloadTransform.GameObject.SetActive(true);
+            textTimeReloadTransform.Value = Seconds(timeReload);
+        }
+        transformStart = Time.GameTime;
+        twTransform.Kill();
+        twTransform = TweenFill(0f, timeReload).OnUpdate(ShowCountdown).OnComplete(EndTransform);
+    }
+
+    /// <summary>Runs the cooldown after a transform.</summary>
+    public void ReloadToUse()
+    {
+        isReloading = true;
+        textTimeReloadTransform?.GameObject.SetActive(false);
+        Fill = 1f;
+        fillTransform?.GameObject.SetActive(true);
+        cooldownTween.Kill();
+        cooldownTween = TweenFill(0f, timeWait).OnComplete(EndCooldown);
+    }
+
+    /// <summary>Allows or forbids the transform (carried items forbid it).</summary>
+    public void SetInteractableBtnTransform(bool status)
+    {
+        isCanUseTransform = status;
+        SetInteractable();
+    }
+
+    /// <summary>In player form, the button is pressable exactly when the transform is allowed.</summary>
+    public void SetInteractable()
+    {
+        if (isPlayer && btn_Transform is not null) btn_Transform.Interactable = isCanUseTransform;
+    }
+
+    // ---- Camera zoom ----
+
+    /// <summary>Zooms in one step, or back to the default after the last step.</summary>
+    public void ChangeCamFOV()
+    {
+        var cam = Camera();
+        if (cam is null) return;
+        float target = cam.FieldOfView > largestValue ? cam.FieldOfView - fovToIncrease : defaultCamFOVValue;
+        zoomTween.Kill();
+        zoomTween = Tween.To(cam, () => cam.FieldOfView, v => cam.FieldOfView = v, target, MathF.Max(0f, lerpSpeed)).SetEase(Ease.Linear);
+        AudioClick();
+    }
+
+    // ---- Run clock ----
+
+    /// <summary>Starts the run clock.</summary>
+    public void StartTime() => SetClock(true);
+
+    /// <summary>Stops the run clock.</summary>
+    public void EndTime() => SetClock(false);
+
+    /// <summary>Shows 00:00 on the run clock.</summary>
+    public void RestartTime()
+    {
+        var clock = Clock();
+        clock?.Restart();
+    }
+
+    /// <summary>Clears and stops the run clock.</summary>
+    public void RestartNEndTime()
+    {
+        RestartTime();
+        EndTime();
+    }
+
+    // ---- Loading screens ----
+
+    /// <summary>Shows the general loading overlay for ten frames, then runs <paramref name="_actionAfterLoad"/>.</summary>
+    public IEnumerator FakeLoadingScreenGeneral(Action? _actionAfterLoad)
+    {
+        var overlay = MC_GameManager_Zelvar.Instance.LoadingScreen;
+        overlay?.SetActive(true);
+        yield return TenFrames;
+        overlay?.SetActive(false);
+        _actionAfterLoad?.Invoke();
+    }
+
+    /// <summary>Shows the enter-game loading screen while its bar fills from 0.8 to 1 in a second.</summary>
+    public IEnumerator FakeLoadingScreenOnEnterGame()
+    {
+        LoadingScreen?.SetActive(true);
+        if (loadingSlider is not null)
+        {
+            var bar = loadingSlider;
+            bar.FillAmount = EnterGameFillStart;
+            yield return Tween.To(bar, () => bar.FillAmount, v => bar.FillAmount = v, 1f, 1f);
+        }
+        else yield return new WaitForSeconds(1f);
+        LoadingScreen?.SetActive(false);
+    }
+
+    // ---- Helpers ----
+
+    private float Fill
+    {
+        get => fillTransform?.FillAmount ?? fillFallback;
+        set
+        {
+            fillFallback = value;
+            if (fillTransform is not null) fillTransform.FillAmount = value;
+        }
+    }
+
+    private Tween TweenFill(float end, float seconds)
+        => Tween.To(() => Fill, v => Fill = v, end, MathF.Max(0f, seconds)).SetEase(Ease.Linear).SetTarget(this);
+
+    private void ShowCountdown()
+    {
+        if (textTimeReloadTransform is null) return;
+        float left = timeReload - MathF.Floor(Time.GameTime - transformStart);
+        textTimeReloadTransform.Value = Seconds(MathF.Max(0f, left));
+    }
+
+    private void EndTransform()
+    {
+        isPlayer = true;
+        Player()?.SetTransform(false);
+        ReloadToUse();
+        SetTransformIcon();
+        twTransform = default;
+    }
+
+    private void EndCooldown()
+    {
+        isReloading = false;
+        fillTransform?.GameObject.SetActive(false);
+        SetInteractable();
+    }
+
+    private void SetTransformIcon()
+    {
+        int i = isPlayer ? 0 : 1;
+        if (uiButtonTransform is not null && i < listSpriteTransforms.Length) uiButtonTransform.Sprite = listSpriteTransforms[i];
+    }
+
+    private void ReadTransformTimings()
+    {
+        MC_ConstName_Zelvar.GetData(listDataTransform, TransformTimingsEntry);
+        if (listDataTransform.Count < 2) return;
+        timeReload = listDataTransform[0];
+        timeWait = listDataTransform[1];
+    }
+
+    private void SetClock(bool on)
+    {
+        var clock = Clock();
+        if (clock is not null) clock.Enabled = on;
+    }
+
+    private static IRunClock_Zelvar? Clock()
+    {
+        var clock = GameObject.FindFirstOfType<IRunClock_Zelvar>();
+        if (clock is null) Log.Info("clockCounter is null!");
+        return clock;
+    }
+
+    private static IPlayerRun_Zelvar? Player()
+    {
+        var player = GameObject.FindFirstOfType<IPlayerRun_Zelvar>();
+        if (player is null) Log.Info("playerBehaviour is null!");
+        return player;
+    }
+
+    private static string Seconds(float s) => ((int)s).ToString(CultureInfo.InvariantCulture);
+}

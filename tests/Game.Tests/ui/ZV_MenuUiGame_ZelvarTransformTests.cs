@@ -1,0 +1,83 @@
+namespace Zelvar.Game.Tests.UI;
+
+public sealed class ZV_MenuUiGame_ZelvarTransformTests
+{
+    [Theory]
+    [InlineData(0.5f, "20")]
+    [InlineData(1.5f, "19")]
+    [InlineData(10.5f, "10")]
+    [InlineData(19.5f, "1")]
+    public void CountdownShowsWholeSecondsLeft(float after, string shown)
+    {
+        using var w = new MenuWorld();
+        w.Menu.UseTransform();
+        w.Seconds(after);
+        Assert.Equal(shown, w.Menu.textTimeReloadTransform!.Value);
+        Assert.False(w.Menu.isPlayer);
+    }
+
+    [Fact]
+    public void TransformLastsItsDurationThenCoolsDownBeforeItCanBeUsedAgain()
+    {
+        using var w = new MenuWorld();
+        w.Menu.UseTransform();
+        Assert.Equal(["SetTransform(True)"], w.Player.Calls);
+        Assert.Same(w.Menu.listSpriteTransforms[1], w.Menu.uiButtonTransform!.Sprite);
+
+        w.Seconds(20.1f);
+        Assert.True(w.Menu.isPlayer);
+        Assert.True(w.Menu.isReloading);
+        Assert.Equal(["SetTransform(True)", "SetTransform(False)"], w.Player.Calls);
+        Assert.Same(w.Menu.listSpriteTransforms[0], w.Menu.uiButtonTransform.Sprite);
+        Assert.True(w.Menu.fillTransform!.GameObject.ActiveSelf);
+
+        w.Menu.UseTransform();
+        Assert.True(w.Menu.isPlayer);
+
+        w.Seconds(20.1f);
+        Assert.False(w.Menu.isReloading);
+        Assert.False(w.Menu.fillTransform.GameObject.ActiveSelf);
+        w.Menu.UseTransform();
+        Assert.False(w.Menu.isPlayer);
+    }
+
+    [Fact]
+    public void SecondPressEndsTheTransformAtOnceWithTheFullCooldown()
+    {
+        using var w = new MenuWorld();
+        w.Menu.UseTransform();
+        w.Seconds(5f);
+        w.Menu.UseTransform();
+        Assert.True(w.Menu.isPlayer);
+        Assert.True(w.Menu.isReloading);
+        Assert.Equal(1f, w.Menu.fillTransform!.FillAmount, 2);
+
+        // The abandoned duration must not end a second time and restart the cooldown.
+        w.Seconds(16f);
+        Assert.True(w.Menu.isReloading);
+        Assert.Equal(["SetTransform(True)", "SetTransform(False)"], w.Player.Calls);
+        w.Seconds(4.2f);
+        Assert.False(w.Menu.isReloading);
+    }
+
+    [Fact]
+    public void PauseHoldsBothTimers()
+    {
+        using var w = new MenuWorld();
+        w.Menu.UseTransform();
+        w.Menu.SetPause(true);
+        w.Seconds(30f);
+        Assert.False(w.Menu.isPlayer);
+        Assert.Equal("20", w.Menu.textTimeReloadTransform!.Value);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ForbiddenTransformGreysTheButtonOnlyInPlayerForm(bool allowed, bool interactable)
+    {
+        using var w = new MenuWorld();
+        w.Menu.SetInteractableBtnTransform(allowed);
+        Assert.Equal(interactable, w.Menu.btn_Transform!.Interactable);
+    }
+}
