@@ -149,7 +149,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         if (MC_SavePref_Zelvar.GetIdOrder() == 0)
         {
             isImmortal = true;
-            RunSeam.Find(ref _playerSkinPlayer)?.ChangeColor(EndImmortal, 5, true);
+            RunSeam.Alive(ref _playerSkinPlayer)?.ChangeColor(EndImmortal, 5, true);
         }
         TurnToPlacement(target, c, zones);
 
