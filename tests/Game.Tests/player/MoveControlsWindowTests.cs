@@ -5,6 +5,7 @@ using Zelvar.Engine.Raylib;
 
 namespace Zelvar.Game.Tests.Player;
 
+[Collection(WindowCollection.Name)]
 public sealed class MoveControlsWindowTests
 {
     [SkippableFact]

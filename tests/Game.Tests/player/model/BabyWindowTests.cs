@@ -9,6 +9,7 @@ namespace Zelvar.Game.Tests.Player.Model;
 /// Draws the baby in the real window in a few held poses and checks the picture. Set
 /// ZELVAR_SHOT_DIR to keep the pictures for a look.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class BabyWindowTests
 {
     // Base state and time in it, an upper layer to switch on (or -1) and its state, and where the camera stands.
