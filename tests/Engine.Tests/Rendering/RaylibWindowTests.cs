@@ -4,6 +4,7 @@ using Zelvar.Engine.Raylib;
 
 namespace Zelvar.Engine.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public sealed class RaylibWindowTests
 {
     [SkippableFact]
