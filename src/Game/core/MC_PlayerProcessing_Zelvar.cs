@@ -9,7 +9,7 @@ namespace Zelvar.Game;
 /// Turns the player's contacts with the level into run progress: checkpoints in order, placement at the start,
 /// the saved checkpoint or the next one, the fall watch, the disguise, death and revival, and the map's end.
 /// </summary>
-public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour
+public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessing_Zelvar
 {
     public const string TagDeadZone = "DeadZone";
     public const string TagCheckPoint = "CheckPoint";
@@ -58,6 +58,8 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour
     public IRunProgressPath_Zelvar? PathPlayerUi;
     /// <summary>The player's name label; its number is the checkpoint reached in this scene.</summary>
     public MC_SetOrder_Zelvar? playerOrder;
+    /// <summary>The shared vertical speed behind <see cref="deathY"/>; the movement controller's when left empty.</summary>
+    public MC_DataPlayer_Zelvar? player;
     /// <summary>[0] for dead zones whose name begins with "H", [1] for the others.</summary>
     public GameObject?[] EffectDie = new GameObject?[2];
     /// <summary>The disguise shapes.</summary>
@@ -104,27 +106,44 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour
     /// <summary>Length of the hint timer, from the remote list.</summary>
     public int hintTime;
 
-    // Collaborators the scene may not hold; each is looked up in the loaded scenes when not set.
+    // Collaborators of the main scene; each is looked up in the loaded scenes when not set.
     public IRunCarriedItems_Zelvar? carriedItems;
     public IRunMapManager_Zelvar? mapManager;
     public IRunMenu_Zelvar? menu;
-    public IRunAudio_Zelvar? audio;
-    public IRunMapZone_Zelvar? mapZone;
+    public IGameAudio_Zelvar? audio;
+    public IMapZones_Zelvar? mapZone;
     public IRunTutorial_Zelvar? tutorial;
     public IRunToys_Zelvar? toys;
 
     /// <summary>The shared vertical speed value, seen as the death height.</summary>
-    public float deathY { get; set; }
+    public float deathY
+    {
+        get => player?.gra ?? 0f;
+        set { if (player is not null) player.gra = value; }
+    }
 
-    private IRunAnimation_Zelvar? Anims => RunSeam.Find(ref _playerAnims);
-    private IRunMovement_Zelvar? Movement => RunSeam.Find(ref playerMoveController);
+    bool IRunProcessing_Zelvar.isJumpDown
+    {
+        get => isJumpDown;
+        set => isJumpDown = value;
+    }
+
+    bool IRunProcessing_Zelvar.isClambing
+    {
+        get => isClambing;
+        set => isClambing = value;
+    }
+
+    // The player's own pieces are taken from its object; a scene-wide search could pick a runner's.
+    private IRunAnimation_Zelvar? Anims => RunSeam.Alive(ref _playerAnims);
+    private IRunMovement_Zelvar? Movement => RunSeam.Alive(ref playerMoveController);
     private IRunCamera_Zelvar? Cam => RunSeam.Find(ref camPlayer);
     private IRunMenu_Zelvar? Menu => RunSeam.Find(ref menu);
-    private IRunAudio_Zelvar? Audio => RunSeam.Find(ref audio);
+    private IGameAudio_Zelvar? Audio => RunSeam.Find(ref audio);
     private IRunMapManager_Zelvar? MapManager => RunSeam.Find(ref mapManager);
     private IRunCarriedItems_Zelvar? Items => RunSeam.Find(ref carriedItems);
     private IRunProgressPath_Zelvar? Path => RunSeam.Find(ref PathPlayerUi);
-    private IRunMapZone_Zelvar? MapZone => RunSeam.Find(ref mapZone);
+    private IMapZones_Zelvar? MapZone => Roster?.mapCur ?? RunSeam.Find(ref mapZone);
     private IRunToys_Zelvar? Toys => RunSeam.Find(ref toys);
     private static MC_EnemyManager_Zelvar? Roster => MC_EnemyManager_Zelvar.Ins;
     private static ZV_PopupManager_Zelvar? Popups => ZV_PopupManager_Zelvar.Ins;
@@ -133,6 +152,14 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour
     /// <inheritdoc/>
     protected override void Awake()
     {
+        _playerAnims ??= GetComponent<IRunAnimation_Zelvar>();
+        playerMoveController ??= GetComponent<IRunMovement_Zelvar>();
+        playerController ??= GetComponent<IRunPlayerControl_Zelvar>();
+        MainCharactor ??= GameObject.GetComponentInChildren<IRunMainCharactor_Zelvar>();
+        controller ??= GetComponent<CharacterController>();
+        BoosterPlayer ??= GetComponent<IRunBooster_Zelvar>();
+        playerOrder ??= GetComponent<MC_SetOrder_Zelvar>();
+        player ??= GetComponent<MC_PlayerMoveController_Zelvar>()?.player;
         MC_ConstName_Zelvar.GetData(levelShowRate, RemoteRateList);
         MC_ConstName_Zelvar.GetData(noAdsCheckPointsMapDentist, RemoteNoAdsDentist);
         MC_ConstName_Zelvar.GetData(noAdsCheckPointsMapKrumm, RemoteNoAdsKrumm);
@@ -211,7 +238,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour
         else if (idObject >= 0 && idObject < objectTransforms.Length) objectTransforms[idObject]?.SetActive(false);
         foreach (var model in listCharactorMains) model?.SetActive(!on);
         if (Movement is { } move) move.isTransform = on;
-        if (RunSeam.Find(ref MainCharactor) is { } main) main.isMainPlayer = !on;
+        if (RunSeam.Alive(ref MainCharactor) is { } main) main.isMainPlayer = !on;
         effectTransform?.SetActive(true);
         Audio?.PlayOneShotInDictionary("etfx_explosion_poof");
         ActionTransform?.Invoke(on);

@@ -1,10 +1,14 @@
 namespace Zelvar.Game;
 
-/// <summary>What the roster and the run flow ask of the current map's zone object.</summary>
+/// <summary>What the roster, the run flow and the popups ask of the current map's zone object.</summary>
 public interface IMapZones_Zelvar
 {
     /// <summary>The zone object's name, for the log.</summary>
     string Name { get; }
+    /// <summary>Which map this is.</summary>
+    MapType mapType { get; }
+    /// <summary>True during a boss fight.</summary>
+    bool isFightingBoss { get; }
     /// <summary>Shows the zones that belong to checkpoint index <paramref name="idCheckPoint"/> (never negative).</summary>
     void TurnZone(int idCheckPoint);
     /// <summary>Puts the map's items back for a placement at a checkpoint above 0.</summary>

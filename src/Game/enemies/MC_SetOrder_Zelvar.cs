@@ -1,4 +1,5 @@
 using Zelvar.Engine;
+using Zelvar.Engine.UI;
 
 namespace Zelvar.Game;
 
@@ -6,9 +7,9 @@ namespace Zelvar.Game;
 public sealed class MC_SetOrder_Zelvar : Behaviour
 {
     /// <summary>The label drawn in the world above the carrier, when there is one.</summary>
-    public ITextLabel_Zelvar? orderText;
+    public TextLabel3D? orderText;
     /// <summary>The label drawn on the screen, when there is one.</summary>
-    public ITextLabel_Zelvar? ordetTextUi;
+    public Text? ordetTextUi;
     /// <summary>Order number of the last checkpoint marker the carrier passed.</summary>
     public int idOrder;
 
@@ -20,6 +21,6 @@ public sealed class MC_SetOrder_Zelvar : Behaviour
     {
         NameText = name ?? "";
         if (orderText is not null) orderText.Text = NameText;
-        if (ordetTextUi is not null) ordetTextUi.Text = NameText;
+        if (ordetTextUi is not null) ordetTextUi.Value = NameText;
     }
 }

@@ -22,10 +22,10 @@ public sealed class MC_AnimEvent_Zelvar : Behaviour
         var capsule = MC_GameManager_Zelvar.Instance.characterController;
         if (capsule is null) Log.Info("characterController is null!");
         else capsule.Enabled = true;
-        var menu = GameObject.FindFirstOfType<IMenuInput_Zelvar>();
+        var menu = GameObject.FindFirstOfType<IRunMenu_Zelvar>();
         if (menu is null) Log.Info("ZV_MenuUiGame_Zelvar is null!");
         else menu.SetAcInput(true);
-        var collect = GameObject.FindFirstOfType<IToysCollect_Zelvar>();
+        var collect = GameObject.FindFirstOfType<IRunToys_Zelvar>();
         if (collect is null) Log.Info("ToysCollectManager.Instance is null!");
         else collect.EnableMoveVect();
     }

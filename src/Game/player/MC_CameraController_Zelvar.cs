@@ -9,7 +9,7 @@ namespace Zelvar.Game;
 /// without dragging it swings slowly behind the character. The follow rig keeps the camera behind the
 /// pivot. Also owns the map-switch iris, the win camera and the short move after a reward.
 /// </summary>
-public sealed class MC_CameraController_Zelvar : Behaviour
+public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera_Zelvar
 {
     private const float IrisCloseSeconds = 1f, IrisOpenSeconds = 2f;
     private Action<Vector2>? onRotate, onMove, subscribedMove;

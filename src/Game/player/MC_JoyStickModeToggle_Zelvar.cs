@@ -7,8 +7,8 @@ public sealed class MC_JoyStickModeToggle_Zelvar : Behaviour
 {
     /// <summary>The joystick.</summary>
     public MC_TouchPad_Zelvar? _touchPad;
-    /// <summary>Plays the switch sound; none in a silent world.</summary>
-    public IGameSound_Zelvar? sound;
+    /// <summary>Plays the switch sound; the scene's game audio manager when left empty.</summary>
+    public IGameAudio_Zelvar? sound;
 
     /// <summary>Four-way pad with the given dead zone, with a sound.</summary>
     public void ToggleDpad(int deadZone)
@@ -16,7 +16,7 @@ public sealed class MC_JoyStickModeToggle_Zelvar : Behaviour
         if (_touchPad is null) return;
         _touchPad.type = TouchPadType.DPad;
         _touchPad.zeroRadius = deadZone;
-        sound?.PlaySound("popupscreen");
+        RunSeam.Find(ref sound)?.PlayOneShotInDictionary("popupscreen");
     }
 
     /// <summary>Free joystick with the given dead zone.</summary>

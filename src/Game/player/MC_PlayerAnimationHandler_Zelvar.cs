@@ -3,7 +3,7 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>The facade through which character code writes animator parameters and layer weights.</summary>
-public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour
+public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation_Zelvar
 {
     private const int RocketLayer = 1;
     private const int CrouchLayer = 2;
@@ -18,6 +18,9 @@ public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour
 
     /// <summary>The animator written to.</summary>
     public Animator? Animator => _playerAnims;
+
+    /// <summary>The "Velocity" value of the current idle variant; 0 when there are none.</summary>
+    public float IdleVelocity => idleID >= 0 && idleID < animationIDHolder.Length ? animationIDHolder[idleID] : 0f;
 
     /// <inheritdoc/>
     protected override void Awake()

@@ -7,7 +7,7 @@ namespace Zelvar.Game;
 /// The player's top-level component: turns the stick into a walking direction relative to the camera each physics
 /// step, turns the visible model toward it each frame, and probes for climbable walls.
 /// </summary>
-public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelvar
+public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelvar, IRunPlayerControl_Zelvar
 {
     internal const float FacingThreshold = 2f;
     private const float StartNudge = 0.1f;
@@ -15,6 +15,7 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
     private const float FlightSpeedBoost = 0.4f;
 
     private static readonly PerWorld<MC_PlayerController_Zelvar> current = new();
+    private Action<Vector2>? onInput;
 
     // Tuning (scene values).
     public float moveSpeed = 10f;
@@ -57,6 +58,12 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
     /// <summary>The animation facade.</summary>
     public MC_PlayerAnimationHandler_Zelvar? AnimPlayer => animPlayer;
 
+    bool IRunPlayerControl_Zelvar.isPlaying
+    {
+        get => isPlaying;
+        set => isPlaying = value;
+    }
+
     /// <inheritdoc/>
     protected override void Awake()
     {
@@ -74,6 +81,12 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
         moveController?.SetEndJump(OnEndJump);
         originParent = Transform.Parent;
         _charController = GameObject.GetComponent<CharacterController>();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (onInput is not null && ReferenceEquals(MC_UserInput_Zelvar.UpdateMove, onInput)) MC_UserInput_Zelvar.UpdateMove = null;
     }
 
     /// <inheritdoc/>
@@ -179,7 +192,6 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
         actionClimb?.Invoke(hit, angle);
     }
 
-    /// <summary>The input layer's move callback is not part of this build yet; the stick arrives through <see cref="GetInput"/>.</summary>
-    private void RegisterMoveInput()
-        => Context.Log.WarningOnce("player-input-missing", "MC_UserInput_Zelvar is absent: the stick is not connected to the player.");
+    // The only subscriber, dropping any left over from an earlier load of the scene; the camera joins after.
+    private void RegisterMoveInput() => MC_UserInput_Zelvar.UpdateMove = onInput ??= GetInput;
 }

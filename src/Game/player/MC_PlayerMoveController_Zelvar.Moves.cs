@@ -55,6 +55,9 @@ public sealed partial class MC_PlayerMoveController_Zelvar
         Invoke(EndSlideCooldown, SlideCooldown);
     }
 
+    /// <summary>Ends any slide (a death, a placement).</summary>
+    public void EndSlide() => SetSlide(false);
+
     /// <summary>Enters (non-zero push) or leaves an air current.</summary>
     public void SetFly(Vector3 push, Transform? fan)
     {

@@ -7,7 +7,8 @@ namespace Zelvar.Game;
 /// The player's movement: owns the character capsule and the vertical speed, moves the capsule each physics step,
 /// detects falls, jumps (with the double jump), rides carrying platforms and plays footsteps.
 /// </summary>
-public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMoveController_Zelvar
+public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMoveController_Zelvar,
+    IJumpSlide_Zelvar, IRunMovement_Zelvar, ISfxSwitch_Zelvar
 {
     internal const float GroundedFallSpeed = -5f;
     internal const float MoveStepSpeed = 15f;
@@ -39,7 +40,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     /// <summary>The run processing; found on this object when the scene leaves it empty.</summary>
     public IRunProcessing_Zelvar? playerProcessing;
     /// <summary>The booster component; found on this object when the scene leaves it empty.</summary>
-    public IPlayerBooster_Zelvar? boosterPlayer;
+    public IRunBooster_Zelvar? boosterPlayer;
     public MC_PlayerAnimationHandler_Zelvar? _playerAnimsHandler;
     /// <summary>An object of the main scene, used to bring the player back to that scene when leaving a platform.</summary>
     public Transform? mainScene;
@@ -93,6 +94,12 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     // blocked moves on the ground after it read as a standstill.
     private float landingSpeed;
 
+    bool IRunMovement_Zelvar.isTransform
+    {
+        get => isTransform;
+        set => isTransform = value;
+    }
+
     private static MC_GameManager_Zelvar GameManager => MC_GameManager_Zelvar.Instance;
     private float StepTime => Context.Time.FixedDeltaTime;
 
@@ -106,7 +113,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         _playerAnimsHandler ??= GameObject.GetComponent<MC_PlayerAnimationHandler_Zelvar>();
         playerController ??= GameObject.GetComponent<MC_PlayerController_Zelvar>();
         playerProcessing ??= GameObject.GetComponent<IRunProcessing_Zelvar>();
-        boosterPlayer ??= GameObject.GetComponent<IPlayerBooster_Zelvar>();
+        boosterPlayer ??= GameObject.GetComponent<IRunBooster_Zelvar>();
     }
 
     /// <inheritdoc/>

@@ -4,8 +4,9 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>
-/// Builds the player's object tree with its components, both capsules, the footstep source and the pivots, and
-/// holds the scene values that make it feel right at 50 physics steps a second.
+/// Builds the player's object tree with its components (steering, movement, animation, run processing, name
+/// label), both capsules, the footstep source and the pivots, and holds the scene values that make it feel right
+/// at 50 physics steps a second.
 /// </summary>
 public static class PlayerPrefabFactory
 {
@@ -104,6 +105,19 @@ public static class PlayerPrefabFactory
         move.playerController = controller;
 
         root.AddComponent<MainCharactor_Zelvar>();
+
+        var order = root.AddComponent<MC_SetOrder_Zelvar>();
+        var processing = root.AddComponent<MC_PlayerProcessing_Zelvar>();
+        processing._playerAnims = anims;
+        processing.playerRotation = playerRotation;
+        processing.charactorPl = charactorPl;
+        processing.playerMoveController = move;
+        processing.playerController = controller;
+        processing.controller = capsule;
+        processing.playerOrder = order;
+        processing.player = move.player;
+        processing.listCharactorMains = [charactorPl.GameObject];
+        move.playerProcessing = processing;
 
         model.Events.animHandler = anims;
         model.Events.player = move;

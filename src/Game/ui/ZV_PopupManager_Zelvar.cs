@@ -73,8 +73,8 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
 
     // Collaborators the scene may not hold; each is looked up in the loaded scenes when not set.
     public IRunMenu_Zelvar? menu;
-    public IRunAudio_Zelvar? audio;
-    public IRunMapZone_Zelvar? mapZone;
+    public IGameAudio_Zelvar? audio;
+    public IMapZones_Zelvar? mapZone;
     public IRunToys_Zelvar? toys;
 
     private Action<bool>? onShieldAd;
@@ -85,8 +85,8 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     public static ZV_PopupManager_Zelvar? Ins => instance.Value is { IsAlive: true } p ? p : null;
 
     private IRunMenu_Zelvar? Menu => RunSeam.Find(ref menu);
-    private IRunAudio_Zelvar? Audio => RunSeam.Find(ref audio);
-    private IRunMapZone_Zelvar? MapZone => RunSeam.Find(ref mapZone);
+    private IGameAudio_Zelvar? Audio => RunSeam.Find(ref audio);
+    private IMapZones_Zelvar? MapZone => RunSeam.Find(ref mapZone);
     private MC_PlayerProcessing_Zelvar? Player => RunSeam.Find(ref PlayerBehaviourBaby);
     private bool IsFightingBoss => MapZone?.isFightingBoss ?? false;
     private static string Level => MC_SavePref_Zelvar.GetIdLvMap();

@@ -9,6 +9,8 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
     private sealed class Zones : Behaviour, IMapZones_Zelvar
     {
         public readonly List<string> calls = new();
+        public MapType mapType => MapType.Krumm;
+        public bool isFightingBoss => false;
         public void TurnZone(int idCheckPoint) => calls.Add("zone " + idCheckPoint);
         public void ResetItem() => calls.Add("items");
         public void TurnOffFullMap() => calls.Add("off");

@@ -1,16 +1,12 @@
 using Zelvar.Engine;
 using Zelvar.Engine.Backends;
+using Zelvar.Engine.UI;
 using Zelvar.Game;
 
 namespace Zelvar.Game.Tests.Enemies;
 
 public sealed class MC_SetOrder_ZelvarTests
 {
-    private sealed class FakeText : ITextLabel_Zelvar
-    {
-        public string Text { get; set; } = "";
-    }
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
@@ -19,9 +15,10 @@ public sealed class MC_SetOrder_ZelvarTests
     public void TheNameGoesToWhicheverTextExists(bool world, bool screen)
     {
         using var host = new HeadlessHost();
-        var label = new GameObject("Runner").AddComponent<MC_SetOrder_Zelvar>();
-        var worldText = world ? new FakeText() : null;
-        var screenText = screen ? new FakeText() : null;
+        var runner = new GameObject("Runner");
+        var label = runner.AddComponent<MC_SetOrder_Zelvar>();
+        var worldText = world ? runner.AddComponent<TextLabel3D>() : null;
+        var screenText = screen ? new GameObject("Name").AddComponent<Text>() : null;
         label.orderText = worldText;
         label.ordetTextUi = screenText;
 
@@ -29,6 +26,6 @@ public sealed class MC_SetOrder_ZelvarTests
 
         Assert.Equal("pip", label.NameText);
         if (worldText is not null) Assert.Equal("pip", worldText.Text);
-        if (screenText is not null) Assert.Equal("pip", screenText.Text);
+        if (screenText is not null) Assert.Equal("pip", screenText.Value);
     }
 }

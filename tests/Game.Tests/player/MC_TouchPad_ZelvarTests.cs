@@ -89,18 +89,13 @@ public sealed class MC_TouchPad_ZelvarTests
     {
         using var w = new ControlsWorld();
         var toggle = w.Router.GetComponent<MC_JoyStickModeToggle_Zelvar>()!;
-        var sounds = new List<string>();
-        toggle.sound = new Sounds(sounds);
+        var audio = new GameObject("Audio").AddComponent<RecordingAudio>();
+        toggle.sound = audio;
 
         toggle.ToggleDpad(25);
         Assert.Equal((TouchPadType.DPad, 25f), (w.Pad.type, w.Pad.zeroRadius));
         toggle.ToggleNormal(5);
         Assert.Equal((TouchPadType.Normal, 5f), (w.Pad.type, w.Pad.zeroRadius));
-        Assert.Equal(["popupscreen"], sounds);
-    }
-
-    private sealed class Sounds(List<string> played) : IGameSound_Zelvar
-    {
-        public void PlaySound(string soundName) => played.Add(soundName);
+        Assert.Equal([("popupscreen", 1f)], audio.Played);
     }
 }

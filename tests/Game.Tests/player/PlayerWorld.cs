@@ -71,6 +71,12 @@ internal sealed class RecordingAudio : Behaviour, IGameAudio_Zelvar
 
     public bool runSfx { get; set; } = true;
 
+    public void PlayOneShotInDictionary(string name) => Played.Add((name, 1f));
+
+    public void PlayOneShotInDictionary(string name, float volume) => Played.Add((name, volume));
+
+    public void ResetAllAudio() { }
+
     public void RunSfxAudio(string name, float volume) => Played.Add((name, volume));
 
     public void PlayeOneShotCustom(AudioClip clip, float volume) => Played.Add((clip.Name, volume));

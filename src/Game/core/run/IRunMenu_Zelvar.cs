@@ -2,14 +2,14 @@ using Zelvar.Engine;
 
 namespace Zelvar.Game;
 
-/// <summary>What the run flow and the popups ask of the in-game menu.</summary>
+/// <summary>What the run flow, the popups and the player's animation events ask of the in-game menu.</summary>
 public interface IRunMenu_Zelvar
 {
     /// <summary>Menus and popups may open.</summary>
     bool isUseCanvas { get; }
     /// <summary>Stops (true) or restarts game time.</summary>
     void SetPause(bool pause);
-    /// <summary>Shows or hides the movement controls.</summary>
+    /// <summary>Shows or hides the joystick, jump button and camera area.</summary>
     void SetAcInput(bool status);
     /// <summary>Hides the movement controls.</summary>
     void SetActiveUiMove();

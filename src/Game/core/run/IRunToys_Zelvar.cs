@@ -1,6 +1,6 @@
 namespace Zelvar.Game;
 
-/// <summary>What the run flow and the shield offer ask of the toy collection.</summary>
+/// <summary>What the run flow, the shield offer and the end of the toy pick-up ask of the toy collection.</summary>
 public interface IRunToys_Zelvar
 {
     /// <summary>A collected toy pays for the next shield.</summary>
@@ -9,4 +9,6 @@ public interface IRunToys_Zelvar
     void RestartCollection();
     /// <summary>The free shield has been used.</summary>
     void FinishUseFreeShield();
+    /// <summary>Gives the stick back to the player after a pick-up.</summary>
+    void EnableMoveVect();
 }

@@ -148,8 +148,13 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         zones.SetOnMap(c - 1);
         if (MC_SavePref_Zelvar.GetIdOrder() == 0)
         {
-            isImmortal = true;
-            RunSeam.Find(ref _playerSkinPlayer)?.ChangeColor(EndImmortal, 5, true);
+            // The protection lasts as long as the costume's flashing; without a costume there is none to wait for.
+            if (RunSeam.Alive(ref _playerSkinPlayer) is { } costume)
+            {
+                isImmortal = true;
+                costume.ChangeColor(EndImmortal, 5, true);
+            }
+            else isImmortal = false;
         }
         TurnToPlacement(target, c, zones);
 

@@ -70,10 +70,10 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         gm.playerAbleToMove = false;
         SetUserInput(gm, false);
         Anims?.SetTrigger("Death");
-        Anims?.ResetTrigger("Idle");
+        Anims?.UnTrigger("Idle");
         if (instantIdle)
         {
-            if (Anims is { } anims) anims.SetFloat("Velocity", anims.IdleVelocity);
+            if (Anims is { } anims) anims.SetFloatAnims("Velocity", anims.IdleVelocity);
             gm.playerAbleToMove = true;
             SetUserInput(gm, true);
             Audio?.PlayOneShotInDictionary("oof death sound");
@@ -119,7 +119,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         MC_GameManager_Zelvar.Instance.playerCamAbleToTrack = false;
         _calledHeightDetectionCou = true;
         Anims?.SetTrigger("Death");
-        Anims?.ResetTrigger("Idle");
+        Anims?.UnTrigger("Idle");
         if (detectHeight) StartSequence(FallDeathLater());
     }
 
@@ -174,7 +174,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     /// <summary>Stops the player controller and holds the camera.</summary>
     public void PauseMove(Transform? _)
     {
-        if (RunSeam.Find(ref playerController) is { } control) control.isPlaying = false;
+        if (RunSeam.Alive(ref playerController) is { } control) control.isPlaying = false;
         Cam?.SetPauseGame();
     }
 
@@ -194,7 +194,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         PauseMove(null);
         Menu?.SetActiveUiMove();
         effectWin?.SetActive(true);
-        Anims?.ResetTrigger("IsGrounded");
+        Anims?.UnTrigger("IsGrounded");
         Anims?.SetTrigger("Win");
         foreach (var key in ToyKeys) PlayerPrefs.DeleteKey(key);
         PlayerPrefs.Save();

@@ -14,12 +14,22 @@ public static class MC_CameraRigBuilder_Zelvar
     /// <summary>Distance of the camera behind the pivot.</summary>
     public const float Distance = 7f;
 
-    /// <summary>Builds the camera round <paramref name="player"/>; <paramref name="playerRotation"/> is the model-facing object.</summary>
+    /// <summary>Name of the orbit pivot under the player.</summary>
+    public const string PivotName = "camFollowTarget";
+
+    /// <summary>
+    /// Builds the camera round <paramref name="player"/>; <paramref name="playerRotation"/> is the model-facing object.
+    /// A pivot the player already carries is used, so that steering and the camera share one forward.
+    /// </summary>
     public static MC_CameraController_Zelvar Build(Transform player, Transform playerRotation)
     {
-        var pivot = new GameObject("camFollowTarget").Transform;
-        pivot.SetParent(player, false);
-        pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);
+        var pivot = player.Find(PivotName);
+        if (pivot is null)
+        {
+            pivot = new GameObject(PivotName).Transform;
+            pivot.SetParent(player, false);
+            pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);
+        }
 
         var camObject = new GameObject("PlayerCamera") { Tag = Camera.MainCameraTag };
         var camera = camObject.AddComponent<Camera>();

@@ -25,7 +25,7 @@ public static class MC_MoveControlsBuilder_Zelvar
     private static readonly Color IconTint = new(1f, 1f, 1f, 0.95f);
 
     /// <summary>Builds the controls; the jump button and the strip act on <paramref name="player"/>.</summary>
-    public static MC_UserInput_Zelvar Build(IJumpSlide_Zelvar? player, ITutorialInput_Zelvar? tutorial = null, GameObject? parent = null)
+    public static MC_UserInput_Zelvar Build(IJumpSlide_Zelvar? player, IRunTutorial_Zelvar? tutorial = null, GameObject? parent = null)
     {
         var root = new GameObject("UiMove");
         if (parent is not null) root.Transform.SetParent(parent.Transform, false);

@@ -110,7 +110,9 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
         GameObject.DontDestroyOnLoad(GameObject);
         var services = ServiceSettings.For(Context);
         mode = services.Ads;
-        mediation = services.Mediation ?? CreateLocalProvider(mode);
+        mediation = services.Mediation ?? new LocalAdProvider(failEveryLoad: mode == AdsMode.Fail);
+        // A local provider, built here or handed in, needs its overlay on screen to be seen and answered.
+        if (mediation is LocalAdProvider local) AddComponent<LocalAdOverlayView>().Provider = local;
         attribution = services.Attribution ?? new RecordingAttributionService(Context.Log);
 
         LoadStoredSetting();
@@ -169,13 +171,6 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
             case AdFormat.AppOpen: OnAppOpenEvent(e); break;
             case AdFormat.Banner: OnBannerEvent(e); break;
         }
-    }
-
-    private IAdMediation CreateLocalProvider(AdsMode adsMode)
-    {
-        var provider = new LocalAdProvider(failEveryLoad: adsMode == AdsMode.Fail);
-        AddComponent<LocalAdOverlayView>().Provider = provider;
-        return provider;
     }
 
     private void LoadStoredSetting()

@@ -6,7 +6,7 @@ namespace Zelvar.Game;
 /// The main scene's sound player: keeps the named clips in a table, plays them as one-shots while
 /// effects are on, owns the music and the two switches, and restores the audio after an advertisement.
 /// </summary>
-public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_AudioManagerGame_Zelvar>
+public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_AudioManagerGame_Zelvar>, IGameAudio_Zelvar
 {
     /// <summary>Volume the music comes back at after an advertisement.</summary>
     public const float MusicVolumeAfterReset = 0.5f;
@@ -24,7 +24,7 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     public AudioSource? moveSfxSource;
     /// <summary>The game manager's music source; the clip "BGMVobble" goes on it.</summary>
     public AudioSource? backgroundMusic;
-    /// <summary>Told when the effects switch changes (the player's movement controller).</summary>
+    /// <summary>Told when the effects switch changes; the game manager's movement controller when left empty.</summary>
     public ISfxSwitch_Zelvar? playerMoveController;
     /// <summary>Looping level sounds started again after an advertisement.</summary>
     public List<AudioSource> listAudiorunnings = new();
@@ -34,6 +34,8 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     public bool runSfx;
     /// <summary>Music on.</summary>
     public bool runMusic;
+
+    bool IGameAudio_Zelvar.runSfx => runSfx;
 
     /// <summary>The instance of the current world, stored when it is created; null before.</summary>
     public static MC_AudioManagerGame_Zelvar? Ins
@@ -67,6 +69,7 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
         // The mixer as it stands now is what every restore after an advertisement goes back to.
         Context.Audio.CaptureConfiguration();
         audioSource ??= GetComponent<AudioSource>();
+        playerMoveController ??= MC_GameManager_Zelvar.Instance.playerThirdPersonController;
         if (commonAudio.Length == 0) return;
         foreach (var clip in commonAudio)
         {

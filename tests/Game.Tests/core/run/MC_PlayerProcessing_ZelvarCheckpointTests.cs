@@ -90,14 +90,41 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     public void PlacementWithNoCheckPointPutsThePlayerAtTheMapStartWithItsHeadingAndImmortality()
     {
         using var w = new RunWorld(savedIdOrder: 0);
+        var costume = new Costume();
+        w.Player._playerSkinPlayer = costume;
         w.Player.isDie = true;
         w.Player.OnSetLatestLocation(-1, true, true, false);
         Assert.Equal(w.Stage.Level.startPos, w.Player.Transform.Position);
         Assert.Equal(90f, w.Player.playerRotation!.EulerAngles.Y, 3);
         Assert.Equal(new Vector3(0, 90, 0), w.Stage.CameraFacings[^1]);
         Assert.True(w.Player.isImmortal);
+        Assert.Equal((5, true), costume.Flash);
         Assert.False(w.Player.isDie);
         Assert.Equal(0, w.SavedIdOrder);
+
+        costume.Done!();
+        Assert.False(w.Player.isImmortal);
+    }
+
+    [Fact]
+    public void WithoutACostumeToFlashAFreshStartGivesNoLastingImmortality()
+    {
+        using var w = new RunWorld(savedIdOrder: 0);
+        w.Player.isImmortal = true;
+        w.Player.OnSetLatestLocation(-1, true, true, false);
+        Assert.False(w.Player.isImmortal);
+    }
+
+    private sealed class Costume : IRunCostume_Zelvar
+    {
+        public Action? Done;
+        public (int Times, bool WithHair) Flash;
+
+        public void ChangeColor(Action? onDone, int times, bool withHair)
+        {
+            Done = onDone;
+            Flash = (times, withHair);
+        }
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Zelvar.Game;
 namespace Zelvar.Game.Tests.Core.Run;
 
 /// <summary>The pieces of the main scene the run flow talks to, recording what they are asked.</summary>
-internal sealed class RunStage : Behaviour, IRunMapManager_Zelvar, IRunMapZone_Zelvar, IMapZones_Zelvar, IRunCamera_Zelvar,
-    IRunMenu_Zelvar, IRunAudio_Zelvar, IRunBooster_Zelvar, IRunProgressPath_Zelvar
+internal sealed class RunStage : Behaviour, IRunMapManager_Zelvar, IMapZones_Zelvar, IRunCamera_Zelvar,
+    IRunMenu_Zelvar, IGameAudio_Zelvar, IRunBooster_Zelvar, IRunProgressPath_Zelvar
 {
     public LevelData_Zelvar Level = new() { startPos = new Vector3(3, 1, -5), startRotateY = 90f };
     public List<Transform> CheckPoints = new();
@@ -43,7 +43,12 @@ internal sealed class RunStage : Behaviour, IRunMapManager_Zelvar, IRunMapZone_Z
     public void SetAcInput(bool status) { }
     public void SetActiveUiMove() { }
     public void ActivateMenu(GameObject? panel) => WinScreens++;
+    public bool runSfx => true;
     public void PlayOneShotInDictionary(string name) => Sounds.Add(name);
+    public void RunSfxAudio(string name, float volume) => Sounds.Add(name);
+    public void PlayeOneShotCustom(AudioClip clip, float volume) => Sounds.Add(clip.Name);
+    public void MoveBooster(bool running) { }
+    public void OpenWing() { }
     public void PlayOneShotInDictionary(string name, float volume) => Sounds.Add(name);
     public void ResetAllAudio() => AudioResets++;
     public void SetHpShield() => ShieldHits++;

@@ -68,7 +68,6 @@ internal sealed class RunWorld : IDisposable
         PopupPanels.Build(Popups);
         Popups.PlayerBehaviourBaby = Player;
         Host.Step(2);
-        Player.isImmortal = false;
         if (withAds) Seconds(2.5f);
     }
 

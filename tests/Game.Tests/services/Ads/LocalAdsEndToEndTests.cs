@@ -43,9 +43,10 @@ public class LocalAdsEndToEndTests
         host.Step(60 * 3);
         Assert.Null(outcome);
         var close = PromoOverlayLayout.CloseButton(host.Context.App.ScreenWidth, host.Context.App.ScreenHeight);
-        host.Input.FeedMouse(new System.Numerics.Vector2(close.X + close.Width / 2, close.Y + close.Height / 2), true);
+        var centre = new System.Numerics.Vector2(close.X + close.Width / 2, close.Y + close.Height / 2);
+        host.Input.FeedMouse(centre, true);
         host.Step(1);
-        host.Input.FeedMouse(default, false);
+        host.Input.FeedMouse(centre, false);
         host.Step(2);
         Assert.True(outcome);
     }
