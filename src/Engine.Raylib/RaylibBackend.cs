@@ -10,6 +10,10 @@ namespace Zelvar.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
+    // Raylib keeps one window and one GL context per process: a second backend waits for the first
+    // to close instead of corrupting it (test classes run side by side).
+    private static readonly SemaphoreSlim WindowGate = new(1, 1);
+    private static int windowThread;
     private readonly Settings settings;
     private readonly RaylibInput input = new();
     private RaylibRenderer? renderer;
@@ -36,18 +40,19 @@ public sealed class RaylibBackend : IBackend
     public void Open(EngineContext context)
     {
         if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run headless or under xvfb-run.");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        string title = string.IsNullOrEmpty(context.App.ProductName) ? "Zelvar Escape" : context.App.ProductName;
-        InitWindow(settings.Width, settings.Height, title);
-        if (!IsWindowReady()) throw new InvalidOperationException($"The window ({settings.Width}×{settings.Height}) could not be opened.");
-        open = true;
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(context.Time.TargetFrameRate);
-        if (settings.Fullscreen) ToggleFullscreen();
-        renderer = new RaylibRenderer();
-        context.App.ScreenWidth = GetScreenWidth();
-        context.App.ScreenHeight = GetScreenHeight();
+        if (open) return;
+        if (Volatile.Read(ref windowThread) == Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException("This thread already has a window open; close it before opening another.");
+        WindowGate.Wait();
+        Volatile.Write(ref windowThread, Environment.CurrentManagedThreadId);
+        try { OpenWindow(context); }
+        catch
+        {
+            if (IsWindowReady()) CloseWindow();
+            open = false;
+            ReleaseWindow();
+            throw;
+        }
     }
 
     /// <inheritdoc/>
@@ -111,6 +116,29 @@ public sealed class RaylibBackend : IBackend
         RaylibUi.Unload();
         RaylibAudio.Shutdown();
         CloseWindow();
+        ReleaseWindow();
+    }
+
+    private void OpenWindow(EngineContext context)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        string title = string.IsNullOrEmpty(context.App.ProductName) ? "Zelvar Escape" : context.App.ProductName;
+        InitWindow(settings.Width, settings.Height, title);
+        if (!IsWindowReady()) throw new InvalidOperationException($"The window ({settings.Width}×{settings.Height}) could not be opened.");
+        open = true;
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(context.Time.TargetFrameRate);
+        if (settings.Fullscreen) ToggleFullscreen();
+        renderer = new RaylibRenderer();
+        context.App.ScreenWidth = GetScreenWidth();
+        context.App.ScreenHeight = GetScreenHeight();
+    }
+
+    private static void ReleaseWindow()
+    {
+        Volatile.Write(ref windowThread, 0);
+        WindowGate.Release();
     }
 
     private static string? ScreenshotPath(EngineContext context)
