@@ -78,21 +78,17 @@ public sealed class RaylibBackend : IBackend
     public void Present(EngineContext context)
     {
         context.Rendering.GatherWorldDebugLines();
-        BeginDrawing();
-        renderer!.Draw(context);
-        RaylibUi.Draw(context);
         frame++;
-        string? shot = pendingScreenshot;
         bool last = settings.ScreenshotPath is not null && frame == settings.ScreenshotFrame;
-        if (last) shot = settings.ScreenshotPath;
-        if (shot is not null)
+        string? shot = last ? settings.ScreenshotPath : pendingScreenshot;
+        pendingScreenshot = null;
+        if (shot is null)
         {
-            // Read the finished picture before it is swapped away.
-            Rlgl.DrawRenderBatchActive();
-            SaveScreen(context, shot);
-            pendingScreenshot = null;
+            BeginDrawing();
+            DrawFrame(context);
+            EndDrawing();
         }
-        EndDrawing();
+        else PresentAndSave(context, shot);
         if (last) CloseRequested = true;
     }
 
@@ -141,6 +137,32 @@ public sealed class RaylibBackend : IBackend
         WindowGate.Release();
     }
 
+    private void DrawFrame(EngineContext context)
+    {
+        renderer!.Draw(context);
+        RaylibUi.Draw(context);
+    }
+
+    // A screenshot frame is drawn off screen first: pixels of a window that another window covers are
+    // undefined when read back from the screen, and test runs open windows side by side.
+    private void PresentAndSave(EngineContext context, string path)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var target = LoadRenderTexture(w, h);
+        try
+        {
+            BeginTextureMode(target);
+            DrawFrame(context);
+            EndTextureMode();
+            SaveTarget(context, target, path);
+            BeginDrawing();
+            // Render textures are stored bottom row first.
+            DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            EndDrawing();
+        }
+        finally { UnloadRenderTexture(target); }
+    }
+
     private static string? ScreenshotPath(EngineContext context)
     {
         string folder = context.App.DataFolder;
@@ -148,13 +170,16 @@ public sealed class RaylibBackend : IBackend
         return Path.Combine(folder, $"screenshot-{context.Time.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
-    private static void SaveScreen(EngineContext context, string path)
+    private static void SaveTarget(EngineContext context, RenderTexture2D target, string path)
     {
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = LoadImageFromScreen();
+            var image = LoadImageFromTexture(target.Texture);
+            ImageFlipVertical(ref image);
+            // Blending leaves partial alpha in the target; the picture is of an opaque screen.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool ok = ExportImage(image, path);
             UnloadImage(image);
             if (ok) context.Log.Info($"Screenshot saved to {path}");
