@@ -132,7 +132,9 @@ public sealed class Lifecycle
         go.destroyRequested = true;
         var all = new List<GameObject>();
         CollectTree(go, all);
-        // Switch off the whole tree first so every live component sees its disable hook.
+        // Switch off the whole tree first so every live component sees its disable hook and leaves
+        // its subsystem; descendants are marked too, or they would still count as live.
+        foreach (var o in all) o.destroyRequested = true;
         foreach (var o in all)
             foreach (var c in o.components.ToArray()) Refresh(c);
         foreach (var o in all)
