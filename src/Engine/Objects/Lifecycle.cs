@@ -37,7 +37,11 @@ public sealed class Lifecycle
     internal void EndBatch()
     {
         if (--batchDepth > 0) return;
-        for (int i = 0; i < batched.Count; i++) Refresh(batched[i]);
+        for (int i = 0; i < batched.Count; i++)
+        {
+            batched[i].batched = false;
+            Refresh(batched[i]);
+        }
         batched.Clear();
     }
 
@@ -48,7 +52,11 @@ public sealed class Lifecycle
         var go = c.GameObject;
         if (batchDepth > 0 && !c.awoken)
         {
-            if (!batched.Contains(c)) batched.Add(c);
+            if (!c.batched)
+            {
+                c.batched = true;
+                batched.Add(c);
+            }
             return;
         }
         if (go.ActiveInHierarchy && !c.awoken)
