@@ -114,6 +114,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         playerController ??= GameObject.GetComponent<MC_PlayerController_Zelvar>();
         playerProcessing ??= GameObject.GetComponent<IRunProcessing_Zelvar>();
         boosterPlayer ??= GameObject.GetComponent<IRunBooster_Zelvar>();
+        // Taken here, not in Start: a placement right after the copy resets the gravity before Start has run.
+        defaultGravityScale = gravityScale;
     }
 
     /// <inheritdoc/>
@@ -122,7 +124,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         _src = GameObject.GetComponent<AudioSource>();
         if (GameObject.FindFirstOfType<IGameAudio_Zelvar>() is { } audio) runSfx = audio.runSfx;
         if (playerController is not null) playerController.actionClimb = SetClamb;
-        defaultGravityScale = gravityScale;
+        // A component added bare gets its values after Awake.
+        if (defaultGravityScale == 0f) defaultGravityScale = gravityScale;
     }
 
     /// <inheritdoc/>
