@@ -64,6 +64,7 @@ internal static class GameBench
         var times = new double[MeasuredFrames];
         var allocating = new List<(int Frame, long Bytes)>(MeasuredFrames);
         long allocated = 0;
+        int allocatingFrames = 0;
         long ticks = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -73,7 +74,11 @@ internal static class GameBench
             long end = Stopwatch.GetTimestamp();
             long used = GC.GetAllocatedBytesForCurrentThread() - bytes;
             allocated += used;
-            if (listFrames && used > 0) allocating.Add((host.Context.Time.FrameCount, used));
+            if (used > 0)
+            {
+                allocatingFrames++;
+                if (listFrames) allocating.Add((host.Context.Time.FrameCount, used));
+            }
             times[i] = (end - start) * 1e6 / Stopwatch.Frequency;
             ticks += end - start;
         }
@@ -85,6 +90,8 @@ internal static class GameBench
         Console.WriteLine($"game_frame_us: {times[MeasuredFrames / 2]:F1} us");
         Console.WriteLine($"game_frame_p99_us: {times[(int)(MeasuredFrames * 0.99)]:F1} us");
         Console.WriteLine($"game_frame_alloc_bytes: {(allocated + MeasuredFrames - 1) / MeasuredFrames} bytes");
+        // Frames that allocated at all: events (a checkpoint, a death, a respawn) rather than every frame.
+        Console.WriteLine($"game_allocating_frames: {allocatingFrames} frames");
         var player = gm.playerThirdPersonController?.Transform.Position;
         Console.Error.WriteLine($"(player at {player}, dead {gm.playerBehaviour?.isDie}, popup {popups?.PopupName}, {allocated} bytes over {MeasuredFrames} frames)");
     }

@@ -93,6 +93,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     // Vertical speed of the last move that ended in the air: the move that touches down is cut short, and the
     // blocked moves on the ground after it read as a standstill.
     private float landingSpeed;
+    // Made once: a method group handed to Invoke is a new delegate each time.
+    private Action? endSlideCooldown;
 
     bool IRunMovement_Zelvar.isTransform
     {
@@ -244,7 +246,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         if (!result) return false;
         if (isJumpDown && landingSpeed < HardLandingSpeed)
         {
-            Log.Info("isJumpDown :" + isJumpDown);
+            Log.Info("isJumpDown :True");
             Log.Info("Call jumpDown sound here");
             PlayerAudio.RunSfx("JumpDown", 0.5f);
         }
