@@ -36,6 +36,12 @@ internal sealed partial class NavSearch
     private bool WalkInside(int from, int to)
     {
         if (from == to) return true;
+        // A straight walk needs no cells in between: the smoothing only tries the chain's corners.
+        if (data.LineWalkable(from, data.NodePosition(from), to, data.NodePosition(to)))
+        {
+            Append(to, -1);
+            return true;
+        }
         if (!Local(from, to)) return false;
         AppendParents(to, false);
         return true;

@@ -239,6 +239,9 @@ internal sealed partial class NavSearch
         if (i <= 0 || i >= chainCount - 1) return true;
         int w = data.Width;
         int c0 = data.NodeColumn[chain[i - 1]], c1 = data.NodeColumn[chain[i]], c2 = data.NodeColumn[chain[i + 1]];
-        return Math.Sign(c1 % w - c0 % w) != Math.Sign(c2 % w - c1 % w) || Math.Sign(c1 / w - c0 / w) != Math.Sign(c2 / w - c1 / w);
+        int dx0 = c1 % w - c0 % w, dz0 = c1 / w - c0 / w, dx1 = c2 % w - c1 % w, dz1 = c2 / w - c1 / w;
+        // A chain entry more than one cell from its neighbour ends a straight stretch, so it is a corner candidate.
+        if (Math.Abs(dx0) > 1 || Math.Abs(dz0) > 1 || Math.Abs(dx1) > 1 || Math.Abs(dz1) > 1) return true;
+        return Math.Sign(dx0) != Math.Sign(dx1) || Math.Sign(dz0) != Math.Sign(dz1);
     }
 }

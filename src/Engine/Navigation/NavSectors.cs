@@ -15,6 +15,8 @@ internal sealed class NavSectors
     /// <summary>Side of a sector in cells.</summary>
     internal const int SectorCells = 16;
     // Longer crossings get an entrance at each end rather than one in the middle, so paths can hug the corners.
+    // A hair over 1 prefers the node nearer the goal among equal totals, so ties do not fan out.
+    private const float TieBreak = 1.001f;
     private const int LongCrossing = 6;
 
     /// <summary>The graph node standing on each cell, or −1.</summary>
@@ -35,12 +37,15 @@ internal sealed class NavSectors
     private readonly List<int> dynNext = new(), dynTo = new(), dynLink = new();
     private readonly List<float> dynCost = new();
     private int linkVersion = -1;
-    private float[] g = Array.Empty<float>(), startCost = Array.Empty<float>(), goalCost = Array.Empty<float>();
+    private float[] g = Array.Empty<float>(), h = Array.Empty<float>(), startCost = Array.Empty<float>(), goalCost = Array.Empty<float>();
     private int[] parent = Array.Empty<int>(), parentLink = Array.Empty<int>();
     private int[] openStamp = Array.Empty<int>(), closedStamp = Array.Empty<int>(), startStamp = Array.Empty<int>(), goalStamp = Array.Empty<int>();
     private readonly NavHeap heap = new();
     private int stamp;
     private int[] route = new int[64];
+    private readonly NavLandmarks landmarks;
+    private float[] linkTail = new float[16];
+    private Vector3 target;
 
     public NavSectors(NavMeshData data, NavSearch cells)
     {
@@ -56,6 +61,7 @@ internal sealed class NavSectors
         (sectorStart, sectorNodes) = GroupBySector(SectorsX * sectorsZ);
         JoinInsideSectors(edges);
         (edgeStart, edgeTo, edgeCost) = Compress(edges);
+        landmarks = new NavLandmarks(staticCount, edgeStart, edgeTo, edgeCost);
         Grow();
     }
 
@@ -99,13 +105,14 @@ internal sealed class NavSectors
         ReadFlood(startSector, startStamp, startCost);
         cells.Flood(goal);
         ReadFlood(goalSector, goalStamp, goalCost);
+        target = data.NodePosition(goal);
+        PrepareEstimates(goalSector);
 
-        Vector3 target = data.NodePosition(goal);
         int end = nodeCell.Count;
         heap.Clear();
-        if (float.IsFinite(direct)) Relax(end, -1, direct, -1, 0f);
-        for (int i = sectorStart[startSector], stop = sectorStart[startSector + 1]; i < stop; i++) Seed(sectorNodes[i], target);
-        for (int k = staticCount; k < end; k++) Seed(k, target);
+        if (float.IsFinite(direct)) Relax(end, -1, direct, -1);
+        for (int i = sectorStart[startSector], stop = sectorStart[startSector + 1]; i < stop; i++) Seed(sectorNodes[i]);
+        for (int k = staticCount; k < end; k++) Seed(k);
         while (heap.Count > 0)
         {
             int k = heap.Pop();
@@ -113,36 +120,70 @@ internal sealed class NavSectors
             closedStamp[k] = stamp;
             if (k == end) return TraceRoute(end);
             float gk = g[k];
-            if (goalStamp[k] == stamp) Relax(end, k, gk + goalCost[k], -1, 0f);
+            if (goalStamp[k] == stamp) Relax(end, k, gk + goalCost[k], -1);
             if (k < staticCount)
                 for (int e = edgeStart[k], stop = edgeStart[k + 1]; e < stop; e++)
-                    Relax(edgeTo[e], k, gk + edgeCost[e], -1, Flat(edgeTo[e], target));
+                    Relax(edgeTo[e], k, gk + edgeCost[e], -1);
             for (int e = dynHead[k]; e >= 0; e = dynNext[e])
-                Relax(dynTo[e], k, gk + dynCost[e], dynLink[e], Flat(dynTo[e], target));
+                Relax(dynTo[e], k, gk + dynCost[e], dynLink[e]);
         }
         return false;
     }
 
-    private void Seed(int k, Vector3 target)
+    private void Seed(int k)
     {
-        if (startStamp[k] == stamp) Relax(k, -1, startCost[k], -1, Flat(k, target));
+        if (startStamp[k] == stamp) Relax(k, -1, startCost[k], -1);
     }
 
-    private void Relax(int k, int from, float cost, int link, float h)
+    private void Relax(int k, int from, float cost, int link)
     {
         if (closedStamp[k] == stamp) return;
-        if (openStamp[k] == stamp && g[k] <= cost) return;
+        bool seen = openStamp[k] == stamp;
+        if (seen && g[k] <= cost) return;
+        // A node's estimate is fixed for the query, so it is worked out once, on first sight.
+        if (!seen) h[k] = k == nodeCell.Count ? 0f : Estimate(k);
         openStamp[k] = stamp;
         g[k] = cost;
         parent[k] = from;
         parentLink[k] = link;
-        heap.Push(k, cost + h);
+        heap.Push(k, cost + h[k] * TieBreak);
     }
 
-    /// <summary>Flat distance to the goal: never more than any walk or jump there, so routes stay cheapest.</summary>
-    private float Flat(int k, Vector3 target)
+    /// <summary>Readies the goal side of <see cref="Estimate"/>: landmark distances to the goal and, per jump link, the least a route through it can still cost.</summary>
+    private void PrepareEstimates(int goalSector)
+    {
+        landmarks.BeginQuery();
+        for (int i = sectorStart[goalSector], stop = sectorStart[goalSector + 1]; i < stop; i++) AddGoalEntry(sectorNodes[i]);
+        for (int k = staticCount; k < nodeCell.Count; k++) AddGoalEntry(k);
+        for (int e = 0; e < data.LinkTo.Count; e++) linkTail[e] = data.LinkCost[e] + Flat(nodePos[NodeOf[data.LinkTo[e]]]);
+    }
+
+    private void AddGoalEntry(int k)
+    {
+        if (goalStamp[k] == stamp) landmarks.AddGoalEntry(k, goalCost[k]);
+    }
+
+    /// <summary>
+    /// A lower bound on the cost from node <paramref name="k"/> to the goal. A route either only
+    /// walks, which the landmarks bound, or first takes some jump link, which costs at least the
+    /// flat way to it, the link and the flat way on; the smallest of those is safe, and so is the
+    /// flat distance, so the larger of the two is used.
+    /// </summary>
+    private float Estimate(int k)
     {
         Vector3 p = nodePos[k];
+        float bound = landmarks.Estimate(k);
+        for (int e = 0, links = data.LinkTo.Count; e < links; e++)
+        {
+            Vector3 q = nodePos[NodeOf[data.LinkFrom[e]]];
+            float dx = p.X - q.X, dz = p.Z - q.Z;
+            bound = MathF.Min(bound, MathF.Sqrt(dx * dx + dz * dz) + linkTail[e]);
+        }
+        return MathF.Max(bound, Flat(p));
+    }
+
+    private float Flat(Vector3 p)
+    {
         float dx = p.X - target.X, dz = p.Z - target.Z;
         return MathF.Sqrt(dx * dx + dz * dz);
     }
@@ -192,11 +233,13 @@ internal sealed class NavSectors
             NodeFor(data.LinkTo[e]);
         }
         Grow();
+        if (linkTail.Length < links) linkTail = new float[links * 2];
         Array.Fill(dynHead, -1);
         for (int k = staticCount; k < nodeCell.Count; k++)
         {
             int cell = nodeCell[k], sector = SectorOf(cell);
             cells.Flood(cell);
+            landmarks.Reset(k);
             for (int i = sectorStart[sector], stop = sectorStart[sector + 1]; i < stop; i++)
             {
                 int s = sectorNodes[i];
@@ -204,6 +247,7 @@ internal sealed class NavSectors
                 if (!float.IsFinite(c)) continue;
                 AddDynamic(k, s, c, -1);
                 AddDynamic(s, k, c, -1);
+                landmarks.Reach(k, s, c);
             }
             for (int j = staticCount; j < nodeCell.Count; j++)
             {
@@ -240,6 +284,7 @@ internal sealed class NavSectors
         if (g.Length >= n) return;
         n = Math.Max(n, g.Length * 5 / 4);
         Array.Resize(ref g, n);
+        Array.Resize(ref h, n);
         Array.Resize(ref startCost, n);
         Array.Resize(ref goalCost, n);
         Array.Resize(ref parent, n);
@@ -249,6 +294,7 @@ internal sealed class NavSectors
         Array.Resize(ref startStamp, n);
         Array.Resize(ref goalStamp, n);
         Array.Resize(ref dynHead, n);
+        landmarks.Grow(n);
     }
 
     /// <summary>Finds each crossing between neighbouring sectors and places its entrance pairs.</summary>
