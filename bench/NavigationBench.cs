@@ -40,6 +40,7 @@ internal static class NavigationBench
 
         var micros = new double[Paths];
         int complete = 0;
+        double length = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Paths; i++)
         {
@@ -47,6 +48,7 @@ internal static class NavigationBench
             context.Navigation.CalculatePath(ends[i].From, ends[i].To, path);
             micros[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             if (path.Status == NavMeshPathStatus.Complete) complete++;
+            length += path.Length;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(micros);
@@ -56,5 +58,6 @@ internal static class NavigationBench
         Console.WriteLine($"nav_build_ms: {build.Elapsed.TotalMilliseconds:0} ms");
         Console.WriteLine($"nav_cells: {data.NodeCount} cells");
         Console.WriteLine($"nav_paths_complete: {complete} of {Paths}");
+        Console.WriteLine($"nav_path_length_m: {length / Paths:0.000} m");
     }
 }

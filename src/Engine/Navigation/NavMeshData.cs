@@ -26,7 +26,9 @@ public sealed class NavMeshData
     internal readonly List<int> LinkFrom = new();
     internal readonly List<float> LinkCost = new();
     internal readonly List<NavMeshLink> LinkOwner = new();
-    private NavSearch? search;
+    // Bumped on every link edit so the sector graph knows to rebuild its link ends.
+    internal int LinkVersion;
+    private readonly NavSearch search;
 
     internal NavMeshData(NavMeshBuildSettings settings, float originX, float originZ, int width, int depth,
         int[] columnStart, int[] nodeColumn, float[] nodeHeight, int[] neighbours, int[] nodeRegion, int regionCount)
@@ -47,6 +49,8 @@ public sealed class NavMeshData
         for (int i = 0; i < regionCount; i++) IslandOfRegion[i] = i;
         LinkHead = new int[nodeColumn.Length];
         Array.Fill(LinkHead, -1);
+        // Built with the data so the first path a guard asks for does not pay for the sector graph.
+        search = new NavSearch(this);
     }
 
     /// <summary>The agent and resolution this data was baked for.</summary>
@@ -66,7 +70,7 @@ public sealed class NavMeshData
     public int RegionAt(Vector3 point, float maxDistance)
         => FindNearest(point, maxDistance, out int node, out _, out _) ? NodeRegion[node] : -1;
 
-    internal NavSearch Search => search ??= new NavSearch(this);
+    internal NavSearch Search => search;
 
     internal Vector3 NodePosition(int node)
     {
@@ -195,6 +199,7 @@ public sealed class NavMeshData
     {
         for (int i = 0; i < LinkFrom.Count; i++) LinkHead[LinkFrom[i]] = -1;
         LinkNext.Clear(); LinkTo.Clear(); LinkFrom.Clear(); LinkCost.Clear(); LinkOwner.Clear();
+        LinkVersion++;
     }
 
     internal void AddLinkEdge(int from, int to, NavMeshLink owner)
@@ -205,6 +210,7 @@ public sealed class NavMeshData
         LinkFrom.Add(from);
         LinkCost.Add(Vector3.Distance(NodePosition(from), NodePosition(to)));
         LinkOwner.Add(owner);
+        LinkVersion++;
     }
 
     /// <summary>Joins regions that jump links connect, so unreachable goals are known before searching.</summary>

@@ -6,22 +6,22 @@ namespace Zelvar.Engine;
 /// A* over one navigation data set, with its scratch kept between searches so a search allocates
 /// nothing once warm, and the smoothing that turns the cell chain into corners.
 /// </summary>
-internal sealed class NavSearch
+internal sealed partial class NavSearch
 {
     private const float Diagonal = 1.41421356f;
     // A hair over 1 breaks ties toward the goal, which keeps open ground from being flooded.
     private const float TieBreak = 1.001f;
 
     private readonly NavMeshData data;
+    private readonly NavSectors sectors;
+    private readonly int[] nb;
     private readonly float[] g;
     private readonly int[] parent;
     private readonly int[] via;
     private readonly int[] openStamp;
     private readonly int[] closedStamp;
     private int stamp;
-    private int[] heapNode = new int[256];
-    private float[] heapKey = new float[256];
-    private int heapCount;
+    private readonly NavHeap heap = new();
     private int[] chain = new int[256];
     private int[] chainVia = new int[256];
     private int chainCount;
@@ -38,48 +38,55 @@ internal sealed class NavSearch
         openStamp = new int[n];
         closedStamp = new int[n];
         inDir = new sbyte[n];
+        nb = data.Neighbours;
+        sectors = new NavSectors(data, this);
     }
+
+    /// <summary>The coarse graph this search routes long paths through.</summary>
+    public NavSectors Sectors => sectors;
 
     /// <summary>
     /// Searches from <paramref name="start"/> to <paramref name="goal"/>; when the goal cannot be
-    /// reached, ends at the reached cell nearest it. Jump-point search runs first: on open ground it
-    /// skips the long straight runs plain A* would queue cell by cell. Its pruning reads the link
-    /// graph rather than a flat grid, so on the rare failure the plain search settles the answer.
+    /// reached, ends at the reached cell nearest it. The sector graph finds the route and the cells
+    /// are only searched inside the sectors it passes. Should that fail, jump-point search runs over
+    /// the whole grid, and after it plain A*: jump pruning reads the link graph rather than a flat
+    /// grid, so on the rare failure the plain search settles the answer.
     /// </summary>
     public bool Run(int start, int goal, out int reached)
     {
-        if (Search(start, goal, true, out reached)) return true;
-        return Search(start, goal, false, out reached);
+        if (sectors.FindRoute(start, goal))
+        {
+            if (FollowRoute(start, goal)) { reached = goal; return true; }
+        }
+        // No route means no path at all: only a full flood finds the reached cell nearest the goal.
+        else return Search(start, goal, false, out reached);
+        return Search(start, goal, true, out reached) || Search(start, goal, false, out reached);
     }
 
     private bool Search(int start, int goal, bool jump, out int reached)
     {
-        if (++stamp == int.MaxValue)
-        {
-            Array.Clear(openStamp);
-            Array.Clear(closedStamp);
-            stamp = 1;
-        }
+        NextStamp();
+        routed = false;
         int goalCol = data.NodeColumn[goal];
         goalX = goalCol % data.Width;
         goalZ = goalCol / data.Width;
         goalNode = goal;
         float cs = data.CellSize;
-        int[] nb = data.Neighbours, linkHead = data.LinkHead;
+        int[] linkHead = data.LinkHead;
 
-        heapCount = 0;
+        heap.Clear();
         g[start] = 0f;
         parent[start] = -1;
         via[start] = -1;
         inDir[start] = -1;
         openStamp[start] = stamp;
-        Push(start, Heuristic(start));
+        heap.Push(start, Heuristic(start));
         int best = start;
         float bestH = float.PositiveInfinity;
 
-        while (heapCount > 0)
+        while (heap.Count > 0)
         {
-            int n = Pop();
+            int n = heap.Pop();
             if (closedStamp[n] == stamp) continue;
             closedStamp[n] = stamp;
             if (n == goal) { reached = goal; return true; }
@@ -137,7 +144,7 @@ internal sealed class NavSearch
     /// <summary>Walks from <paramref name="n"/> in <paramref name="dir"/> to the next cell where the path might turn: the goal, a link end, a cell with a newly open side, or (diagonally) a cell whose straight runs find one.</summary>
     private int Jump(int n, int dir)
     {
-        int[] nb = data.Neighbours, linkHead = data.LinkHead;
+        int[] linkHead = data.LinkHead;
         while (true)
         {
             int m = nb[n * 8 + dir];
@@ -164,20 +171,11 @@ internal sealed class NavSearch
     /// <summary>Writes corners for the last search's chain ending at <paramref name="end"/>: straight runs between line-of-sight corners, and each jump link as its own segment.</summary>
     public void EmitCorners(int end, Vector3 startPos, Vector3 endPos, NavMeshPath path)
     {
-        chainCount = 0;
-        for (int n = end; n >= 0; n = parent[n])
+        if (!routed)
         {
-            if (chainCount == chain.Length)
-            {
-                Array.Resize(ref chain, chain.Length * 2);
-                Array.Resize(ref chainVia, chainVia.Length * 2);
-            }
-            chain[chainCount] = n;
-            chainVia[chainCount] = via[n];
-            chainCount++;
+            chainCount = 0;
+            AppendParents(end, true);
         }
-        Array.Reverse(chain, 0, chainCount);
-        Array.Reverse(chainVia, 0, chainCount);
 
         path.AddCorner(startPos);
         int runStart = 0;
@@ -233,7 +231,7 @@ internal sealed class NavSearch
         parent[to] = from;
         via[to] = link;
         inDir[to] = dir;
-        Push(to, cost + Heuristic(to) * TieBreak);
+        heap.Push(to, cost + Heuristic(to) * TieBreak);
     }
 
     private bool IsTurn(int i)
@@ -241,49 +239,9 @@ internal sealed class NavSearch
         if (i <= 0 || i >= chainCount - 1) return true;
         int w = data.Width;
         int c0 = data.NodeColumn[chain[i - 1]], c1 = data.NodeColumn[chain[i]], c2 = data.NodeColumn[chain[i + 1]];
-        return Math.Sign(c1 % w - c0 % w) != Math.Sign(c2 % w - c1 % w) || Math.Sign(c1 / w - c0 / w) != Math.Sign(c2 / w - c1 / w);
-    }
-
-    private void Push(int node, float key)
-    {
-        if (heapCount == heapNode.Length)
-        {
-            Array.Resize(ref heapNode, heapNode.Length * 2);
-            Array.Resize(ref heapKey, heapKey.Length * 2);
-        }
-        int i = heapCount++;
-        while (i > 0)
-        {
-            int up = (i - 1) >> 1;
-            if (heapKey[up] <= key) break;
-            heapNode[i] = heapNode[up];
-            heapKey[i] = heapKey[up];
-            i = up;
-        }
-        heapNode[i] = node;
-        heapKey[i] = key;
-    }
-
-    private int Pop()
-    {
-        int top = heapNode[0];
-        int last = --heapCount;
-        if (last == 0) return top;
-        int node = heapNode[last];
-        float key = heapKey[last];
-        int i = 0;
-        while (true)
-        {
-            int child = i * 2 + 1;
-            if (child >= last) break;
-            if (child + 1 < last && heapKey[child + 1] < heapKey[child]) child++;
-            if (heapKey[child] >= key) break;
-            heapNode[i] = heapNode[child];
-            heapKey[i] = heapKey[child];
-            i = child;
-        }
-        heapNode[i] = node;
-        heapKey[i] = key;
-        return top;
+        int dx0 = c1 % w - c0 % w, dz0 = c1 / w - c0 / w, dx1 = c2 % w - c1 % w, dz1 = c2 / w - c1 / w;
+        // A chain entry more than one cell from its neighbour ends a straight stretch, so it is a corner candidate.
+        if (Math.Abs(dx0) > 1 || Math.Abs(dz0) > 1 || Math.Abs(dx1) > 1 || Math.Abs(dz1) > 1) return true;
+        return Math.Sign(dx0) != Math.Sign(dx1) || Math.Sign(dz0) != Math.Sign(dz1);
     }
 }

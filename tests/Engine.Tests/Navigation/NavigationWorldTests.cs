@@ -5,23 +5,50 @@ namespace Zelvar.Engine.Tests.Navigation;
 
 public class NavigationWorldTests
 {
-    [Fact]
-    public void PathGoesAroundAWallWithoutCrossingIt()
+    [Theory]
+    [InlineData(10f, 6f, 5f)]    // inside a few sectors
+    [InlineData(40f, 30f, 12f)]  // a wall spanning many sectors: the route must not settle for a detour
+    public void PathGoesAroundAWallWithoutCrossingIt(float floorHalf, float wallHalf, float offset)
     {
-        using var host = NavTestWorld.Host(NavTestWorld.Floor(), NavTestWorld.Block(-6f, 6f, -0.2f, 0.2f));
+        using var host = NavTestWorld.Host(NavTestWorld.Floor(floorHalf), NavTestWorld.Block(-wallHalf, wallHalf, -0.2f, 0.2f));
         var path = new NavMeshPath();
 
-        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, 0, 5), path));
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -offset), new Vector3(0, 0, offset), path));
 
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
         var c = path.Corners;
         Assert.True(c.Length >= 3);
-        Assert.Equal(new Vector3(0, 0, -5), c[0]);
-        Assert.True(Vector3.Distance(new Vector3(0, 0, 5), c[^1]) < 0.01f);
+        Assert.Equal(new Vector3(0, 0, -offset), c[0]);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, offset), c[^1]) < 0.01f);
+        float edge = wallHalf + 0.5f;
         for (int i = 1; i < c.Length; i++)
-            Assert.False(SegmentCrossesRect(c[i - 1], c[i], -6.5f, 6.5f, -0.7f, 0.7f), $"segment {i} cuts through the wall or its margin");
-        // Around one end of the wall: 2 × √(6.5² + 5²) ≈ 16.4 m; a zigzag or a detour round both ends is longer.
-        Assert.InRange(path.Length, 16.3f, 17.5f);
+            Assert.False(SegmentCrossesRect(c[i - 1], c[i], -edge, edge, -0.7f, 0.7f), $"segment {i} cuts through the wall or its margin");
+        // Round one end of the inflated wall: to its corner, along its 1.4 m end, and on; a zigzag or the far end is longer.
+        float shortest = 2f * MathF.Sqrt(edge * edge + (offset - 0.7f) * (offset - 0.7f)) + 1.4f;
+        Assert.InRange(path.Length, shortest - 0.1f, shortest * 1.03f);
+    }
+
+    [Fact]
+    public void WarmPathSearchAllocatesNothing()
+    {
+        // Many sectors, a long wall and a jump link, so every stage of the search runs.
+        using var host = NavTestWorld.Host(NavTestWorld.Floor(30f), NavTestWorld.Block(-20f, 20f, -0.2f, 0.2f), NavTestWorld.Floor(4f, 40f));
+        var link = new GameObject("ledge").AddComponent<NavMeshLink>();
+        link.SetWorldPoints(new Vector3(29f, 0, 0), new Vector3(37f, 0, 0));
+        var path = new NavMeshPath();
+        var from = new Vector3(-10, 0, -20);
+        NavMesh.CalculatePath(from, new Vector3(40, 0, 0), path);
+        NavMesh.CalculatePath(from, new Vector3(5, 0, 20), path);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        NavMesh.CalculatePath(from, new Vector3(40, 0, 2), path);
+        var toIsland = path.Status;
+        NavMesh.CalculatePath(from, new Vector3(-5, 0, 22), path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(NavMeshPathStatus.Complete, toIsland);
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
