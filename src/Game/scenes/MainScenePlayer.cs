@@ -6,6 +6,10 @@ namespace Zelvar.Game.Scenes;
 /// <summary>The main scene's player: the baby with its run processing, the effects its run shows, and the camera round it.</summary>
 internal static class MainScenePlayer
 {
+    /// <summary>Degrees the camera looks down past the player.</summary>
+    public const float ArmTilt = 16f;
+    /// <summary>Height of the camera's arm over the orbit pivot.</summary>
+    public const float ArmLift = 0.8f;
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Splash = new(0.55f, 0.8f, 1f);
     private static readonly Color Dust = new(0.75f, 0.7f, 0.62f);
@@ -29,6 +33,7 @@ internal static class MainScenePlayer
 
         var cam = MC_CameraRigBuilder_Zelvar.Build(root.Transform, playerRotation);
         var rig = cam._cineCol!;
+        rig.Pivot = CameraArm(cam.camFollowTarget!);
         rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy");
         cam._camera!.FarClip = 600f;
 
@@ -42,6 +47,17 @@ internal static class MainScenePlayer
         gm.playerCamAbleToTrack = true;
         processing.camPlayer = cam;
         return processing;
+    }
+
+    // The orbit pivot turns level at head height; the camera hangs from an arm a little above it, tilted down, so
+    // it looks over the baby's big head at the course instead of into the back of it. Steering keeps the level pivot.
+    private static Transform CameraArm(Transform pivot)
+    {
+        var arm = new GameObject("CameraArm") { Layer = pivot.GameObject.Layer };
+        arm.Transform.SetParent(pivot, false);
+        arm.Transform.LocalPosition = new Vector3(0f, ArmLift, 0f);
+        arm.Transform.LocalRotation = Quat.Euler(ArmTilt, 0f, 0f);
+        return arm.Transform;
     }
 
     // A short burst that switches itself off, so the run can switch it on again.

@@ -12,6 +12,8 @@ internal static class MainSceneUi
 {
     /// <summary>Sorting order of the popup canvas: over the menus (10), under the loading screen (100).</summary>
     public const int PopupOrder = 50;
+    /// <summary>Where the zoom button sits, from the lower right corner.</summary>
+    public static readonly Vector2 ZoomButtonPosition = new(-340f, 74f);
 
     /// <summary>Builds every screen and fills the manager's references to them.</summary>
     public static MenuUiParts Build(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player)
@@ -41,6 +43,10 @@ internal static class MainSceneUi
         rect.Stretch();
         router.GameObject.Layer = parts.UiMove.Layer;
 
+        // The zoom button sat under the swipe strip; it moves to the strip's left.
+        if (parts.GameUI.Transform.Find("CameraButton") is { } zoom)
+            RectTransform.Of(zoom.GameObject).AnchoredPosition = ZoomButtonPosition;
+
         gm.userInput = router;
         gm.joyStick = router.leftScreenInput;
         gm.jumpButton = router.jumpBtn?.GetComponent<Button>();
@@ -53,8 +59,6 @@ internal static class MainSceneUi
         var clock = chip.AddComponent<MC_ClockCounter_Zelvar>();
         clock.listTimeSprites = parts.DigitSprites;
         for (int i = 0; i < clock.listImageTimes.Length && i < parts.ClockDigits.Length; i++) clock.listImageTimes[i] = parts.ClockDigits[i];
-        // The menu starts the clock when play starts.
-        clock.Enabled = false;
         gm.clockCounter = clock;
     }
 
