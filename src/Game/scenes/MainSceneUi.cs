@@ -14,6 +14,8 @@ internal static class MainSceneUi
     public const int PopupOrder = 50;
     /// <summary>Where the zoom button sits, from the lower right corner.</summary>
     public static readonly Vector2 ZoomButtonPosition = new(-340f, 74f);
+    /// <summary>Where the swipe strip's foot sits, from the lower right corner.</summary>
+    public static readonly Vector2 SwipeStripPosition = new(-256f, 60f);
 
     /// <summary>Builds every screen and fills the manager's references to them.</summary>
     public static MenuUiParts Build(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player)
@@ -43,7 +45,9 @@ internal static class MainSceneUi
         rect.Stretch();
         router.GameObject.Layer = parts.UiMove.Layer;
 
-        // The zoom button sat under the swipe strip; it moves to the strip's left.
+        // The zoom button sat under the swipe strip and the strip touched the jump button: the strip moves clear of the
+        // jump button and the zoom button to the strip's left.
+        if (router.swipeStrip is { } strip) RectTransform.Of(strip.GameObject).AnchoredPosition = SwipeStripPosition;
         if (parts.GameUI.Transform.Find("CameraButton") is { } zoom)
             RectTransform.Of(zoom.GameObject).AnchoredPosition = ZoomButtonPosition;
 

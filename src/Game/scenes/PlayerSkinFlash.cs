@@ -8,7 +8,6 @@ public sealed class PlayerSkinFlash : Behaviour, IRunCostume_Zelvar
 {
     /// <summary>Seconds the model is hidden, and then shown, in one blink.</summary>
     public const float HalfBlink = 0.15f;
-    private static readonly WaitForSeconds Half = new(HalfBlink);
 
     /// <summary>The model whose renderers blink.</summary>
     public MC_BaseModelController_Zelvar? model;
@@ -25,15 +24,18 @@ public sealed class PlayerSkinFlash : Behaviour, IRunCostume_Zelvar
     /// <inheritdoc/>
     protected override void OnDisable() => model?.TurnOnOff(true);
 
+    // Blinks on game time; while the game is held (the main menu over a fresh start) the model stays shown.
     private IEnumerator Blink(Action? onDone, int times)
     {
-        for (int i = 0; i < times; i++)
+        float t = 0f, end = times * 2f * HalfBlink;
+        while (t < end)
         {
-            model?.TurnOnOff(false);
-            yield return Half;
-            model?.TurnOnOff(true);
-            yield return Half;
+            bool held = Context.Time.TimeScale == 0f;
+            model?.TurnOnOff(held || (int)(t / HalfBlink) % 2 == 1);
+            yield return null;
+            t += Context.Time.DeltaTime;
         }
+        model?.TurnOnOff(true);
         onDone?.Invoke();
     }
 }
