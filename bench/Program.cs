@@ -11,6 +11,7 @@ internal static class Program
         ["render"] = RenderBench.Run,
         ["ui-audio"] = _ => UiAudioBench.Run(),
         ["audio"] = AudioBench.Run,
+        ["game"] = GameBench.Run,
     };
 
     private static int Main(string[] args)

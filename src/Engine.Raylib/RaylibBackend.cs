@@ -10,6 +10,10 @@ namespace Zelvar.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
+    // Raylib keeps one window and one GL context per process: a second backend waits for the first
+    // to close instead of corrupting it (test classes run side by side).
+    private static readonly SemaphoreSlim WindowGate = new(1, 1);
+    private static int windowThread;
     private readonly Settings settings;
     private readonly RaylibInput input = new();
     private RaylibRenderer? renderer;
@@ -36,18 +40,19 @@ public sealed class RaylibBackend : IBackend
     public void Open(EngineContext context)
     {
         if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run headless or under xvfb-run.");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        string title = string.IsNullOrEmpty(context.App.ProductName) ? "Zelvar Escape" : context.App.ProductName;
-        InitWindow(settings.Width, settings.Height, title);
-        if (!IsWindowReady()) throw new InvalidOperationException($"The window ({settings.Width}×{settings.Height}) could not be opened.");
-        open = true;
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(context.Time.TargetFrameRate);
-        if (settings.Fullscreen) ToggleFullscreen();
-        renderer = new RaylibRenderer();
-        context.App.ScreenWidth = GetScreenWidth();
-        context.App.ScreenHeight = GetScreenHeight();
+        if (open) return;
+        if (Volatile.Read(ref windowThread) == Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException("This thread already has a window open; close it before opening another.");
+        WindowGate.Wait();
+        Volatile.Write(ref windowThread, Environment.CurrentManagedThreadId);
+        try { OpenWindow(context); }
+        catch
+        {
+            if (IsWindowReady()) CloseWindow();
+            open = false;
+            ReleaseWindow();
+            throw;
+        }
     }
 
     /// <inheritdoc/>
@@ -73,21 +78,17 @@ public sealed class RaylibBackend : IBackend
     public void Present(EngineContext context)
     {
         context.Rendering.GatherWorldDebugLines();
-        BeginDrawing();
-        renderer!.Draw(context);
-        RaylibUi.Draw(context);
         frame++;
-        string? shot = pendingScreenshot;
         bool last = settings.ScreenshotPath is not null && frame == settings.ScreenshotFrame;
-        if (last) shot = settings.ScreenshotPath;
-        if (shot is not null)
+        string? shot = last ? settings.ScreenshotPath : pendingScreenshot;
+        pendingScreenshot = null;
+        if (shot is null)
         {
-            // Read the finished picture before it is swapped away.
-            Rlgl.DrawRenderBatchActive();
-            SaveScreen(context, shot);
-            pendingScreenshot = null;
+            BeginDrawing();
+            DrawFrame(context);
+            EndDrawing();
         }
-        EndDrawing();
+        else PresentAndSave(context, shot);
         if (last) CloseRequested = true;
     }
 
@@ -111,6 +112,55 @@ public sealed class RaylibBackend : IBackend
         RaylibUi.Unload();
         RaylibAudio.Shutdown();
         CloseWindow();
+        ReleaseWindow();
+    }
+
+    private void OpenWindow(EngineContext context)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        string title = string.IsNullOrEmpty(context.App.ProductName) ? "Zelvar Escape" : context.App.ProductName;
+        InitWindow(settings.Width, settings.Height, title);
+        if (!IsWindowReady()) throw new InvalidOperationException($"The window ({settings.Width}×{settings.Height}) could not be opened.");
+        open = true;
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(context.Time.TargetFrameRate);
+        if (settings.Fullscreen) ToggleFullscreen();
+        renderer = new RaylibRenderer();
+        context.App.ScreenWidth = GetScreenWidth();
+        context.App.ScreenHeight = GetScreenHeight();
+    }
+
+    private static void ReleaseWindow()
+    {
+        Volatile.Write(ref windowThread, 0);
+        WindowGate.Release();
+    }
+
+    private void DrawFrame(EngineContext context)
+    {
+        renderer!.Draw(context);
+        RaylibUi.Draw(context);
+    }
+
+    // A screenshot frame is drawn off screen first: pixels of a window that another window covers are
+    // undefined when read back from the screen, and test runs open windows side by side.
+    private void PresentAndSave(EngineContext context, string path)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var target = LoadRenderTexture(w, h);
+        try
+        {
+            BeginTextureMode(target);
+            DrawFrame(context);
+            EndTextureMode();
+            SaveTarget(context, target, path);
+            BeginDrawing();
+            // Render textures are stored bottom row first.
+            DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            EndDrawing();
+        }
+        finally { UnloadRenderTexture(target); }
     }
 
     private static string? ScreenshotPath(EngineContext context)
@@ -120,13 +170,16 @@ public sealed class RaylibBackend : IBackend
         return Path.Combine(folder, $"screenshot-{context.Time.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
-    private static void SaveScreen(EngineContext context, string path)
+    private static void SaveTarget(EngineContext context, RenderTexture2D target, string path)
     {
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = LoadImageFromScreen();
+            var image = LoadImageFromTexture(target.Texture);
+            ImageFlipVertical(ref image);
+            // Blending leaves partial alpha in the target; the picture is of an opaque screen.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool ok = ExportImage(image, path);
             UnloadImage(image);
             if (ok) context.Log.Info($"Screenshot saved to {path}");

@@ -27,7 +27,22 @@ public enum GamepadButton
     West,
     /// <summary>Top face button.</summary>
     North,
-    LeftShoulder, RightShoulder, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight,
+    /// <summary>Left shoulder button.</summary>
+    LeftShoulder,
+    /// <summary>Right shoulder button.</summary>
+    RightShoulder,
+    /// <summary>Start (menu) button.</summary>
+    Start,
+    /// <summary>Select (view) button.</summary>
+    Select,
+    /// <summary>Directional pad up.</summary>
+    DpadUp,
+    /// <summary>Directional pad down.</summary>
+    DpadDown,
+    /// <summary>Directional pad left.</summary>
+    DpadLeft,
+    /// <summary>Directional pad right.</summary>
+    DpadRight,
     /// <summary>One past the last button.</summary>
     Count,
 }
@@ -35,7 +50,18 @@ public enum GamepadButton
 /// <summary>Gamepad axes in −1..1.</summary>
 public enum GamepadAxis
 {
-    LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger,
+    /// <summary>Left stick, right positive.</summary>
+    LeftX,
+    /// <summary>Left stick, down positive.</summary>
+    LeftY,
+    /// <summary>Right stick, right positive.</summary>
+    RightX,
+    /// <summary>Right stick, down positive.</summary>
+    RightY,
+    /// <summary>Left trigger.</summary>
+    LeftTrigger,
+    /// <summary>Right trigger.</summary>
+    RightTrigger,
     /// <summary>One past the last axis.</summary>
     Count,
 }

@@ -17,6 +17,7 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
     internal bool startQueued;
+    internal bool batched;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
     internal int ownedSequences;
     internal int ownedDelayedCalls;

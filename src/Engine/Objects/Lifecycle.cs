@@ -37,7 +37,11 @@ public sealed class Lifecycle
     internal void EndBatch()
     {
         if (--batchDepth > 0) return;
-        for (int i = 0; i < batched.Count; i++) Refresh(batched[i]);
+        for (int i = 0; i < batched.Count; i++)
+        {
+            batched[i].batched = false;
+            Refresh(batched[i]);
+        }
         batched.Clear();
     }
 
@@ -48,7 +52,11 @@ public sealed class Lifecycle
         var go = c.GameObject;
         if (batchDepth > 0 && !c.awoken)
         {
-            if (!batched.Contains(c)) batched.Add(c);
+            if (!c.batched)
+            {
+                c.batched = true;
+                batched.Add(c);
+            }
             return;
         }
         if (go.ActiveInHierarchy && !c.awoken)
@@ -132,7 +140,9 @@ public sealed class Lifecycle
         go.destroyRequested = true;
         var all = new List<GameObject>();
         CollectTree(go, all);
-        // Switch off the whole tree first so every live component sees its disable hook.
+        // Switch off the whole tree first so every live component sees its disable hook and leaves
+        // its subsystem; descendants are marked too, or they would still count as live.
+        foreach (var o in all) o.destroyRequested = true;
         foreach (var o in all)
             foreach (var c in o.components.ToArray()) Refresh(c);
         foreach (var o in all)

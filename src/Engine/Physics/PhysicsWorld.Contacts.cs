@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<ContactPair> entered = new();
     private readonly List<ContactPair> exited = new();
+    private readonly List<ContactPair> dropped = new();
     private readonly List<Component> receivers = new();
     private readonly Collision dispatchCollision = new();
     private Collider? dispatchCollider;
@@ -104,8 +105,27 @@ public sealed partial class PhysicsWorld
         entered.Add(pair);
     }
 
+    /// <summary>
+    /// Ends at once the contacts keyed by a collider that leaves the world; their exits go out on the
+    /// next step. Left in place, a collider switched off and on again between steps, or a new one
+    /// given the freed slot, would inherit the old contact and never report its enter.
+    /// </summary>
+    private void DropContactsOf(Collider c)
+    {
+        if (pairs.Count == 0) return;
+        int slot = c.slot;
+        foreach (var (key, pair) in pairs)
+        {
+            if (key.A != slot && key.B != slot) continue;
+            pairs.Remove(key);
+            dropped.Add(pair);
+        }
+    }
+
     private void DispatchContacts()
     {
+        exited.AddRange(dropped);
+        dropped.Clear();
         for (int i = 0; i < exited.Count; i++) Deliver(exited[i], false);
         for (int i = 0; i < entered.Count; i++) Deliver(entered[i], true);
         for (int i = 0; i < exited.Count; i++)

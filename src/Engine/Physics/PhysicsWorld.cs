@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Collider c)
     {
         if (c.slot < 0) return;
+        DropContactsOf(c);
         RemoveFromTree(c);
         slots[c.slot] = null;
         freeSlots.Push(c.slot);

@@ -141,5 +141,18 @@ public sealed class Mesh
 /// <summary>The built-in mesh shapes.</summary>
 public enum PrimitiveShape
 {
-    Cube, Sphere, Cylinder, Capsule, Plane, Quad, Cone,
+    /// <summary>A unit cube centred on the origin.</summary>
+    Cube,
+    /// <summary>A sphere of diameter 1.</summary>
+    Sphere,
+    /// <summary>A cylinder of diameter 1 and height 2.</summary>
+    Cylinder,
+    /// <summary>A capsule of diameter 1 and height 2.</summary>
+    Capsule,
+    /// <summary>A 10 × 10 ground plane facing up.</summary>
+    Plane,
+    /// <summary>A 1 × 1 quad facing −Z.</summary>
+    Quad,
+    /// <summary>A cone of base diameter 1 and height 1, tip up.</summary>
+    Cone,
 }

@@ -21,9 +21,11 @@ public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock_Zelvar
 
     private SequenceHandle loop;
     private int loopId;
+    private int shownMinute, shownSecond;
+    private string? shown;
 
-    /// <summary>The time last shown, as "mm:ss".</summary>
-    public string Shown { get; private set; } = "00:00";
+    /// <summary>The time last shown, as "mm:ss"; built when read, so the ticking clock writes no text.</summary>
+    public string Shown => shown ??= shownMinute.ToString("D2", CultureInfo.InvariantCulture) + ":" + shownSecond.ToString("D2", CultureInfo.InvariantCulture);
 
     /// <inheritdoc/>
     protected override void OnEnable()
@@ -50,9 +52,13 @@ public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock_Zelvar
     /// <summary>Shows <paramref name="minuteValue"/>:<paramref name="secondValue"/> as two digits each.</summary>
     public void SetTime(int minuteValue, int secondValue)
     {
-        string m = minuteValue.ToString("D2", CultureInfo.InvariantCulture);
-        string s = secondValue.ToString("D2", CultureInfo.InvariantCulture);
-        Shown = m + ":" + s;
+        shownMinute = minuteValue;
+        shownSecond = secondValue;
+        shown = null;
+        Span<char> m = stackalloc char[12];
+        Span<char> s = stackalloc char[12];
+        minuteValue.TryFormat(m, out _, "D2", CultureInfo.InvariantCulture);
+        secondValue.TryFormat(s, out _, "D2", CultureInfo.InvariantCulture);
         SetDigit(0, m[0]);
         SetDigit(1, m[1]);
         SetDigit(2, s[0]);

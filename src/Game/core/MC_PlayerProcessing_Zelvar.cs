@@ -115,6 +115,9 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
     public IRunTutorial_Zelvar? tutorial;
     public IRunToys_Zelvar? toys;
 
+    // Made once: a method group handed to Invoke is a new delegate each time.
+    private Action? endBooster, endDeadZoneCoolDown;
+
     /// <summary>The shared vertical speed value, seen as the death height.</summary>
     public float deathY
     {
@@ -220,7 +223,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
             isBooster = true;
             return;
         }
-        Invoke(EndBooster, 0.5f);
+        Invoke(endBooster ??= EndBooster, 0.5f);
     }
 
     /// <summary>Switches the disguise on or off.</summary>

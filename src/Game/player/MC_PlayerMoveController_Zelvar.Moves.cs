@@ -52,7 +52,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
         if (playerController is not null) playerController.isSlide = status;
         if (!status) return;
         delaySlide = true;
-        Invoke(EndSlideCooldown, SlideCooldown);
+        Invoke(endSlideCooldown ??= EndSlideCooldown, SlideCooldown);
     }
 
     /// <summary>Ends any slide (a death, a placement).</summary>

@@ -93,6 +93,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     // Vertical speed of the last move that ended in the air: the move that touches down is cut short, and the
     // blocked moves on the ground after it read as a standstill.
     private float landingSpeed;
+    // Made once: a method group handed to Invoke is a new delegate each time.
+    private Action? endSlideCooldown;
 
     bool IRunMovement_Zelvar.isTransform
     {
@@ -114,6 +116,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         playerController ??= GameObject.GetComponent<MC_PlayerController_Zelvar>();
         playerProcessing ??= GameObject.GetComponent<IRunProcessing_Zelvar>();
         boosterPlayer ??= GameObject.GetComponent<IRunBooster_Zelvar>();
+        // Taken here, not in Start: a placement right after the copy resets the gravity before Start has run.
+        defaultGravityScale = gravityScale;
     }
 
     /// <inheritdoc/>
@@ -122,7 +126,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         _src = GameObject.GetComponent<AudioSource>();
         if (GameObject.FindFirstOfType<IGameAudio_Zelvar>() is { } audio) runSfx = audio.runSfx;
         if (playerController is not null) playerController.actionClimb = SetClamb;
-        defaultGravityScale = gravityScale;
+        // A component added bare gets its values after Awake.
+        if (defaultGravityScale == 0f) defaultGravityScale = gravityScale;
     }
 
     /// <inheritdoc/>
@@ -241,7 +246,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         if (!result) return false;
         if (isJumpDown && landingSpeed < HardLandingSpeed)
         {
-            Log.Info("isJumpDown :" + isJumpDown);
+            Log.Info("isJumpDown :True");
             Log.Info("Call jumpDown sound here");
             PlayerAudio.RunSfx("JumpDown", 0.5f);
         }

@@ -9,6 +9,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
 {
     private const float EnterGameFillStart = 0.8f;
     private static readonly WaitForFrames TenFrames = new(10);
+    private static readonly WaitForSeconds OneSecond = new(1f);
 
     // Wiring of the transform button.
     /// <summary>The transform button.</summary>
@@ -160,7 +161,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
             bar.FillAmount = EnterGameFillStart;
             yield return Tween.To(bar, () => bar.FillAmount, v => bar.FillAmount = v, 1f, 1f);
         }
-        else yield return new WaitForSeconds(1f);
+        else yield return OneSecond;
         LoadingScreen?.SetActive(false);
     }
 

@@ -240,4 +240,50 @@ public sealed class LifecycleTests
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
+
+    [Theory]
+    [InlineData("destroyed root")]
+    [InlineData("unloaded scene")]
+    public void ComponentsDeepInADestroyedTreeAreSwitchedOffAndLeaveEverySubsystem(string how)
+    {
+        using var host = new HeadlessHost();
+        GameObject? root = null;
+        DisableCounter? deep = null;
+        host.AddScene("first", _ =>
+        {
+            root = new GameObject("root");
+            var child = new GameObject("child");
+            child.Transform.SetParent(root.Transform, false);
+            var grandchild = new GameObject("grandchild");
+            grandchild.Transform.SetParent(child.Transform, false);
+            foreach (var go in new[] { child, grandchild })
+            {
+                go.AddComponent<BoxCollider>();
+                go.AddComponent<MeshRenderer>();
+                go.AddComponent<Zelvar.Engine.UI.Canvas>();
+                go.AddComponent<AudioSource>();
+            }
+            deep = grandchild.AddComponent<DisableCounter>();
+        });
+        host.AddScene("second", _ => { });
+        host.Boot();
+        host.Step();
+        var ctx = host.Context;
+        Assert.Equal((2, 2, 2, 2), (ctx.Physics.ColliderCount, ctx.Rendering.RendererCount, ctx.UI.Canvases.Count, ctx.Audio.Sources.Count));
+
+        if (how == "destroyed root") GameObject.Destroy(root);
+        else ctx.Scenes.Load("second");
+        host.Step();
+
+        Assert.False(deep!.IsAlive);
+        Assert.Equal(["OnDisable", "OnDestroy"], deep.Calls);
+        Assert.Equal((0, 0, 0, 0), (ctx.Physics.ColliderCount, ctx.Rendering.RendererCount, ctx.UI.Canvases.Count, ctx.Audio.Sources.Count));
+    }
+
+    private sealed class DisableCounter : Component
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
 }

@@ -60,6 +60,38 @@ public class ContactTests
         Assert.Equal(["TriggerEnter:Zone", "TriggerExit:Zone"], log.Lines);
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("collider")]
+    public void AVolumeHiddenAndShownAgainBetweenStepsLeavesAndEntersAgain(string what)
+    {
+        using var host = new HeadlessHost();
+        Floor();
+        var volume = Box("Zone", new Vector3(0, 1, 0), new Vector3(3, 3, 3), trigger: true);
+        var cc = Capsule(Vector3.Zero);
+        var log = cc.GameObject.AddComponent<ContactLog>();
+        host.Step(5, 0.02f);
+        if (what == "object") { volume.GameObject.SetActive(false); volume.GameObject.SetActive(true); }
+        else { volume.Enabled = false; volume.Enabled = true; }
+        host.Step(5, 0.02f);
+        Assert.Equal(["TriggerEnter:Zone", "TriggerExit:Zone", "TriggerEnter:Zone"], log.Lines);
+    }
+
+    [Fact]
+    public void ANewVolumeTakingAFreedPlaceIsEnteredAndTheOldOneLeft()
+    {
+        using var host = new HeadlessHost();
+        Floor();
+        var old = Box("Old", new Vector3(0, 1, 0), new Vector3(3, 3, 3), trigger: true);
+        var cc = Capsule(Vector3.Zero);
+        var log = cc.GameObject.AddComponent<ContactLog>();
+        host.Step(5, 0.02f);
+        old.Enabled = false;
+        Box("New", new Vector3(0, 1, 0), new Vector3(3, 3, 3), trigger: true);
+        host.Step(5, 0.02f);
+        Assert.Equal(["TriggerEnter:Old", "TriggerExit:Old", "TriggerEnter:New"], log.Lines);
+    }
+
     [Fact]
     public void SwitchedOffCapsuleLeavesItsVolumesAndDisabledReceiversHearNothing()
     {

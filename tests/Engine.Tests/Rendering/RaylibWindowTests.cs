@@ -45,6 +45,52 @@ public sealed class RaylibWindowTests
         Assert.True(green.G > 0.4f && green.R < 0.3f, $"the +X box should be right of the red one, found {green}");
     }
 
+    [SkippableFact]
+    public void WindowsOpenedFromTwoThreadsAtOnceTakeTurnsAndBothDraw()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");
+        var backgrounds = new[] { new Color(0.9f, 0.1f, 0.1f), new Color(0.1f, 0.1f, 0.9f) };
+        var centres = new Color[2];
+        using var together = new Barrier(2);
+        var threads = new Thread[2];
+        for (int i = 0; i < 2; i++)
+        {
+            int k = i;
+            threads[k] = new Thread(() =>
+            {
+                string path = Path.Combine(Path.GetTempPath(), $"zelvar-window-{Environment.ProcessId}-{k}.png");
+                using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+                ctx.Scenes.Register("Test", _ =>
+                {
+                    var cam = new GameObject("Camera").AddComponent<Camera>();
+                    cam.ClearFlags = CameraClearFlags.SolidColor;
+                    cam.BackgroundColor = backgrounds[k];
+                });
+                together.SignalAndWait();
+                using (var backend = new RaylibBackend(new RaylibBackend.Settings(160, 120, false, path, 2)))
+                    new GameHost(ctx, backend).Run(4);
+                var pixels = RaylibImageFile.LoadPixels(path, out int w, out int h);
+                File.Delete(path);
+                centres[k] = pixels[h / 2 * w + w / 2];
+            });
+            threads[k].Start();
+        }
+        foreach (var t in threads) t.Join();
+        Assert.True(centres[0].R > 0.7f && centres[0].B < 0.3f, $"first window {centres[0]}");
+        Assert.True(centres[1].B > 0.7f && centres[1].R < 0.3f, $"second window {centres[1]}");
+    }
+
+    [SkippableFact]
+    public void ASecondWindowOnTheSameThreadIsRefused()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");
+        using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+        using var first = new RaylibBackend(new RaylibBackend.Settings(160, 120, false, null, 0));
+        first.Open(ctx);
+        using var second = new RaylibBackend(new RaylibBackend.Settings(160, 120, false, null, 0));
+        Assert.Throws<InvalidOperationException>(() => second.Open(ctx));
+    }
+
     private static void Box(Vector3 at, Color color)
     {
         var r = new GameObject("Box").AddComponent<MeshRenderer>();

@@ -257,4 +257,14 @@ public sealed class MC_PlayerMoveController_ZelvarTests
         }
         Assert.True(heard);
     }
+
+    [Fact]
+    public void AGravityResetBeforeTheFirstFrameKeepsThePrefabsGravity()
+    {
+        using var host = new Zelvar.Engine.Backends.HeadlessHost();
+        var move = PlayerPrefabFactory.Create().Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<MC_PlayerMoveController_Zelvar>()!;
+        move.ResetGravityScale();
+        host.Step(1);
+        Assert.Equal(PlayerPrefabFactory.GravityScale, move.gravityScale);
+    }
 }

@@ -76,7 +76,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     public void OnSetLatestLocation(int _healthToSet, bool _useMoveCam, bool _enablePlayerMovementAfterward, bool isNext)
     {
         Log.Info("tele ");
-        Log.Info("IsNext : " + isNext);
+        Log.Info(isNext ? "IsNext : True" : "IsNext : False");
         if (playerRotation is null)
         {
             Log.Error("playerRotation is null!");

@@ -39,7 +39,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         }
         else if (Popups?.ShowPopup(PopupName_Zelvar.shield, true) != true) SetDieDelay();
         isDeadZone = true;
-        Invoke(EndDeadZoneCoolDown, DeadZoneCoolDown);
+        Invoke(endDeadZoneCoolDown ??= EndDeadZoneCoolDown, DeadZoneCoolDown);
     }
 
     /// <summary>Kills the player now, with the death effect of the current dead zone.</summary>

@@ -210,7 +210,8 @@ public sealed class LogEventManager : Behaviour
 
     private void Send(string name, EventParameter[] parameters, bool logParameters)
     {
-        if (logParameters) Context.Log.Info("LogEvent " + name + " " + Describe(parameters));
+        // The line is built only for a log that keeps it.
+        if (logParameters && Context.Log.Enabled) Context.Log.Info("LogEvent " + name + " " + Describe(parameters));
         service?.LogEvent(name, parameters);
     }
 

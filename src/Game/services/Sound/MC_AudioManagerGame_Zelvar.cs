@@ -14,6 +14,8 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     private static readonly PerWorld<MC_AudioManagerGame_Zelvar> ins = new();
     private static readonly PerWorld<Action<bool>> sfxSwitched = new();
     private readonly Dictionary<string, AudioClip> _audioList = new(StringComparer.Ordinal);
+    // The logged line of each name played, written once.
+    private readonly Dictionary<string, string> nameLines = new(StringComparer.Ordinal);
 
     // Wiring (scene data).
     /// <summary>Every named sound of the scene; names must be unique.</summary>
@@ -98,7 +100,8 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     /// <summary>Logs the name, then plays the named clip once at full volume while effects are on.</summary>
     public void PlayOneShotInDictionary(string name)
     {
-        Log.Info("Name " + name);
+        if (!nameLines.TryGetValue(name, out var line)) nameLines[name] = line = "Name " + name;
+        Log.Info(line);
         PlayOneShotInDictionary(name, 1f);
     }
 
