@@ -48,9 +48,10 @@ internal static class GameBench
         Require(host.StepUntil(InMenu, BootFrameLimit), "the first map never reached the menu state");
         // Let the menu's own delayed start and the placement at the map start run out.
         host.Step(30);
-        GamePlayWiring.EnsureRealPlayer(host.Context);
+        // The loading screen hands over to play under the main menu; Play closes the menu.
+        Require(host.StepUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true }, BootFrameLimit), "the loading screen never handed over");
+        GameObject.FindFirstOfType<MC_MainMenuUi_Zelvar>()?.Btn_Play();
         var gm = MC_GameManager_Zelvar.Instance;
-        gm.mapMana!.Rw_ContinueGame();
         Require(host.StepUntil(() => gm.playerAbleToMove, BootFrameLimit), "play never resumed");
         boot.Stop();
         popups = GameObject.FindFirstOfType<ZV_PopupManager_Zelvar>();

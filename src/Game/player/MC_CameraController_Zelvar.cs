@@ -9,7 +9,7 @@ namespace Zelvar.Game;
 /// without dragging it swings slowly behind the character. The follow rig keeps the camera behind the
 /// pivot. Also owns the map-switch iris, the win camera and the short move after a reward.
 /// </summary>
-public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera_Zelvar
+public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera_Zelvar, ICameraMove_Zelvar
 {
     private const float IrisCloseSeconds = 1f, IrisOpenSeconds = 2f;
     private Action<Vector2>? onRotate, onMove, subscribedMove;
@@ -159,6 +159,8 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera_Zelvar
 
     /// <summary>The short camera move after a rewarded advertisement.</summary>
     public SequenceHandle SetCamPos() => StartSequence(CamMove());
+
+    void ICameraMove_Zelvar.StartSetCamPos() => SetCamPos();
 
     private IEnumerator CamMove()
     {

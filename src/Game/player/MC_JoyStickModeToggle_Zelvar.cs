@@ -3,7 +3,7 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>The settings switch between the free joystick and the four-way pad; each button carries its dead zone. Not saved.</summary>
-public sealed class MC_JoyStickModeToggle_Zelvar : Behaviour
+public sealed class MC_JoyStickModeToggle_Zelvar : Behaviour, IJoystickMode_Zelvar
 {
     /// <summary>The joystick.</summary>
     public MC_TouchPad_Zelvar? _touchPad;

@@ -10,7 +10,9 @@ public static partial class MapPrefabs
     /// <summary>Checkpoint volumes are tagged so whatever the file says.</summary>
     public const string CheckPointTag = "CheckPoint";
 
-    // A trigger volume with its marker: a flag before it is taken, a green one after, and its number overhead.
+    // A trigger volume with its marker: a flag before it is taken, a green one after, and its number overhead. The file
+    // places the volume's middle; the object itself sits on the floor under it, because the player respawns at the
+    // object's position and stands on its feet.
     private static MapPrefab CheckPoint() => new("CheckPoint", MapPrefabRole.Checkpoint,
         [MapField.Int(MapPrefab.OrderField, 1, 99), MapField.Int("mission", 0, MC_ConstName_Zelvar.Mission.Count - 1, 2),
          MapField.Float("heading", -360f, 360f, 0f)],
@@ -19,12 +21,14 @@ public static partial class MapPrefabs
             var e = b.Entry;
             var go = b.GameObject;
             go.Tag = CheckPointTag;
-            MapPieces.Box(go, e.Size, trigger: true);
+            float half = e.Size.Y * 0.5f;
+            go.Transform.Position -= new Vector3(0f, half, 0f);
+            MapPieces.Box(go, e.Size, trigger: true).Center = new Vector3(0f, half, 0f);
             var marker = go.AddComponent<MC_PointCheckOrder_Zelvar>();
             marker.order = e.GetInt(MapPrefab.OrderField);
             marker.Mission = (MissionCheckPoint)e.GetInt("mission");
             marker.rotation = e.GetFloat("heading");
-            float floor = -e.Size.Y * 0.5f;
+            const float floor = 0f;
             marker.effects = [Flag(go, "Before", new Color(0.95f, 0.25f, 0.2f), floor), Flag(go, "After", new Color(0.3f, 0.9f, 0.35f), floor)];
             marker.effects[1]!.SetActive(false);
             var label = new GameObject("Number");

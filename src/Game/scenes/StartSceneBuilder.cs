@@ -7,7 +7,7 @@ using Zelvar.Engine.UI;
 
 namespace Zelvar.Game.Scenes;
 
-/// <summary>Builds "StartScene": the service managers that stay for the whole run and the loading screen with its bar.</summary>
+/// <summary>Builds "StartScene": the service and sound managers that stay for the whole run and the loading screen with its bar.</summary>
 public static class StartSceneBuilder
 {
     private static readonly Color Night = new(0.07f, 0.06f, 0.14f);
@@ -17,6 +17,9 @@ public static class StartSceneBuilder
     /// <summary>Fills <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
+        // The sounds synthesise on a worker while the bar fills; the main scene is the first to play them.
+        _ = SoundBank.Preload();
+        GameAudioSetup.CreateStartSceneAudio();
         new GameObject("LogEventManager").AddComponent<LogEventManager>();
         new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
         new GameObject("AdManager").AddComponent<AdManager>();

@@ -35,6 +35,11 @@ public class BootTests
     {
         using var host = Boot();
         Assert.True(host.StepUntil(() => InMenu(host), 1200));
+        var gm = MC_GameManager_Zelvar.Instance;
+        var player = GameObject.FindFirstOfType<MC_PlayerProcessing_Zelvar>()!;
+        Assert.False(player.Enabled);
+        Assert.False(gm.playerAbleToMove);
+        Assert.False(gm.gameUI!.ActiveSelf);
         host.Step(30);
 
         int start = IndexOf(host, "StartScene");
@@ -48,15 +53,17 @@ public class BootTests
         Assert.Equal(SceneNames.Map1KrummBaby, scenes.ActiveScene.Name);
         Assert.NotNull(API.RemoteConfig.RemoteConfigManager.Ins);
         Assert.NotNull(API.Ads.AdManager.Ins);
-
-        var gm = MC_GameManager_Zelvar.Instance;
-        var player = GameObject.FindFirstOfType<MC_PlayerStandIn_Zelvar>()!;
-        Assert.False(player.Enabled);
-        Assert.False(gm.playerAbleToMove);
-        Assert.False(gm.gameUI!.ActiveSelf);
         Assert.Equal(SceneNames.Map1KrummBaby, gm.currentMap!.Name);
         var level = gm.mapMana!._currentLevel!;
         Assert.Equal(SceneNames.MapLevelID(SceneNames.Map1KrummBaby), level.levelID);
+
+        // The loading screen hands over to play at the map's start, under the main menu that holds game time.
+        Assert.True(host.StepUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true }, 600));
+        host.Step(5);
+        Assert.True(player.Enabled);
+        Assert.True(gm.gameUI.ActiveSelf);
+        Assert.True(GameObject.Find("MainMenu")!.ActiveSelf);
+        Assert.Equal(0f, host.Context.Time.TimeScale);
         Assert.True(System.Numerics.Vector3.Distance(level.startPos, player.Transform.Position) < 0.01f);
         Assert.Single(host.Context.Navigation.Meshes);
     }

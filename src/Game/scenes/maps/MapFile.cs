@@ -1,8 +1,13 @@
+using System.Numerics;
+
 namespace Zelvar.Game.Scenes.Maps;
 
 /// <summary>A map file that passed every check: its level facts and its objects, ready to build.</summary>
 public sealed class MapFile
 {
+    /// <summary>How far the start marker floats above the floor; the player's own position is at its feet.</summary>
+    public const float StartMarkerHeight = 1.1f;
+
     internal MapFile(string path, string scene, float maxMapYValue, IReadOnlyList<MapEntry> entries,
         MapEntry start, IReadOnlyList<MapEntry> checkpoints, IReadOnlyList<MapEntry> exits)
     {
@@ -40,7 +45,7 @@ public sealed class MapFile
     public LevelData_Zelvar CreateLevelData() => new()
     {
         levelID = LevelID,
-        startPos = Start.Position,
+        startPos = Start.Position - new Vector3(0f, StartMarkerHeight, 0f),
         startRotateY = Start.Rotation.Y,
         maxMapYValue = MaxMapYValue,
     };

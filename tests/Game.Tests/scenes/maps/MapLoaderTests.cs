@@ -171,7 +171,7 @@ public sealed class MapLoaderTests
         Assert.Same(built.Objects["exit"], Assert.Single(built.Exits));
 
         var level = built.LevelData;
-        Assert.Equal((2, new Vector3(0, 1, 0), 90f), (level.levelID, level.startPos, level.startRotateY));
+        Assert.Equal((2, new Vector3(0, 1 - MapFile.StartMarkerHeight, 0), 90f), (level.levelID, level.startPos, level.startRotateY));
         Assert.Equal(MapType.Krumm, map.MapType);
         Assert.Equal(90f, built.Start.Transform.EulerAngles.Y, 3);
     }

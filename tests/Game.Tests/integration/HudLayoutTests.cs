@@ -1,0 +1,44 @@
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game.Tests.Integration;
+
+/// <summary>The HUD in play, booted through the real build list at the window sizes a desktop player uses.</summary>
+public sealed class HudLayoutTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-hud-" + Guid.NewGuid().ToString("N"));
+
+    public HudLayoutTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void EveryControlOfTheHudIsOnScreenAndClearOfTheOthers(int width, int height)
+    {
+        using var game = new GameWorld(folder, width, height);
+        game.WaitForLoading();
+        game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+        game.Host.Step(5);
+
+        var pieces = new List<RectTransform>();
+        foreach (var b in game.Manager.gameUI!.GetComponentsInChildren<Button>())
+            if (b.GameObject.ActiveInHierarchy) pieces.Add(RectTransform.Of(b.GameObject));
+        pieces.Add(RectTransform.Of(game.Manager.userInput!.swipeStrip!.GameObject));
+        pieces.Add(RectTransform.Of(game.Manager.clockCounter!.GameObject));
+        Assert.True(pieces.Count >= 6, "pause, zoom, disguise and jump buttons, the swipe strip and the clock");
+
+        foreach (var p in pieces)
+        {
+            var r = p.ScreenRect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{p.Name} leaves the {width}×{height} screen: {r}");
+        }
+        for (int i = 0; i < pieces.Count; i++)
+            for (int j = i + 1; j < pieces.Count; j++)
+            {
+                var overlap = pieces[i].ScreenRect.Intersect(pieces[j].ScreenRect);
+                Assert.False(overlap.Width > 1f && overlap.Height > 1f, $"{pieces[i].Name} overlaps {pieces[j].Name} at {width}×{height}");
+            }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game.Tests.Integration;
+
+/// <summary>A player's first run on map 1 from launch: checkpoints, a death in a dead zone, the respawn, and a relaunch that continues.</summary>
+public sealed class MapOneRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-run-" + Guid.NewGuid().ToString("N"));
+
+    public MapOneRunTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void RunsThroughTheFirstCheckpointsDiesRespawnsAndContinuesAfterARelaunch()
+    {
+        Vector3 checkpoint3;
+        using (var game = new GameWorld(folder))
+        {
+            game.WaitForLoading();
+            var menu = GameObject.Find("MainMenu")!;
+            Assert.True(menu.ActiveSelf, "the main menu opens over the loaded map");
+            Assert.Equal(0f, game.Context.Time.TimeScale);
+            game.Click(GameWorld.ButtonLabelled(menu, "Play")!);
+            Assert.False(menu.ActiveSelf);
+            Assert.Equal(1f, game.Context.Time.TimeScale);
+            Assert.True(game.Manager.playerAbleToMove);
+
+            // Straight on through the cell door, over the gap behind it, down the corridor and up the ramp.
+            game.Key(Key.W, true);
+            Assert.True(game.RunUntil(() => game.SavedIdOrder == 1, 4f), "checkpoint 1 in the cell");
+            Assert.True(game.RunUntil(() => game.PlayerPosition.Z > 10.3f, 1f));
+            game.Tap(Key.Space);
+            Assert.True(game.RunUntil(() => game.SavedIdOrder == 2, 4f), "checkpoint 2 in the corridor, after the jump");
+            Assert.True(game.RunUntil(() => game.SavedIdOrder == 3, 5f), "checkpoint 3 on the walkway");
+            game.Key(Key.W, false);
+            Assert.Equal("Checkpoint 3 / 8", ProgressText());
+            checkpoint3 = game.Roster.GetPointOrder(2)!.Position;
+
+            // Off the side of the walkway into the pit.
+            game.Key(Key.D, true);
+            Assert.True(game.RunUntil(() => game.Player.isDie, 4f), "the fall into the pit kills");
+            game.Key(Key.D, false);
+            DeclineOffers(game);
+            Assert.True(game.RunUntil(() => !game.Player.isDie && game.Manager.playerAbleToMove, 2f), "the player comes back");
+            Assert.True(Vector3.Distance(checkpoint3, game.PlayerPosition) < 0.5f, $"respawned at checkpoint 3, not {game.PlayerPosition}");
+            Assert.Equal(3, game.SavedIdOrder);
+            game.Host.Step(30);
+            Assert.True(game.Player.controller!.IsGrounded, "the player stands on the walkway");
+        }
+
+        using (var again = new GameWorld(folder))
+        {
+            again.WaitForLoading();
+            Assert.Equal(3, again.SavedIdOrder);
+            var menu = GameObject.Find("MainMenu")!;
+            Assert.NotNull(GameWorld.ButtonLabelled(menu, "Continue"));
+            Assert.True(Vector3.Distance(checkpoint3, again.PlayerPosition) < 0.5f, $"continues at checkpoint 3, not {again.PlayerPosition}");
+            again.Click(GameWorld.ButtonLabelled(menu, "Continue")!);
+            again.Host.Step(30);
+            Assert.True(again.Player.controller!.IsGrounded);
+            Assert.True(Vector3.Distance(checkpoint3, again.PlayerPosition) < 1f);
+        }
+    }
+
+    private static string ProgressText()
+        => MC_GameManager_Zelvar.Instance.gameUI!.GetComponentInChildren<MC_PathPlayerUi_Zelvar>()!.textCheckpoint!.Value;
+
+    // The death asks through popups where the flow has one open: "No thanks" on each until the player is back.
+    private static void DeclineOffers(GameWorld game)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject? decline = null;
+            bool open = game.RunUntil(() => (decline = NoThanks()) is not null || (!game.Player.isDie && game.Manager.playerAbleToMove), 4f);
+            Assert.True(open, "a death ends in an offer or a respawn");
+            if (decline is null) return;
+            game.Click(decline);
+        }
+    }
+
+    private static GameObject? NoThanks()
+    {
+        var popups = ZV_PopupManager_Zelvar.Ins;
+        return popups is null ? null : GameWorld.ButtonLabelled(popups.GameObject, "No thanks");
+    }
+}
