@@ -29,6 +29,7 @@ public sealed class AutoPlayRouteTests : IDisposable
                 best = Math.Max(best, game.SavedIdOrder);
                 if (game.Player.isDie && !wasDead) deaths++;
                 wasDead = game.Player.isDie;
+                if (game.Context.Time.FrameCount % 5 == 0 && game.PlayerPosition.Z > 60) File.AppendAllText("/tmp/ap.log", $"{game.Context.Time.FrameCount} {game.PlayerPosition} g={game.Player.controller!.IsGrounded} t={driver.Target} w={driver.Waiting}\n");
                 return best == 8;
             }, 180f);
             Assert.True(reached, $"stuck after checkpoint {best} at {game.PlayerPosition}, heading for {driver.Target}, waiting {driver.Waiting}");

@@ -25,7 +25,7 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
     private const int FanSteps = 9;
     private const float FanDegrees = 70f;
 
-    private static readonly WaitForSeconds JumpSettle = new(0.1f);
+    private const int TakeOffFrames = 12;
 
     private MC_UserInput_Zelvar? router;
     private MC_PlayerProcessing_Zelvar? player;
@@ -33,6 +33,8 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
     private Vector3 landing;
     private bool airborne;
     private bool wasGrounded;
+    private bool leftGround;
+    private int takeOffWait;
     private int groundMask;
 
     /// <summary>The point the driver is heading for this frame.</summary>
@@ -69,6 +71,15 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
         if (airborne)
         {
             // Head for the chosen landing and stop over it, so a short hop does not overshoot a small pad.
+            if (!grounded) leftGround = true;
+            if (grounded && !leftGround)
+            {
+                // The jump has not taken yet (just landed, button still cooling): hold at the edge and press again.
+                Steer(route, Vector3.Zero);
+                if (++takeOffWait % 4 == 0) route.PressJump();
+                if (takeOffWait > TakeOffFrames) airborne = false;
+                return;
+            }
             if (grounded && !wasGrounded) airborne = false;
             else
             {
@@ -102,6 +113,9 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
         {
             Waiting = false;
             airborne = true;
+            leftGround = false;
+            takeOffWait = 0;
+            wasGrounded = true;
             Steer(route, Vec3.Flat(landing - feet));
             route.PressJump();
             return;
