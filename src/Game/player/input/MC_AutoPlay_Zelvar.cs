@@ -187,6 +187,8 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
     // Looks over a fan of headings around the course, nearest first, for floor within a jump.
     private bool FindLanding(Vector3 feet, Vector3 dir, float feetY, out Vector3 found)
     {
+        // A hop onto the floor already underfoot gains nothing, and on a moving platform it drops the player behind it.
+        FloorHeight(feet, feetY, out var underfoot);
         for (int i = 0; i < FanSteps; i++)
         {
             int side = (i + 1) / 2;
@@ -195,8 +197,8 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
             for (float d = ProbeAhead + 0.8f; d <= JumpReach; d += 0.5f)
             {
                 Vector3 at = feet + heading * d;
-                float y = FloorHeight(at, feet.Y + JumpRise);
-                if (float.IsNaN(y) || y < feetY - SafeDrop || y > feetY + JumpRise) continue;
+                float y = FloorHeight(at, feet.Y + JumpRise, out var floor);
+                if (float.IsNaN(y) || floor == underfoot || y < feetY - SafeDrop || y > feetY + JumpRise) continue;
                 // Land a little past the edge, not on its lip.
                 found = new Vector3(at.X, y, at.Z) + heading * 0.6f;
                 if (float.IsNaN(FloorHeight(found, feet.Y + JumpRise))) found -= heading * 0.6f;
@@ -207,11 +209,14 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
         return false;
     }
 
-    private float FloorHeight(Vector3 at, float fromY)
+    private float FloorHeight(Vector3 at, float fromY) => FloorHeight(at, fromY, out _);
+
+    private float FloorHeight(Vector3 at, float fromY, out Collider? floor)
     {
         var origin = new Vector3(at.X, fromY + ProbeHeight, at.Z);
-        return Physics.Raycast(origin, Vec3.Down, out var hit, ProbeHeight * 2f + SafeDrop + JumpRise, groundMask, hitTriggers: false)
-            ? hit.Point.Y : float.NaN;
+        bool hit = Physics.Raycast(origin, Vec3.Down, out var info, ProbeHeight * 2f + SafeDrop + JumpRise, groundMask, hitTriggers: false);
+        floor = hit ? info.Collider : null;
+        return hit ? info.Point.Y : float.NaN;
     }
 
     private static float FeetY(MC_PlayerProcessing_Zelvar body)
