@@ -29,7 +29,6 @@ public sealed class AutoPlayRouteTests : IDisposable
                 best = Math.Max(best, game.SavedIdOrder);
                 if (game.Player.isDie && !wasDead) deaths++;
                 wasDead = game.Player.isDie;
-                if (game.Context.Time.FrameCount % 5 == 0 && game.PlayerPosition.Z > 60) File.AppendAllText("/tmp/ap.log", $"{game.Context.Time.FrameCount} {game.PlayerPosition} g={game.Player.controller!.IsGrounded} t={driver.Target} w={driver.Waiting}\n");
                 return best == 8;
             }, 180f);
             Assert.True(reached, $"stuck after checkpoint {best} at {game.PlayerPosition}, heading for {driver.Target}, waiting {driver.Waiting}");
@@ -38,12 +37,14 @@ public sealed class AutoPlayRouteTests : IDisposable
             bool moved = game.RunUntil(() => IsLoaded(SceneNames.Map2Dentist) && MC_LoadingUi_Zelvar.Ins is { isLoaded: true }, 60f);
             Assert.True(moved, $"the exit never led on, player at {game.PlayerPosition}, heading for {driver.Target}");
             Assert.False(IsLoaded(SceneNames.Map1KrummBaby), "map 1 is unloaded once the next map is in");
-            Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), game.Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdMap, -1) is int m && m >= 0 ? MainSceneBuilder.SceneMapOrder[m] : -1);
+            Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), game.Manager.mapMana!._currentLevel!.levelID);
+            Assert.Equal(0, game.SavedIdOrder);
         }
 
         using var again = new GameWorld(folder);
         again.WaitForLoading();
         Assert.True(IsLoaded(SceneNames.Map2Dentist), "a relaunch continues on map 2");
+        Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), again.Manager.mapMana!._currentLevel!.levelID);
         Assert.False(IsLoaded(SceneNames.Map1KrummBaby));
     }
 
