@@ -20,7 +20,7 @@ public sealed class AutoPlayRouteTests : IDisposable
             game.WaitForLoading();
             Assert.True(IsLoaded(SceneNames.Map1KrummBaby), "a fresh run starts on map 1");
             game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
-            var driver = MC_AutoPlay_Zelvar.Install(game.Context);
+            var driver = MC_AutoPlay_Zelvar.Install();
 
             int best = 0, deaths = 0;
             bool wasDead = false;

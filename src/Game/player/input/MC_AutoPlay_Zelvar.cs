@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvar.Engine;
+using Zelvar.Engine.UI;
 
 namespace Zelvar.Game;
 
@@ -26,6 +27,7 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
     private const float FanDegrees = 70f;
 
     private const int TakeOffFrames = 12;
+    private const int MenuLookFrames = 30;
 
     private MC_UserInput_Zelvar? router;
     private MC_PlayerProcessing_Zelvar? player;
@@ -35,7 +37,11 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
     private bool wasGrounded;
     private bool leftGround;
     private int takeOffWait;
+    private int menuLook;
     private int groundMask;
+
+    /// <summary>When set, the driver also presses the main menu's Continue or Play, as a player starting a run would.</summary>
+    public bool startRuns;
 
     /// <summary>The point the driver is heading for this frame.</summary>
     public Vector3 Target { get; private set; }
@@ -43,20 +49,24 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
     /// <summary>True while standing at an edge with nothing in reach.</summary>
     public bool Waiting { get; private set; }
 
-    /// <summary>Puts a kept driver into the world of <paramref name="context"/>.</summary>
-    public static MC_AutoPlay_Zelvar Install(EngineContext context)
+    /// <summary>Puts a kept driver into the current world.</summary>
+    public static MC_AutoPlay_Zelvar Install(bool startRuns = false)
     {
         var go = new GameObject("AutoPlay");
         GameObject.DontDestroyOnLoad(go);
-        return go.AddComponent<MC_AutoPlay_Zelvar>();
+        var driver = go.AddComponent<MC_AutoPlay_Zelvar>();
+        driver.startRuns = startRuns;
+        return driver;
     }
 
     protected override void Awake() => groundMask = LayerMask.GetMask("Ground");
 
     protected override void Update()
     {
-        if (!Bind(out var route, out var body)) return;
         var manager = MC_GameManager_Zelvar.Instance;
+        // The joystick is switched off while the menu is up, so the menu comes before the routes.
+        if (startRuns && ++menuLook % MenuLookFrames == 0 && PressStart()) return;
+        if (!Bind(out var route, out var body)) return;
         if (manager is null || !manager.playerAbleToMove || body.isDie || body.controller is null)
         {
             airborne = false;
@@ -168,6 +178,21 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
         if (exit is null || !exit.GameObject.IsAlive || !exit.GameObject.ActiveInHierarchy) exit = FindExit();
         if (exit is null) return false;
         target = exit.Position;
+        return true;
+    }
+
+    private static bool PressStart()
+    {
+        var menu = GameObject.Find("MainMenu");
+        if (menu is null || !menu.ActiveInHierarchy) return false;
+        Button? play = null;
+        foreach (var b in menu.GetComponentsInChildren<Button>())
+        {
+            if (!b.IsInteractable || b.GameObject.GetComponentInChildren<Text>() is not { } label) continue;
+            if (label.Value == "Continue") { b.OnClick.Invoke(); return true; }
+            if (label.Value == "Play") play = b;
+        }
+        play?.OnClick.Invoke();
         return true;
     }
 
