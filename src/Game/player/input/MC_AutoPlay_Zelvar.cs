@@ -181,19 +181,25 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
         return true;
     }
 
+    // Continue before Play, as a returning player would; after a death, decline the offers and come back.
     private static bool PressStart()
     {
+        if (ZV_PopupManager_Zelvar.Ins is { } popups && Press(popups.GameObject, "No thanks", null)) return true;
         var menu = GameObject.Find("MainMenu");
-        if (menu is null || !menu.ActiveInHierarchy) return false;
-        Button? play = null;
-        foreach (var b in menu.GetComponentsInChildren<Button>())
+        return menu is not null && menu.ActiveInHierarchy && Press(menu, "Continue", "Play");
+    }
+
+    private static bool Press(GameObject root, string first, string? second)
+    {
+        Button? fallback = null;
+        foreach (var b in root.GetComponentsInChildren<Button>())
         {
-            if (!b.IsInteractable || b.GameObject.GetComponentInChildren<Text>() is not { } label) continue;
-            if (label.Value == "Continue") { b.OnClick.Invoke(); return true; }
-            if (label.Value == "Play") play = b;
+            if (!b.GameObject.ActiveInHierarchy || !b.IsInteractable || b.GameObject.GetComponentInChildren<Text>() is not { } label) continue;
+            if (label.Value == first) { b.OnClick.Invoke(); return true; }
+            if (label.Value == second) fallback = b;
         }
-        play?.OnClick.Invoke();
-        return true;
+        fallback?.OnClick.Invoke();
+        return fallback is not null;
     }
 
     private static Transform? FindExit()
