@@ -48,5 +48,27 @@ public sealed class AutoPlayRouteTests : IDisposable
         Assert.False(IsLoaded(SceneNames.Map1KrummBaby));
     }
 
+    [Theory]
+    [InlineData(1, SceneNames.Map2Dentist, SceneNames.Map3DuRor)]
+    [InlineData(2, SceneNames.Map3DuRor, SceneNames.Map4VobbleEscape)]
+    [InlineData(3, SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby)]
+    public void DrivesEveryLaterMapToItsExit(int map, string scene, string next)
+    {
+        using (var setup = new GameWorld(folder))
+        {
+            setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
+            Assert.True(setup.Context.Prefs.Save());
+        }
+        using var game = new GameWorld(folder);
+        game.WaitForLoading();
+        Assert.True(IsLoaded(scene), $"saved map {map} starts {scene}");
+        var driver = MC_AutoPlay_Zelvar.Install(startRuns: true);
+        int checkpoints = game.Roster.ListCheckPoints.Count;
+        int best = 0;
+        bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, 120f);
+        Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
+    }
+
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
 }

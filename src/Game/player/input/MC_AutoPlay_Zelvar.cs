@@ -25,7 +25,6 @@ public sealed class MC_AutoPlay_Zelvar : Behaviour
     private const float ArrivedDistance = 0.4f;
     private const int FanSteps = 9;
     private const float FanDegrees = 70f;
-
     private const int TakeOffFrames = 12;
     private const int MenuLookFrames = 30;
 
