@@ -33,6 +33,7 @@ internal static class CommandLine
         new("--map", "N", "start on map N of the map order (0 to 3)", (o, v) => o with { Map = Ranged("--map", v, 0, 3) }),
         new("--checkpoint", "K", "start at checkpoint K of that map (0 = its start)", (o, v) => o with { Checkpoint = Ranged("--checkpoint", v, 0, 99) }),
         new("--content", "DIR", "read the maps from DIR/maps instead of the shipped content", (o, v) => o with { ContentDir = ContentDir(v) }),
+        new("--autoplay", null, "the map's own route drives the player, from the menu's Play to the exit", (o, _) => o with { AutoPlay = true }),
         new("--reset", null, "clear saved progress before starting", (o, _) => o with { Reset = true }),
     ];
 

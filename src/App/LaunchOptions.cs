@@ -26,5 +26,6 @@ internal sealed record LaunchOptions
     public int? Checkpoint { get; init; }
     public string? ContentDir { get; init; }
     public bool Reset { get; init; }
+    public bool AutoPlay { get; init; }
     public string? AudioOut { get; init; }
 }

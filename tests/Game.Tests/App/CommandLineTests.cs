@@ -7,13 +7,15 @@ public sealed class CommandLineTests
     [Fact]
     public void OptionsAreReadWithSpaceOrEqualsValues()
     {
-        var o = CommandLine.Parse(["--headless", "--frames", "30", "--seed=7", "--data-dir", "/tmp/x", "--width=1920", "--height", "1080"]);
+        var o = CommandLine.Parse(["--headless", "--frames", "30", "--seed=7", "--data-dir", "/tmp/x", "--width=1920", "--height", "1080", "--autoplay"]);
         Assert.True(o.Headless);
         Assert.Equal(30, o.Frames);
         Assert.Equal(7, o.Seed);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(1920, o.Width);
         Assert.Equal(1080, o.Height);
+        Assert.True(o.AutoPlay);
+        Assert.False(CommandLine.Parse([]).AutoPlay);
     }
 
     [Theory]
@@ -24,6 +26,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seconds", "NaN" }, "--seconds needs a number above 0")]
     [InlineData(new[] { "--width", "100" }, "--width needs a whole number from 320")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--autoplay=on" }, "--autoplay takes no value")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a non-empty value")]
     public void BadArgumentsAreRefusedWithAMessageNamingThem(string[] args, string expected)
     {

@@ -1,0 +1,74 @@
+using Zelvar.Engine;
+using Zelvar.Game.Scenes;
+
+namespace Zelvar.Game.Tests.Integration;
+
+/// <summary>The autoplay runs map 1 from its start to its exit on the player's own routes, and the run moves on to the next map for good.</summary>
+public sealed class AutoPlayRouteTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-autoplay-" + Guid.NewGuid().ToString("N"));
+
+    public AutoPlayRouteTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void DrivesMapOneThroughEveryCheckpointIntoTheNextMap()
+    {
+        using (var game = new GameWorld(folder))
+        {
+            game.WaitForLoading();
+            Assert.True(IsLoaded(SceneNames.Map1KrummBaby), "a fresh run starts on map 1");
+            game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+            var driver = MC_AutoPlay_Zelvar.Install();
+
+            int best = 0, deaths = 0;
+            bool wasDead = false;
+            bool reached = game.RunUntil(() =>
+            {
+                best = Math.Max(best, game.SavedIdOrder);
+                if (game.Player.isDie && !wasDead) deaths++;
+                wasDead = game.Player.isDie;
+                return best == 8;
+            }, 180f);
+            Assert.True(reached, $"stuck after checkpoint {best} at {game.PlayerPosition}, heading for {driver.Target}, waiting {driver.Waiting}");
+            Assert.Equal(0, deaths);
+
+            bool moved = game.RunUntil(() => IsLoaded(SceneNames.Map2Dentist) && MC_LoadingUi_Zelvar.Ins is { isLoaded: true }, 60f);
+            Assert.True(moved, $"the exit never led on, player at {game.PlayerPosition}, heading for {driver.Target}");
+            Assert.False(IsLoaded(SceneNames.Map1KrummBaby), "map 1 is unloaded once the next map is in");
+            Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), game.Manager.mapMana!._currentLevel!.levelID);
+            Assert.Equal(0, game.SavedIdOrder);
+        }
+
+        using var again = new GameWorld(folder);
+        again.WaitForLoading();
+        Assert.True(IsLoaded(SceneNames.Map2Dentist), "a relaunch continues on map 2");
+        Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), again.Manager.mapMana!._currentLevel!.levelID);
+        Assert.False(IsLoaded(SceneNames.Map1KrummBaby));
+    }
+
+    [Theory]
+    [InlineData(1, SceneNames.Map2Dentist, SceneNames.Map3DuRor)]
+    [InlineData(2, SceneNames.Map3DuRor, SceneNames.Map4VobbleEscape)]
+    [InlineData(3, SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby)]
+    public void DrivesEveryLaterMapToItsExit(int map, string scene, string next)
+    {
+        using (var setup = new GameWorld(folder))
+        {
+            setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
+            Assert.True(setup.Context.Prefs.Save());
+        }
+        using var game = new GameWorld(folder);
+        game.WaitForLoading();
+        Assert.True(IsLoaded(scene), $"saved map {map} starts {scene}");
+        var driver = MC_AutoPlay_Zelvar.Install(startRuns: true);
+        int checkpoints = game.Roster.ListCheckPoints.Count;
+        int best = 0;
+        bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, 120f);
+        Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
+    }
+
+    private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
+}
