@@ -7,9 +7,9 @@ namespace Zelvar.Game.Scenes;
 internal static class MainScenePlayer
 {
     /// <summary>Degrees the camera looks down past the player.</summary>
-    public const float ArmTilt = 16f;
+    public const float ArmTilt = 18f;
     /// <summary>Height of the camera's arm over the orbit pivot.</summary>
-    public const float ArmLift = 0.8f;
+    public const float ArmLift = 1.05f;
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Splash = new(0.55f, 0.8f, 1f);
     private static readonly Color Dust = new(0.75f, 0.7f, 0.62f);

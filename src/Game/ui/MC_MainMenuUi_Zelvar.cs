@@ -26,7 +26,9 @@ public sealed class MC_MainMenuUi_Zelvar : Behaviour
     public string[] mapNames = [];
 
     /// <summary>True when the saved run has a checkpoint to go back to.</summary>
-    public static bool HasContinue => PlayerPrefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, 0) > 0;
+    /// <remarks>The entry count starts at -1 on a new run, so it is still 0 after the first checkpoint; the saved checkpoint number is not.</remarks>
+    public static bool HasContinue =>
+        PlayerPrefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, 0) > 0 || MC_SavePref_Zelvar.GetIdCheckPoint() > 0;
 
     /// <inheritdoc/>
     protected override void OnEnable()

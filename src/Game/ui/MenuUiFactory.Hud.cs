@@ -120,7 +120,7 @@ public static partial class MenuUiFactory
 
     private static MC_PathPlayerUi_Zelvar BuildPath(RectTransform hud)
     {
-        var box = K.Place(hud, "ProgressPath", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(600, 104));
+        var box = K.Place(hud, "ProgressPath", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(600, 116));
         K.Paint(box, UiArt_Zelvar.Panel, K.Chip);
         var cpText = K.LabelAt(box, "Checkpoint", new Vector2(0, 1), new Vector2(24, -8), new Vector2(300, 30), "Checkpoint 0 / 0", 22, K.Yellow, TextAnchor.MiddleLeft);
         var track = K.Place(box, "Track", new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(540, 18));
@@ -144,7 +144,7 @@ public static partial class MenuUiFactory
         slider.Interactable = false;
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        var mission = K.LabelAt(box, "Mission", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(560, 32), "Find a way out", 24, K.TextColor);
+        var mission = K.LabelAt(box, "Mission", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(560, 32), "Find a way out", 24, K.TextColor);
         mission.RectTransform.Pivot = new Vector2(0.5f, 0f);
 
         var path = box.GameObject.AddComponent<MC_PathPlayerUi_Zelvar>();

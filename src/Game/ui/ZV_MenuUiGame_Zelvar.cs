@@ -81,7 +81,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     /// <summary>Starts at once when there is no saved progress; otherwise asks in <paramref name="_newGameMenu"/> first.</summary>
     public void NewGame(GameObject? _newGameMenu)
     {
-        if (PlayerPrefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, 0) <= 0) StartNewGame();
+        if (!MC_MainMenuUi_Zelvar.HasContinue) StartNewGame();
         else if (_newGameMenu is not null) ActivateMenu(_newGameMenu);
         else Log.Info("newGameMenu is null!");
     }

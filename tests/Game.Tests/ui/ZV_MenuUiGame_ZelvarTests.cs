@@ -94,25 +94,28 @@ public sealed class ZV_MenuUiGame_ZelvarTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(-1, false)]
-    [InlineData(3, true)]
-    public void NewGameAsksFirstOnlyWhenThereIsACheckpointToLose(int checkPoint, bool asks)
+    [InlineData(0, 0, false)]
+    [InlineData(-1, 0, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(0, 1, true)]
+    public void NewGameAsksFirstOnlyWhenThereIsACheckpointToLose(int checkPoint, int idOrder, bool asks)
     {
-        using var w = new MenuWorld(prefs: p => p.SetInt("CheckPoint", checkPoint));
+        using var w = new MenuWorld(prefs: p => { p.SetInt("CheckPoint", checkPoint); p.SetInt("IdOrder", idOrder); });
         w.Menu.NewGame(w.Parts.NewGameConfirm);
         Assert.Equal(asks, w.Parts.NewGameConfirm.ActiveSelf);
         Assert.Equal(!asks, w.Map.Calls.Contains("SetupMapGamePlay(False,False)"));
     }
 
     [Theory]
-    [InlineData(-1, "Play")]
-    [InlineData(0, "Play")]
-    [InlineData(1, "Continue")]
-    [InlineData(6, "Continue")]
-    public void MainMenuOffersContinueOnlyAboveCheckpointZero(int checkPoint, string label)
+    [InlineData(-1, 0, "Play")]
+    [InlineData(0, 0, "Play")]
+    [InlineData(1, 0, "Continue")]
+    [InlineData(6, 0, "Continue")]
+    // The first checkpoint of a new run leaves the entry count at 0 but saves checkpoint 1.
+    [InlineData(0, 1, "Continue")]
+    public void MainMenuOffersContinueOnlyAboveCheckpointZero(int checkPoint, int idOrder, string label)
     {
-        using var w = new MenuWorld(prefs: p => p.SetInt("CheckPoint", checkPoint));
+        using var w = new MenuWorld(prefs: p => { p.SetInt("CheckPoint", checkPoint); p.SetInt("IdOrder", idOrder); });
         w.Parts.MainMenu.Open();
         Assert.Equal(label, w.Parts.MainMenu.playLabel!.Value);
     }

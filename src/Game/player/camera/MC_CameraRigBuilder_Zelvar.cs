@@ -43,6 +43,9 @@ public static class MC_CameraRigBuilder_Zelvar
         rig.Distance = Distance;
         rig.Damping = 0.06f;
         rig.FieldOfView = camera.FieldOfView;
+        var paused = rig.GameObject.AddComponent<MC_PausedCameraFollow_Zelvar>();
+        paused.rig = rig;
+        paused.runningDamping = rig.Damping;
 
         var win = new GameObject("WinCamera");
         win.Transform.SetParent(player, false);
