@@ -98,7 +98,13 @@ internal static class Launcher
             context.Log.Info("Saved progress cleared (--reset).");
         }
         if (options.Map is int map) prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
-        if (options.Checkpoint is int checkpoint) prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
+        if (options.Checkpoint is int checkpoint)
+        {
+            prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
+            // The menu offers Continue only for a run with checkpoint entries; a run started at K has had K.
+            if (checkpoint > 0 && prefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint) < checkpoint)
+                prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, checkpoint);
+        }
         if (options.Reset || options.Map is not null || options.Checkpoint is not null) prefs.Save();
     }
 

@@ -6,12 +6,14 @@ namespace Zelvar.Game.Tests.App;
 public class ProgressOptionsTests
 {
     [Theory]
-    [InlineData(new[] { "--map", "2", "--checkpoint", "5" }, 2, 5)]
-    [InlineData(new[] { "--map=3" }, 3, 7)]
-    [InlineData(new[] { "--reset" }, 0, 0)]
-    [InlineData(new[] { "--reset", "--checkpoint", "1" }, 0, 1)]
-    [InlineData(new string[0], 1, 7)]
-    public void MapAndCheckpointAreSavedBeforeTheFirstSceneAndResetClearsProgress(string[] args, int idMap, int idOrder)
+    [InlineData(new[] { "--map", "2", "--checkpoint", "5" }, 2, 5, 7)]
+    [InlineData(new[] { "--map=3" }, 3, 7, 7)]
+    [InlineData(new[] { "--reset" }, 0, 0, Absent)]
+    [InlineData(new[] { "--reset", "--checkpoint", "1" }, 0, 1, 1)]
+    [InlineData(new[] { "--checkpoint", "9" }, 1, 9, 9)]
+    [InlineData(new[] { "--reset", "--checkpoint", "0" }, 0, 0, Absent)]
+    [InlineData(new string[0], 1, 7, 7)]
+    public void MapAndCheckpointAreSavedBeforeTheFirstSceneAndResetClearsProgress(string[] args, int idMap, int idOrder, int entries)
     {
         using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
         ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, 1);
@@ -20,8 +22,10 @@ public class ProgressOptionsTests
         Launcher.ApplyProgressOptions(ctx, CommandLine.Parse(args));
         Assert.Equal(idMap, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdMap));
         Assert.Equal(idOrder, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder));
-        Assert.Equal(Array.IndexOf(args, "--reset") >= 0, !ctx.Prefs.HasKey(MC_SavePref_Zelvar.KeyCheckPoint));
+        Assert.Equal(entries, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, Absent));
     }
+
+    private const int Absent = int.MinValue;
 
     [Theory]
     [InlineData("--map", "4")]
