@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
+using Zelvar.Game;
 
 namespace API.Ads;
 
@@ -111,7 +112,7 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
         scaler.ScaleFactor = 1f;
         root = RectTransform.Of(canvasObject);
 
-        banner = Element("Banner", root);
+        banner = UiElements.Element("Banner", root);
         bannerImage = banner.AddComponent<Image>();
         bannerImage.Sprite = SpriteShapes.RoundedRect("promo-banner", 10);
         bannerImage.Type = ImageType.Sliced;
@@ -120,24 +121,24 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
         icon.Sprite = PromoArt.Picture;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var bannerLabel = Label(banner, BannerText, 26f, Color.White, FontStyle.Bold);
+        var bannerLabel = UiElements.Label(banner, BannerText, 26f, Color.White, FontStyle.Bold);
         bannerLabel.RectTransform.AnchorMin = new Vector2(0.14f, 0f);
 
-        overlay = Element("Promotion", root);
+        overlay = UiElements.Element("Promotion", root);
         overlay.Stretch();
         var backdrop = overlay.AddComponent<Image>();
         backdrop.Color = BackdropColor;
 
-        card = Element("Card", overlay);
+        card = UiElements.Element("Card", overlay);
         var cardImage = card.AddComponent<Image>();
         cardImage.Sprite = SpriteShapes.RoundedRect("promo-card", 28);
         cardImage.Type = ImageType.Sliced;
         cardImage.Color = CardColor;
-        var title = Label(Area("Title", card, 0.05f, 0.82f, 0.95f, 0.97f), Title, 64f, TitleColor, FontStyle.Bold);
+        var title = UiElements.Label(Area("Title", card, 0.05f, 0.82f, 0.95f, 0.97f), Title, 64f, TitleColor, FontStyle.Bold);
         title.Outline = true;
         title.OutlineWidth = 3f;
         title.OutlineColor = InkColor;
-        Label(Area("Tagline", card, 0.06f, 0.72f, 0.94f, 0.82f), Tagline, 30f, InkColor, FontStyle.Bold);
+        UiElements.Label(Area("Tagline", card, 0.06f, 0.72f, 0.94f, 0.82f), Tagline, 30f, InkColor, FontStyle.Bold);
         var art = Area("Picture", card, 0.07f, 0.22f, 0.93f, 0.7f).AddComponent<Image>();
         art.Sprite = PromoArt.Picture;
         art.PreserveAspect = true;
@@ -148,27 +149,27 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
         callImage.Type = ImageType.Sliced;
         callImage.Color = CallColor;
         callImage.RaycastTarget = false;
-        Label(call, "PLAY FREE", 34f, Color.White, FontStyle.Bold).Outline = true;
+        UiElements.Label(call, "PLAY FREE", 34f, Color.White, FontStyle.Bold).Outline = true;
 
-        countdown = Element("Countdown", overlay);
+        countdown = UiElements.Element("Countdown", overlay);
         var badge = countdown.AddComponent<Image>();
         badge.Sprite = SpriteShapes.Circle("promo-badge", 96);
         badge.Color = BadgeColor;
         badge.RaycastTarget = false;
-        countdownText = Label(countdown, "", 34f, InkColor, FontStyle.Bold);
+        countdownText = UiElements.Label(countdown, "", 34f, InkColor, FontStyle.Bold);
 
         // Above the card's foot and clear of a bottom banner.
         var reward = Area("Reward", overlay, 0.1f, 0.1f, 0.9f, 0.16f);
-        rewardText = Label(reward, RewardPending, 32f, BadgeColor, FontStyle.Bold);
+        rewardText = UiElements.Label(reward, RewardPending, 32f, BadgeColor, FontStyle.Bold);
         rewardText.Outline = true;
         rewardObject = reward.GameObject;
 
-        closeButton = Element("Close", overlay);
+        closeButton = UiElements.Element("Close", overlay);
         var closeImage = closeButton.AddComponent<Image>();
         closeImage.Sprite = SpriteShapes.Circle("promo-close", 96);
         closeImage.Color = Color.White;
         closeButton.AddComponent<Button>().OnClick.AddListener(CloseOverlay);
-        Label(closeButton, "X", 30f, InkColor, FontStyle.Bold);
+        UiElements.Label(closeButton, "X", 30f, InkColor, FontStyle.Bold);
 
         banner.GameObject.SetActive(false);
         overlay.GameObject.SetActive(false);
@@ -202,33 +203,14 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
 
     private RectTransform Area(string name, RectTransform parent, float x0, float y0, float x1, float y1)
     {
-        var rt = Element(name, parent);
+        var rt = UiElements.Element(name, parent);
         rt.AnchorMin = new Vector2(x0, y0);
         rt.AnchorMax = new Vector2(x1, y1);
         rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
         return rt;
     }
 
-    private Text Label(RectTransform parent, string text, float size, Color color, FontStyle style)
-    {
-        var rt = Element("Text", parent);
-        rt.Stretch();
-        var label = rt.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Style = style;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.BestFit = true;
-        return label;
-    }
 
-    private RectTransform Element(string name, RectTransform parent)
-    {
-        var rt = RectTransform.Of(new GameObject(name, Context));
-        rt.SetParent(parent);
-        return rt;
-    }
 
     private static void SetActive(RectTransform? rt, bool on)
     {

@@ -38,7 +38,7 @@ public static class PopupPanels
         scaler.MatchWidthOrHeight = 0.5f;
         var root = RectTransform.Of(go);
 
-        var backdrop = Element("Backdrop", root);
+        var backdrop = UiElements.Element("Backdrop", root);
         backdrop.Stretch();
         backdrop.AddComponent<Image>().Color = PopupStyle.Backdrop;
         manager.bgImg = backdrop.GameObject;
@@ -46,7 +46,7 @@ public static class PopupPanels
 
         var panels = new GameObject?[ZV_PopupManager_Zelvar.PanelCount];
         panels[(int)PopupName_Zelvar.revival] = Revival(manager, root, style);
-        panels[(int)PopupName_Zelvar.booster] = Element("Popup booster", root).GameObject;
+        panels[(int)PopupName_Zelvar.booster] = UiElements.Element("Popup booster", root).GameObject;
         panels[(int)PopupName_Zelvar.capping_time] = Notice(manager, root, style, "Checkpoint!", "Nice run. Keep going!", "Continue");
         panels[(int)PopupName_Zelvar.watchAds] = WatchAds(manager, root, style);
         panels[(int)PopupName_Zelvar.jetPack] = Notice(manager, root, style, "Jet pack?", "Falling! A jet pack could carry you up.", "No thanks");
@@ -73,13 +73,13 @@ public static class PopupPanels
         AdBadge(skip, style);
         ButtonAt(body, style, "No thanks", PopupStyle.Decline, new Vector2(150, -150), manager.NoThanks);
 
-        var cover = Element("Skip lock", skip);
+        var cover = UiElements.Element("Skip lock", skip);
         cover.Stretch();
         var coverImage = cover.AddComponent<Image>();
         coverImage.Sprite = style.ButtonShape;
         coverImage.Type = ImageType.Sliced;
         coverImage.Color = PopupStyle.Lock;
-        Label(cover, "Boss fight!", 28f, Color.White, FontStyle.Bold);
+        UiElements.Label(cover, "Boss fight!", 28f, Color.White, FontStyle.Bold);
         manager.btnSkipLockObject = cover.GameObject;
         cover.GameObject.SetActive(false);
         return card;
@@ -114,22 +114,22 @@ public static class PopupPanels
 
     private static GameObject Card(string name, RectTransform root, PopupStyle style, string heading, out RectTransform body)
     {
-        var panel = Element(name, root);
+        var panel = UiElements.Element(name, root);
         panel.Stretch();
-        body = Element("Card", panel);
+        body = UiElements.Element("Card", panel);
         body.Place(Centre, Vector2.Zero, CardSize);
         var bg = body.AddComponent<Image>();
         bg.Sprite = style.CardShape;
         bg.Type = ImageType.Sliced;
         bg.Color = PopupStyle.Card;
 
-        var header = Element("Header", body);
+        var header = UiElements.Element("Header", body);
         header.Place(new Vector2(0.5f, 1f), new Vector2(0, 36), new Vector2(420, 92));
         var headerImage = header.AddComponent<Image>();
         headerImage.Sprite = style.ButtonShape;
         headerImage.Type = ImageType.Sliced;
         headerImage.Color = PopupStyle.Header;
-        var title = Label(header, heading, 46f, Color.White, FontStyle.Bold);
+        var title = UiElements.Label(header, heading, 46f, Color.White, FontStyle.Bold);
         title.Outline = true;
         title.OutlineColor = new Color(0.55f, 0.25f, 0.05f, 1f);
         panel.GameObject.SetActive(false);
@@ -138,21 +138,21 @@ public static class PopupPanels
 
     private static Text Message(RectTransform body, string text, float y)
     {
-        var area = Element("Message", body);
+        var area = UiElements.Element("Message", body);
         area.Place(Centre, new Vector2(0, y - 60), new Vector2(CardSize.X - 80, 130));
-        return Label(area, text, 34f, PopupStyle.Ink, FontStyle.Bold);
+        return UiElements.Label(area, text, 34f, PopupStyle.Ink, FontStyle.Bold);
     }
 
     private static void SmallNote(RectTransform body, string text)
     {
-        var area = Element("Note", body);
+        var area = UiElements.Element("Note", body);
         area.Place(Centre, new Vector2(0, -40), new Vector2(CardSize.X - 100, 70));
-        Label(area, text, 24f, new Color(0.38f, 0.34f, 0.4f, 1f), FontStyle.Normal);
+        UiElements.Label(area, text, 24f, new Color(0.38f, 0.34f, 0.4f, 1f), FontStyle.Normal);
     }
 
     private static RectTransform ButtonAt(RectTransform body, PopupStyle style, string caption, Color color, Vector2 at, Action onClick)
     {
-        var rect = Element("Button " + caption, body);
+        var rect = UiElements.Element("Button " + caption, body);
         rect.Place(Centre, at, ButtonSize);
         var image = rect.AddComponent<Image>();
         image.Sprite = style.ButtonShape;
@@ -160,7 +160,7 @@ public static class PopupPanels
         image.Color = color;
         var button = rect.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        var label = Label(rect, caption, 34f, Color.White, FontStyle.Bold);
+        var label = UiElements.Label(rect, caption, 34f, Color.White, FontStyle.Bold);
         label.Outline = true;
         label.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
         return rect;
@@ -168,19 +168,19 @@ public static class PopupPanels
 
     private static void AdBadge(RectTransform button, PopupStyle style)
     {
-        var badge = Element("Ad badge", button);
+        var badge = UiElements.Element("Ad badge", button);
         badge.Place(new Vector2(1f, 1f), new Vector2(12, 12), new Vector2(54, 54));
         var image = badge.AddComponent<Image>();
         image.Sprite = style.Badge;
         image.Color = new Color(1f, 0.82f, 0.2f, 1f);
         image.RaycastTarget = false;
-        Label(badge, "AD", 20f, PopupStyle.Ink, FontStyle.Bold);
+        UiElements.Label(badge, "AD", 20f, PopupStyle.Ink, FontStyle.Bold);
     }
 
     private static Text Toast(RectTransform root, string text, string name)
     {
         // The message is its own object, so showing and fading it needs nothing around it.
-        var rect = Element(name, root);
+        var rect = UiElements.Element(name, root);
         rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(900, 64));
         var label = rect.AddComponent<Text>();
         label.Value = text;
@@ -197,37 +197,18 @@ public static class PopupPanels
 
     private static GameObject Banner(RectTransform root, PopupStyle style, string text)
     {
-        var rect = Element("Finish banner", root);
+        var rect = UiElements.Element("Finish banner", root);
         rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(760, 80));
         var image = rect.AddComponent<Image>();
         image.Sprite = style.ButtonShape;
         image.Type = ImageType.Sliced;
         image.Color = PopupStyle.Header;
         image.RaycastTarget = false;
-        var label = Label(rect, text, 36f, Color.White, FontStyle.Bold);
+        var label = UiElements.Label(rect, text, 36f, Color.White, FontStyle.Bold);
         label.Outline = true;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }
 
-    private static Text Label(RectTransform parent, string text, float size, Color color, FontStyle style)
-    {
-        var rect = Element("Text", parent);
-        rect.Stretch();
-        var label = rect.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Style = style;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.BestFit = true;
-        return label;
-    }
 
-    private static RectTransform Element(string name, RectTransform parent)
-    {
-        var rect = RectTransform.Of(new GameObject(name));
-        rect.SetParent(parent);
-        return rect;
-    }
 }
