@@ -50,7 +50,7 @@ internal static class GameBench
         host.Step(30);
         // The loading screen hands over to play under the main menu; Play closes the menu.
         Require(host.StepUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true }, BootFrameLimit), "the loading screen never handed over");
-        GameObject.FindFirstOfType<MC_MainMenuUi_Zelvar>()?.Btn_Play();
+        GameObject.FindFirstOfType<MainMenuPanel>()?.Btn_Play();
         var gm = MC_GameManager_Zelvar.Instance;
         Require(host.StepUntil(() => gm.playerAbleToMove, BootFrameLimit), "play never resumed");
         boot.Stop();

@@ -45,7 +45,7 @@ internal static class Launcher
         if (options.ContentDir is not null) GameContent.For(context).Folder = options.ContentDir;
         ApplyProgressOptions(context, options);
         GameScenes.Register(context.Scenes);
-        if (options.AutoPlay) context.App.OnBeforeFirstScene(() => MC_AutoPlay_Zelvar.Install(startRuns: true));
+        if (options.AutoPlay) context.App.OnBeforeFirstScene(() => AutoPlayDriver.Install(startRuns: true));
 
         IBackend backend = options.Headless
             ? new HeadlessBackend()

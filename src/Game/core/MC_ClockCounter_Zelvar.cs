@@ -6,7 +6,7 @@ using Zelvar.Engine.UI;
 namespace Zelvar.Game;
 
 /// <summary>The play clock: counts whole seconds while enabled and shows them as mm:ss in four digit images.</summary>
-public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock_Zelvar
+public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock
 {
     private static readonly WaitForSeconds OneSecond = new(1f);
 

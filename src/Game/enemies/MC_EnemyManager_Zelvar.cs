@@ -25,7 +25,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     private const int GroupOffTable = 9;
 
     // Pool and progress.
-    public IAiController_Zelvar[] aiControllers = [];
+    public IAiController[] aiControllers = [];
     public MC_SetOrder_Zelvar?[] aiOrders = [];
     public int idPointCurrent;
     public int countAiActivity;
@@ -38,7 +38,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public int currentMap;
     public MC_MapData_Zelvar? ListMap;
     public Transform? posGoal;
-    public IAiController_Zelvar?[] EnemyWins = [];
+    public IAiController?[] EnemyWins = [];
 
     // Scene data.
     public Prefab? aiTemplate;
@@ -46,7 +46,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public Prefab? rwSkin;
     public GameObject? parentRwSkin;
     /// <summary>The current map's zone object; looked up in the loaded scenes when not set.</summary>
-    public IMapZones_Zelvar? mapCur;
+    public IMapZones? mapCur;
 
     // Switches and state.
     public bool isFinishGame;
@@ -139,7 +139,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         else zones.TurnZone(Math.Max(idCheckPoint, 0));
         if (idCheckPoint > 0)
         {
-            var items = GameObject.FindFirstOfType<ICarriedItems_Zelvar>();
+            var items = GameObject.FindFirstOfType<ICarriedItems>();
             if (items is null) Log.Info("PlayReferences_Zelvar is null!");
             else items.ResetData();
             zones?.ResetItem();
@@ -212,7 +212,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     }
 
     /// <summary>The first pool entry not yet placed in a group, counted as handed out; none when all are.</summary>
-    public IAiController_Zelvar? GetAi()
+    public IAiController? GetAi()
     {
         int n = Math.Min(PoolPerGroup * GroupCount, aiControllers.Length);
         for (int i = 0; i < n; i++)
@@ -232,7 +232,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// Puts a dead runner back at the group of the saved checkpoint, alternating with the one before it; when
     /// the cap is reached the runner stays out for good.
     /// </summary>
-    public void InitAiAgain(IAiController_Zelvar ai)
+    public void InitAiAgain(IAiController ai)
     {
         int saved = MC_SavePref_Zelvar.GetIdOrder();
         int group = GetIDPointInit(isReverse ? saved - 1 : saved);
@@ -282,16 +282,16 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
             yield break;
         }
         int n = PoolPerGroup * GroupCount;
-        var pool = new IAiController_Zelvar[n];
+        var pool = new IAiController[n];
         var labels = new MC_SetOrder_Zelvar?[n];
         for (int i = 0; i < n; i++)
         {
             var go = aiTemplate.Instantiate(Vector3.Zero, Quaternion.Identity);
             go.SetActive(false);
-            var ai = go.GetComponent<IAiController_Zelvar>();
+            var ai = go.GetComponent<IAiController>();
             if (ai is null)
             {
-                Context.Log.Error($"MC_EnemyManager_Zelvar: runner template '{aiTemplate.Name}' has no IAiController_Zelvar; no runners this map.");
+                Context.Log.Error($"MC_EnemyManager_Zelvar: runner template '{aiTemplate.Name}' has no IAiController; no runners this map.");
                 GameObject.Destroy(go);
                 yield break;
             }
@@ -355,15 +355,15 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         }
     }
 
-    private IMapZones_Zelvar? Zones()
+    private IMapZones? Zones()
     {
         if (mapCur is Component c && !c.IsAlive) mapCur = null;
-        return mapCur ?? GameObject.FindFirstOfType<IMapZones_Zelvar>();
+        return mapCur ?? GameObject.FindFirstOfType<IMapZones>();
     }
 
     private void HideArrow()
     {
-        var arrow = GameObject.FindFirstOfType<ITutorialArrow_Zelvar>();
+        var arrow = GameObject.FindFirstOfType<ITutorialArrow>();
         if (arrow is null) Log.Info("ArrowTutorial_Zelvar is null!");
         else arrow.SetTutorial(false, null);
     }

@@ -16,7 +16,7 @@ public sealed class MC_MapData_Zelvar : Behaviour
     /// <summary>The map's goal.</summary>
     public Transform? posGoal;
     /// <summary>The two runners of the closing run.</summary>
-    public IAiController_Zelvar?[] EnemyWins = [];
+    public IAiController?[] EnemyWins = [];
     /// <summary>Whether checkpoint index 6 is part of this map's course.</summary>
     public bool isTurnCheckPoint6 = true;
 
@@ -30,7 +30,7 @@ public sealed class MC_MapData_Zelvar : Behaviour
 
     /// <summary>Hands over the layout.</summary>
     public void SetData(out MC_PointManager_Zelvar?[] groups, out MC_PointCheckOrder_Zelvar?[] markers,
-        out List<Transform> checkPoints, out Transform? goal, out IAiController_Zelvar?[] enemyWins)
+        out List<Transform> checkPoints, out Transform? goal, out IAiController?[] enemyWins)
     {
         groups = listPointMangers;
         markers = listTransformOrders;

@@ -21,7 +21,7 @@ public sealed class MC_PointCheck_Zelvar : Behaviour
     internal void OnBodyEnter(GameObject body)
     {
         if (!body.CompareTag(EnemyTag) || InforPoins.Length == 0) return;
-        var runner = body.GetComponentInParent<IAiController_Zelvar>();
+        var runner = body.GetComponentInParent<IAiController>();
         if (runner is null) return;
         var infor = InforPoins[Rand.Range(0, InforPoins.Length)];
         if (infor is null) return;

@@ -25,7 +25,7 @@ public sealed class MC_PointManager_Zelvar : Behaviour
     /// <summary>Order number given to the group's runners: twice <see cref="idPoint"/>.</summary>
     public int idOrder;
     /// <summary>The runners assigned to this group, in the order they leave.</summary>
-    public readonly List<IAiController_Zelvar> listAis = new();
+    public readonly List<IAiController> listAis = new();
     /// <summary>Half-width of the random spread along the local Z axis.</summary>
     public float randomPos = 5f;
     /// <summary>Slow feeding switched on.</summary>
@@ -48,7 +48,7 @@ public sealed class MC_PointManager_Zelvar : Behaviour
     }
 
     /// <summary>Parks <paramref name="ai"/> here, scaled and at running speed; no runner adds nothing.</summary>
-    public void CreateAi(IAiController_Zelvar? ai, int currentMap)
+    public void CreateAi(IAiController? ai, int currentMap)
     {
         if (ai is null) return;
         listAis.Add(ai);
@@ -67,7 +67,7 @@ public sealed class MC_PointManager_Zelvar : Behaviour
     }
 
     /// <summary>Puts a dead runner back here and starts it at once.</summary>
-    public void InitAiAgain(IAiController_Zelvar ai) => Place(ai, true);
+    public void InitAiAgain(IAiController ai) => Place(ai, true);
 
     /// <summary>Switches slow feeding on (taking the spare runners one by one) or clears its flag.</summary>
     public void SetInitEnemy(bool status)
@@ -122,7 +122,7 @@ public sealed class MC_PointManager_Zelvar : Behaviour
         }
     }
 
-    private void Place(IAiController_Zelvar ai, bool isMove)
+    private void Place(IAiController ai, bool isMove)
         => ai.initEnemy(idPoint, Transform, RandomInfor(), Transform.Rotation, idOrder, randomPos, isMove);
 
     private MC_InforPoin? RandomInfor() => InforPoins.Length == 0 ? null : InforPoins[Rand.Range(0, InforPoins.Length)];

@@ -7,7 +7,7 @@ public sealed class MC_AnimEvent_Zelvar : Behaviour
 {
     public MC_PlayerAnimationHandler_Zelvar? animHandler;
     public MC_PlayerMoveController_Zelvar? player;
-    public IAiController_Zelvar? controller;
+    public IAiController? controller;
     public bool isPlayer;
     /// <summary>Held during attacks.</summary>
     public GameObject? Spoon;
@@ -16,16 +16,16 @@ public sealed class MC_AnimEvent_Zelvar : Behaviour
     public void EnableControlAfterCollectToys()
     {
         Log.Info("SDKSDKSDKDSKSDKSDKSDK");
-        var toys = GameObject.FindFirstOfType<ICarriedToys_Zelvar>();
+        var toys = GameObject.FindFirstOfType<ICarriedToys>();
         if (toys is null) Log.Info("PlayReferences_Zelvar.Instance is null!");
         else toys.DisableAllToys();
         var capsule = MC_GameManager_Zelvar.Instance.characterController;
         if (capsule is null) Log.Info("characterController is null!");
         else capsule.Enabled = true;
-        var menu = GameObject.FindFirstOfType<IRunMenu_Zelvar>();
+        var menu = GameObject.FindFirstOfType<IRunMenu>();
         if (menu is null) Log.Info("ZV_MenuUiGame_Zelvar is null!");
         else menu.SetAcInput(true);
-        var collect = GameObject.FindFirstOfType<IRunToys_Zelvar>();
+        var collect = GameObject.FindFirstOfType<IRunToys>();
         if (collect is null) Log.Info("ToysCollectManager.Instance is null!");
         else collect.EnableMoveVect();
     }
@@ -44,7 +44,7 @@ public sealed class MC_AnimEvent_Zelvar : Behaviour
     /// <summary>Launch moment of the rocket attack.</summary>
     public void PlayerFire()
     {
-        var fire = GameObject.FindFirstOfType<IPlayerFire_Zelvar>();
+        var fire = GameObject.FindFirstOfType<IPlayerFire>();
         if (fire is null) Log.Info("MC_PlayerFire_Zelvar.Instance is null!");
         else fire.Fire();
     }

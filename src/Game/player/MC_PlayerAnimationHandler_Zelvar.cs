@@ -3,7 +3,7 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>The facade through which character code writes animator parameters and layer weights.</summary>
-public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation_Zelvar
+public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation
 {
     private const int RocketLayer = 1;
     private const int CrouchLayer = 2;

@@ -7,7 +7,7 @@ namespace Zelvar.Game;
 /// The player's top-level component: turns the stick into a walking direction relative to the camera each physics
 /// step, turns the visible model toward it each frame, and probes for climbable walls.
 /// </summary>
-public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelvar, IRunPlayerControl_Zelvar
+public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelvar, IRunPlayerControl
 {
     internal const float FacingThreshold = 2f;
     private const float StartNudge = 0.1f;
@@ -58,7 +58,7 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
     /// <summary>The animation facade.</summary>
     public MC_PlayerAnimationHandler_Zelvar? AnimPlayer => animPlayer;
 
-    bool IRunPlayerControl_Zelvar.isPlaying
+    bool IRunPlayerControl.isPlaying
     {
         get => isPlaying;
         set => isPlaying = value;

@@ -8,7 +8,7 @@ namespace Zelvar.Game;
 /// detects falls, jumps (with the double jump), rides carrying platforms and plays footsteps.
 /// </summary>
 public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMoveController_Zelvar,
-    IJumpSlide_Zelvar, IRunMovement_Zelvar, ISfxSwitch_Zelvar
+    IJumpSlide, IRunMovement, ISfxSwitch
 {
     internal const float GroundedFallSpeed = -5f;
     internal const float MoveStepSpeed = 15f;
@@ -38,9 +38,9 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     public LayerMask layerItem;
     public MC_PlayerController_Zelvar? playerController;
     /// <summary>The run processing; found on this object when the scene leaves it empty.</summary>
-    public IRunProcessing_Zelvar? playerProcessing;
+    public IRunProcessing? playerProcessing;
     /// <summary>The booster component; found on this object when the scene leaves it empty.</summary>
-    public IRunBooster_Zelvar? boosterPlayer;
+    public IRunBooster? boosterPlayer;
     public MC_PlayerAnimationHandler_Zelvar? _playerAnimsHandler;
     /// <summary>An object of the main scene, used to bring the player back to that scene when leaving a platform.</summary>
     public Transform? mainScene;
@@ -96,7 +96,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     // Made once: a method group handed to Invoke is a new delegate each time.
     private Action? endSlideCooldown;
 
-    bool IRunMovement_Zelvar.isTransform
+    bool IRunMovement.isTransform
     {
         get => isTransform;
         set => isTransform = value;
@@ -114,8 +114,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         rotationPlayer ??= Transform;
         _playerAnimsHandler ??= GameObject.GetComponent<MC_PlayerAnimationHandler_Zelvar>();
         playerController ??= GameObject.GetComponent<MC_PlayerController_Zelvar>();
-        playerProcessing ??= GameObject.GetComponent<IRunProcessing_Zelvar>();
-        boosterPlayer ??= GameObject.GetComponent<IRunBooster_Zelvar>();
+        playerProcessing ??= GameObject.GetComponent<IRunProcessing>();
+        boosterPlayer ??= GameObject.GetComponent<IRunBooster>();
         // Taken here, not in Start: a placement right after the copy resets the gravity before Start has run.
         defaultGravityScale = gravityScale;
     }
@@ -124,7 +124,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     protected override void Start()
     {
         _src = GameObject.GetComponent<AudioSource>();
-        if (GameObject.FindFirstOfType<IGameAudio_Zelvar>() is { } audio) runSfx = audio.runSfx;
+        if (GameObject.FindFirstOfType<IGameAudio>() is { } audio) runSfx = audio.runSfx;
         if (playerController is not null) playerController.actionClimb = SetClamb;
         // A component added bare gets its values after Awake.
         if (defaultGravityScale == 0f) defaultGravityScale = gravityScale;

@@ -3,11 +3,11 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>Marks the player's collider for the guards; cleared while the player is disguised.</summary>
-public sealed class MainCharactor_Zelvar : Behaviour, IRunMainCharactor_Zelvar
+public sealed class MainCharactor_Zelvar : Behaviour, IRunMainCharactor
 {
     public bool isMainPlayer = true;
 
-    bool IRunMainCharactor_Zelvar.isMainPlayer
+    bool IRunMainCharactor.isMainPlayer
     {
         get => isMainPlayer;
         set => isMainPlayer = value;

@@ -7,9 +7,9 @@ internal static class PlayerAudio
 {
     internal const string Missing = "MC_AudioManagerGame_Zelvar.Ins is null!";
 
-    internal static IGameAudio_Zelvar? Find()
+    internal static IGameAudio? Find()
     {
-        var audio = GameObject.FindFirstOfType<IGameAudio_Zelvar>();
+        var audio = GameObject.FindFirstOfType<IGameAudio>();
         if (audio is null) EngineContext.Current.Log.WarningOnce("player-audio-missing", Missing);
         return audio;
     }

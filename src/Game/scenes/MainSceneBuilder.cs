@@ -73,7 +73,7 @@ public static class MainSceneBuilder
             go.Tag = "Enemy";
             go.Layer = LayerMask.NameToLayer("Enemy");
             MapPieces.Part(go, "Body", Mesh.Capsule, MapPieces.Flat("runner", new Color(0.5f, 0.35f, 0.85f)), Vector3.Zero, Vector3.One, shadow: true);
-            go.AddComponent<MC_ParkedAi_Zelvar>();
+            go.AddComponent<ParkedRunner>();
         });
     }
 }

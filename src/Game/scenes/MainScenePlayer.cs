@@ -31,7 +31,7 @@ internal static class MainScenePlayer
         flash.model = root.GetComponentInChildren<MC_BaseModelController_Zelvar>();
         processing._playerSkinPlayer = flash;
 
-        var cam = MC_CameraRigBuilder_Zelvar.Build(root.Transform, playerRotation);
+        var cam = CameraRigBuilder.Build(root.Transform, playerRotation);
         var rig = cam._cineCol!;
         rig.Pivot = CameraArm(cam.camFollowTarget!);
         rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy");

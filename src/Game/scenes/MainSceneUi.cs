@@ -39,7 +39,7 @@ internal static class MainSceneUi
         parts.JumpButton.GameObject.SetActive(false);
         parts.CameraDragArea.GameObject.SetActive(false);
 
-        var router = MC_MoveControlsBuilder_Zelvar.Build(gm.playerThirdPersonController, parent: parts.UiMove);
+        var router = MoveControlsBuilder.Build(gm.playerThirdPersonController, parent: parts.UiMove);
         var rect = RectTransform.Of(router.GameObject);
         rect.SetParent(RectTransform.Of(parts.UiMove));
         rect.Stretch();

@@ -4,7 +4,7 @@ using Zelvar.Engine;
 namespace Zelvar.Game.Scenes;
 
 /// <summary>The player's costume until skins exist: the flash after a fresh start blinks the model, then hands back.</summary>
-public sealed class PlayerSkinFlash : Behaviour, IRunCostume_Zelvar
+public sealed class PlayerSkinFlash : Behaviour, IRunCostume
 {
     /// <summary>Seconds the model is hidden, and then shown, in one blink.</summary>
     public const float HalfBlink = 0.15f;

@@ -58,14 +58,14 @@ public sealed class MC_LoadingUi_Zelvar : Behaviour
         cameraStart?.SetActive(true);
         yield return Wait.EndOfFrame;
         yield return Wait01;
-        var shop = GameObject.FindFirstOfType<ISkinData_Zelvar>();
+        var shop = GameObject.FindFirstOfType<ISkinData>();
         // Without a shop there are no skins to wait for; the run itself does not need them.
         if (shop is null) Log.Info("MC_ShopProcess.Ins is null!");
         else shop.GetDataSkin();
         yield return Wait02;
         if (shop is not null)
             while (!shop.IsGetDataDone) yield return null;
-        var map = GameObject.FindFirstOfType<IMapFlow_Zelvar>();
+        var map = GameObject.FindFirstOfType<IMapFlow>();
         if (map is null)
         {
             Log.Info("MC_MapManager.Ins is null!");
@@ -80,7 +80,7 @@ public sealed class MC_LoadingUi_Zelvar : Behaviour
         Finish(map);
     }
 
-    private void Finish(IMapFlow_Zelvar map)
+    private void Finish(IMapFlow map)
     {
         isLoaded = true;
         UiInput?.SetActive(true);

@@ -9,7 +9,7 @@ namespace Zelvar.Game;
 /// The run's progress path: a slider to the finish with a fill running a little ahead, a dot per
 /// checkpoint, "checkpoint k / n" and the current mission.
 /// </summary>
-public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath_Zelvar
+public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
 {
     /// <summary>Shown on the path once the map is won.</summary>
     public const string MissionCompleted = "Mission completed!";

@@ -70,7 +70,7 @@ public sealed class MC_SelectMap_Zelvar : Behaviour
         else
         {
             idMapUnlock = idMap;
-            var offer = GameObject.FindFirstOfType<IMapUnlockOffer_Zelvar>();
+            var offer = GameObject.FindFirstOfType<IMapUnlockOffer>();
             if (offer is null) Log.Info("ZV_PopupManager.Ins is null!");
             else offer.Rw_UnlockMap(false);
         }
@@ -112,5 +112,5 @@ public sealed class MC_SelectMap_Zelvar : Behaviour
         if ((uint)idMap < (uint)iconAds.Length) iconAds[idMap]?.SetActive(show);
     }
 
-    private void ReloadActiveScene() => SceneReload_Zelvar.ReloadMain(Context);
+    private void ReloadActiveScene() => SceneReload.ReloadMain(Context);
 }

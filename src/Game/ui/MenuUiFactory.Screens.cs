@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
-using K = Zelvar.Game.UiKit_Zelvar;
+using K = Zelvar.Game.UiKit;
 
 namespace Zelvar.Game;
 
@@ -9,7 +9,7 @@ public static partial class MenuUiFactory
 {
     private static readonly Vector2 WideButton = new(380, 80), ModalButton = new(300, 76);
 
-    private static MC_MainMenuUi_Zelvar BuildMainMenu(RectTransform root, ZV_MenuUiGame_Zelvar menu)
+    private static MainMenuPanel BuildMainMenu(RectTransform root, ZV_MenuUiGame_Zelvar menu)
     {
         var screen = K.Fill(root, "MainMenu");
         var side = K.Node(screen, "Side");
@@ -22,20 +22,20 @@ public static partial class MenuUiFactory
         K.LabelAt(side, "Title2", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(480, 70), "ESCAPE", 64, K.Yellow);
         var progress = K.LabelAt(side, "Progress", new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(480, 36), "", 24, K.SoftText, bold: false);
 
-        var main = screen.GameObject.AddComponent<MC_MainMenuUi_Zelvar>();
+        var main = screen.GameObject.AddComponent<MainMenuPanel>();
         main.progressLabel = progress;
-        var play = K.BigButton(side, "Play", new Vector2(0.5f, 1), new Vector2(0, -276), new Vector2(400, 96), K.Green, "Play", UiArt_Zelvar.Play);
+        var play = K.BigButton(side, "Play", new Vector2(0.5f, 1), new Vector2(0, -276), new Vector2(400, 96), K.Green, "Play", UiArt.Play);
         main.playLabel = play.Transform.Find("Face")!.Find("Label")!.GameObject.GetComponent<Text>();
         play.OnClick.AddListener(main.Btn_Play);
-        K.BigButton(side, "NewGame", new Vector2(0.5f, 1), new Vector2(0, -392), WideButton, K.Orange, "New game", UiArt_Zelvar.Restart).OnClick.AddListener(main.Btn_NewGame);
-        K.BigButton(side, "Maps", new Vector2(0.5f, 1), new Vector2(0, -490), WideButton, K.Blue, "Maps", UiArt_Zelvar.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
-        K.BigButton(side, "Settings", new Vector2(0.5f, 1), new Vector2(0, -588), WideButton, K.Purple, "Settings", UiArt_Zelvar.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
+        K.BigButton(side, "NewGame", new Vector2(0.5f, 1), new Vector2(0, -392), WideButton, K.Orange, "New game", UiArt.Restart).OnClick.AddListener(main.Btn_NewGame);
+        K.BigButton(side, "Maps", new Vector2(0.5f, 1), new Vector2(0, -490), WideButton, K.Blue, "Maps", UiArt.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
+        K.BigButton(side, "Settings", new Vector2(0.5f, 1), new Vector2(0, -588), WideButton, K.Purple, "Settings", UiArt.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
         K.LabelAt(screen, "Hint", new Vector2(1, 0), new Vector2(-30, 24), new Vector2(560, 30), "Esc pauses the game", 20, K.SoftText, TextAnchor.MiddleRight, bold: false);
         _ = menu;
         return main;
     }
 
-    private static MC_SelectMap_Zelvar BuildMaps(RectTransform root, MC_MainMenuUi_Zelvar main)
+    private static MC_SelectMap_Zelvar BuildMaps(RectTransform root, MainMenuPanel main)
     {
         var screen = K.Fill(root, "MapSelect");
         K.Dim(screen, "Dim");
@@ -48,10 +48,10 @@ public static partial class MenuUiFactory
         {
             int id = i;
             var card = K.Place(screen, "Map" + i, K.Middle, new Vector2(x0 + i * (cardW + gap), -10), new Vector2(cardW, 320));
-            K.Paint(card, UiArt_Zelvar.Panel, K.Darker(MapColors[i], 0.62f), catchesPointers: true);
+            K.Paint(card, UiArt.Panel, K.Darker(MapColors[i], 0.62f), catchesPointers: true);
             var face = K.Fill(card, "Face");
             face.OffsetMin = new Vector2(0, 8);
-            var faceImage = K.Paint(face, UiArt_Zelvar.Panel, MapColors[i], catchesPointers: true);
+            var faceImage = K.Paint(face, UiArt.Panel, MapColors[i], catchesPointers: true);
             K.LabelAt(face, "Number", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(200, 130), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120, K.TextColor);
             K.LabelAt(face, "Name", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(210, 70), MapNames[i], 28, K.TextColor);
             var button = card.GameObject.AddComponent<Button>();
@@ -63,8 +63,8 @@ public static partial class MenuUiFactory
                 if (select.IsUnlocked(id)) main.Close();
             });
             var locked = K.Fill(face, "Locked");
-            K.Paint(locked, UiArt_Zelvar.Panel, new Color(0.03f, 0.03f, 0.08f, 0.72f));
-            K.Paint(K.Place(locked, "Lock", new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(96, 96)), UiArt_Zelvar.Lock, K.TextColor);
+            K.Paint(locked, UiArt.Panel, new Color(0.03f, 0.03f, 0.08f, 0.72f));
+            K.Paint(K.Place(locked, "Lock", new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(96, 96)), UiArt.Lock, K.TextColor);
             K.LabelAt(locked, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(210, 36), "Locked", 28, K.SoftText);
             badges[i] = locked.GameObject;
         }
@@ -79,11 +79,11 @@ public static partial class MenuUiFactory
         K.Dim(screen, "Dim");
         var panel = K.Panel(screen, "Panel", K.Middle, Vector2.Zero, new Vector2(640, 470));
         K.LabelAt(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 70), "Settings", 52, K.Yellow);
-        var music = SwitchRow(panel, "Music", -130, UiArt_Zelvar.MusicOn, menu.MuteMusic, out var musicImage);
-        var sound = SwitchRow(panel, "Sound", -230, UiArt_Zelvar.SoundOn, menu.MuteSound, out var soundImage);
+        var music = SwitchRow(panel, "Music", -130, UiArt.MusicOn, menu.MuteMusic, out var musicImage);
+        var sound = SwitchRow(panel, "Sound", -230, UiArt.SoundOn, menu.MuteSound, out var soundImage);
         menu.buttonMusics = [sound, music];
         menu.imgButtonTurns = [soundImage, musicImage];
-        menu.listSoundSpriteLong = UiArt_Zelvar.SoundSwitches;
+        menu.listSoundSpriteLong = UiArt.SoundSwitches;
 
         K.LabelAt(panel, "ControlsLabel", new Vector2(0, 1), new Vector2(48, -330), new Vector2(200, 50), "Controls", 30, K.TextColor, TextAnchor.MiddleLeft);
         var stickButton = K.BigButton(panel, "Stick", new Vector2(1, 1), new Vector2(-212, -322), new Vector2(160, 66), K.Blue, "Stick");
@@ -92,7 +92,7 @@ public static partial class MenuUiFactory
         var arrowFace = arrowButton.TargetGraphic!;
         void Choose(bool dpad)
         {
-            var pad = GameObject.FindFirstOfType<IJoystickMode_Zelvar>();
+            var pad = GameObject.FindFirstOfType<IJoystickMode>();
             if (pad is null) Log.Info("MC_JoyStickModeToggle is null!");
             else if (dpad) pad.ToggleDpad(ArrowDeadZone);
             else pad.ToggleNormal(StickDeadZone);
@@ -116,28 +116,28 @@ public static partial class MenuUiFactory
         K.Paint(iconRt, icon, K.SoftText);
         K.LabelAt(panel, label + "Label", new Vector2(0, 1), new Vector2(116, y), new Vector2(260, 52), label, 32, K.TextColor, TextAnchor.MiddleLeft);
         var knob = K.Place(panel, label + "Switch", new Vector2(1, 1), new Vector2(-48, y + 14), new Vector2(152, 76));
-        picture = K.Paint(knob, UiArt_Zelvar.SoundSwitches[0], Color.White, catchesPointers: true);
+        picture = K.Paint(knob, UiArt.SoundSwitches[0], Color.White, catchesPointers: true);
         knob.GameObject.AddComponent<Button>().OnClick.AddListener(flip);
         return knob;
     }
 
-    private static GameObject BuildPause(RectTransform root, ZV_MenuUiGame_Zelvar menu, MC_PausePanel_Zelvar pause, GameObject settings)
+    private static GameObject BuildPause(RectTransform root, ZV_MenuUiGame_Zelvar menu, PauseScreen pause, GameObject settings)
     {
         var screen = K.Fill(root, "PausePanel");
         K.Dim(screen, "Dim");
         var panel = K.Panel(screen, "Panel", K.Middle, Vector2.Zero, new Vector2(480, 540));
         K.LabelAt(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(420, 80), "Paused", 60, K.Yellow);
-        K.BigButton(panel, "Resume", new Vector2(0.5f, 1), new Vector2(0, -126), ModalButton + new Vector2(60, 10), K.Green, "Resume", UiArt_Zelvar.Play).OnClick.AddListener(pause.Resume);
-        K.BigButton(panel, "Restart", new Vector2(0.5f, 1), new Vector2(0, -230), ModalButton + new Vector2(60, 0), K.Orange, "Restart", UiArt_Zelvar.Restart)
+        K.BigButton(panel, "Resume", new Vector2(0.5f, 1), new Vector2(0, -126), ModalButton + new Vector2(60, 10), K.Green, "Resume", UiArt.Play).OnClick.AddListener(pause.Resume);
+        K.BigButton(panel, "Restart", new Vector2(0.5f, 1), new Vector2(0, -230), ModalButton + new Vector2(60, 0), K.Orange, "Restart", UiArt.Restart)
             .OnClick.AddListener(() => pause.ResumeThen(menu.Restart));
-        K.BigButton(panel, "Settings", new Vector2(0.5f, 1), new Vector2(0, -326), ModalButton + new Vector2(60, 0), K.Purple, "Settings", UiArt_Zelvar.Gear)
+        K.BigButton(panel, "Settings", new Vector2(0.5f, 1), new Vector2(0, -326), ModalButton + new Vector2(60, 0), K.Purple, "Settings", UiArt.Gear)
             .OnClick.AddListener(() => menu.ActivateMenu(settings));
-        K.BigButton(panel, "Home", new Vector2(0.5f, 1), new Vector2(0, -422), ModalButton + new Vector2(60, 0), K.Blue, "Home", UiArt_Zelvar.Home)
+        K.BigButton(panel, "Home", new Vector2(0.5f, 1), new Vector2(0, -422), ModalButton + new Vector2(60, 0), K.Blue, "Home", UiArt.Home)
             .OnClick.AddListener(() => pause.ResumeThen(menu.Home));
         return screen.GameObject;
     }
 
-    private static GameObject BuildConfirm(RectTransform root, MC_MainMenuUi_Zelvar main)
+    private static GameObject BuildConfirm(RectTransform root, MainMenuPanel main)
     {
         var screen = K.Fill(root, "NewGameConfirm");
         K.Dim(screen, "Dim");
@@ -158,18 +158,18 @@ public static partial class MenuUiFactory
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 120 : 92;
-            K.Paint(K.Place(panel, "Star" + i, new Vector2(0.5f, 1), new Vector2((i - 1) * 118, i == 1 ? 40 : 10), new Vector2(size, size)), UiArt_Zelvar.Star, K.Yellow);
+            K.Paint(K.Place(panel, "Star" + i, new Vector2(0.5f, 1), new Vector2((i - 1) * 118, i == 1 ? 40 : 10), new Vector2(size, size)), UiArt.Star, K.Yellow);
         }
         K.LabelAt(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(580, 80), "You escaped!", 62, K.Orange);
         K.LabelAt(panel, "Body", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(560, 44), "Map complete. Ready for the next one?", 28, K.SoftText, bold: false);
-        K.BigButton(panel, "NextMap", new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(400, 90), K.Green, "Next map", UiArt_Zelvar.Play).OnClick.AddListener(() =>
+        K.BigButton(panel, "NextMap", new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(400, 90), K.Green, "Next map", UiArt.Play).OnClick.AddListener(() =>
         {
-            var map = GameObject.FindFirstOfType<IMapFlow_Zelvar>();
+            var map = GameObject.FindFirstOfType<IMapFlow>();
             if (map is null) Log.Info("MC_MapManager.Ins is null!");
             else map.OnNextStage();
             menu.LoadSceneAgain();
         });
-        K.BigButton(panel, "PlayAgain", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(400, 80), K.Orange, "Play again", UiArt_Zelvar.Restart).OnClick.AddListener(() =>
+        K.BigButton(panel, "PlayAgain", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(400, 80), K.Orange, "Play again", UiArt.Restart).OnClick.AddListener(() =>
         {
             menu.PlayAgain();
             menu.LoadSceneAgain();
@@ -184,11 +184,11 @@ public static partial class MenuUiFactory
         var panel = K.Panel(screen, "Panel", K.Middle, Vector2.Zero, new Vector2(620, 340));
         K.LabelAt(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(560, 70), "Oops!", 56, K.Pink);
         K.LabelAt(panel, "Body", new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(540, 70), "Watch a short ad to carry on from here?", 28, K.SoftText, bold: false);
-        K.BigButton(panel, "Revive", new Vector2(0.5f, 0), new Vector2(-140, 40), new Vector2(250, 80), K.Green, "Revive", UiArt_Zelvar.Play).OnClick.AddListener(() => menu.WatchAd(true));
+        K.BigButton(panel, "Revive", new Vector2(0.5f, 0), new Vector2(-140, 40), new Vector2(250, 80), K.Green, "Revive", UiArt.Play).OnClick.AddListener(() => menu.WatchAd(true));
         K.BigButton(panel, "NoThanks", new Vector2(0.5f, 0), new Vector2(140, 40), new Vector2(250, 80), K.Grey, "No thanks").OnClick.AddListener(() => menu.WatchAd(false));
         return screen.GameObject;
     }
 
     private static void CloseButton(RectTransform parent, Vector2 anchor, Vector2 position, Action close)
-        => K.RoundButton(parent, "Close", anchor, position, 64, K.Pink, UiArt_Zelvar.Close, out _).OnClick.AddListener(close);
+        => K.RoundButton(parent, "Close", anchor, position, 64, K.Pink, UiArt.Close, out _).OnClick.AddListener(close);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
-using K = Zelvar.Game.UiKit_Zelvar;
+using K = Zelvar.Game.UiKit;
 
 namespace Zelvar.Game;
 
@@ -27,7 +27,7 @@ public static partial class MenuUiFactory
         var root = canvas.RectTransform;
         canvas.GameObject.AddComponent<CanvasGroup>();
         var menu = canvas.GameObject.AddComponent<ZV_MenuUiGame_Zelvar>();
-        var pause = canvas.GameObject.AddComponent<MC_PausePanel_Zelvar>();
+        var pause = canvas.GameObject.AddComponent<PauseScreen>();
 
         var hud = BuildHud(root, menu, pause);
         var mainMenu = BuildMainMenu(root, menu);
@@ -75,7 +75,7 @@ public static partial class MenuUiFactory
             MainMenu = mainMenu, Pause = pause, GameUI = hud.Root, UiMove = hud.UiMove, CameraDragArea = hud.DragArea,
             JoystickRing = hud.Ring, JoystickArrows = hud.Arrows, JoystickThumb = hud.Thumb, JumpButton = hud.Jump,
             ItemSlot = hud.Items, BoosterSlot = hud.Boosters, ToyBarSlot = hud.Toys, HintSlot = hud.Hint,
-            ClockDigits = hud.Digits, DigitSprites = UiArt_Zelvar.Digits, AdMenu = adMenu, WinScreen = win,
+            ClockDigits = hud.Digits, DigitSprites = UiArt.Digits, AdMenu = adMenu, WinScreen = win,
             GeneralLoading = generalLoading, NewGameConfirm = confirm, SettingsPanel = settings, PausePanel = pausePanel,
             StickModeButton = stick, ArrowModeButton = arrows,
         };
@@ -102,9 +102,9 @@ public static partial class MenuUiFactory
     private static void Backdrop(RectTransform screen)
     {
         var bg = K.Fill(screen, "Background");
-        K.Paint(bg, UiArt_Zelvar.LoadingGradient, Color.White, catchesPointers: true).PreserveAspect = false;
+        K.Paint(bg, UiArt.LoadingGradient, Color.White, catchesPointers: true).PreserveAspect = false;
         var glow = K.Place(screen, "Glow", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(520, 520));
-        K.Paint(glow, UiArt_Zelvar.Circle, new Color(1f, 0.6f, 0.19f, 0.08f));
+        K.Paint(glow, UiArt.Circle, new Color(1f, 0.6f, 0.19f, 0.08f));
     }
 
     private static void LoadingContent(RectTransform screen, out Image fill)
@@ -112,7 +112,7 @@ public static partial class MenuUiFactory
         K.LabelAt(screen, "Title", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(900, 110), "ZELVAR ESCAPE", 86, K.Orange);
         K.LabelAt(screen, "Subtitle", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 40), "Run, jump and break out!", 28, K.SoftText);
         var track = K.Place(screen, "Bar", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(560, 34));
-        K.Paint(track, UiArt_Zelvar.Bar, new Color(0f, 0f, 0f, 0.45f));
+        K.Paint(track, UiArt.Bar, new Color(0f, 0f, 0f, 0.45f));
         var inner = K.Fill(track, "Fill");
         inner.OffsetMin = new Vector2(5, 5);
         inner.OffsetMax = new Vector2(-5, -5);

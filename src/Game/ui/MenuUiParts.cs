@@ -14,8 +14,8 @@ public sealed class MenuUiParts
     public required MC_LoadingUi_Zelvar Loading { get; init; }
     public required MC_SelectMap_Zelvar SelectMap { get; init; }
     public required MC_PathPlayerUi_Zelvar PathUi { get; init; }
-    public required MC_MainMenuUi_Zelvar MainMenu { get; init; }
-    public required MC_PausePanel_Zelvar Pause { get; init; }
+    public required MainMenuPanel MainMenu { get; init; }
+    public required PauseScreen Pause { get; init; }
 
     /// <summary>The HUD root (the game manager's <c>gameUI</c>).</summary>
     public required GameObject GameUI { get; init; }

@@ -53,7 +53,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
             Reloadtime();
             if (!MC_SavePref_Zelvar.GetTutorialTransform())
             {
-                GameObject.FindFirstOfType<ITransformTutorial_Zelvar>()?.TurnOffTransformTutorial();
+                GameObject.FindFirstOfType<ITransformTutorial>()?.TurnOffTransformTutorial();
                 MC_SavePref_Zelvar.SetTutorialTransform(1);
             }
         }
@@ -223,16 +223,16 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         if (clock is not null) clock.Enabled = on;
     }
 
-    private static IRunClock_Zelvar? Clock()
+    private static IRunClock? Clock()
     {
-        var clock = GameObject.FindFirstOfType<IRunClock_Zelvar>();
+        var clock = GameObject.FindFirstOfType<IRunClock>();
         if (clock is null) Log.Info("clockCounter is null!");
         return clock;
     }
 
-    private static IPlayerRun_Zelvar? Player()
+    private static IPlayerRun? Player()
     {
-        var player = GameObject.FindFirstOfType<IPlayerRun_Zelvar>();
+        var player = GameObject.FindFirstOfType<IPlayerRun>();
         if (player is null) Log.Info("playerBehaviour is null!");
         return player;
     }

@@ -4,14 +4,14 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 // What the map manager, the run processing and the popups ask of the HUD menu.
-public sealed partial class ZV_MenuUiGame_Zelvar : IMenuUi_Zelvar, IRunMenu_Zelvar
+public sealed partial class ZV_MenuUiGame_Zelvar : IMenuUi, IRunMenu
 {
-    bool IRunMenu_Zelvar.isUseCanvas => isUseCanvas;
+    bool IRunMenu.isUseCanvas => isUseCanvas;
 
     /// <summary>The menu's start sequence, run when the map manager has set a map up for the menu.</summary>
     public IEnumerator Ie_DelayStartGame() => IeStartMenu();
 
-    void IRunMenu_Zelvar.ActivateMenu(GameObject? panel)
+    void IRunMenu.ActivateMenu(GameObject? panel)
     {
         if (panel is null) Log.Info("menu panel is null!");
         else ActivateMenu(panel);

@@ -50,7 +50,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         audio.PlayOneShotInDictionary(ClickSound);
     }
 
-    private static IMenuAudio_Zelvar Audio() => GameObject.FindFirstOfType<IMenuAudio_Zelvar>() ?? SavedSoundSwitches_Zelvar.Shared;
+    private static IMenuAudio Audio() => GameObject.FindFirstOfType<IMenuAudio>() ?? SavedSoundSwitches.Shared;
 
     private void RememberKnobs()
     {

@@ -81,7 +81,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     /// <summary>Starts at once when there is no saved progress; otherwise asks in <paramref name="_newGameMenu"/> first.</summary>
     public void NewGame(GameObject? _newGameMenu)
     {
-        if (!MC_MainMenuUi_Zelvar.HasContinue) StartNewGame();
+        if (!MainMenuPanel.HasContinue) StartNewGame();
         else if (_newGameMenu is not null) ActivateMenu(_newGameMenu);
         else Log.Info("newGameMenu is null!");
     }
@@ -136,7 +136,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     }
 
     /// <summary>Reloads the play scene.</summary>
-    public void LoadSceneAgain() => SceneReload_Zelvar.ReloadMain(Context);
+    public void LoadSceneAgain() => SceneReload.ReloadMain(Context);
 
     /// <summary>Reloads the play scene.</summary>
     public void ShowInterLoadGame() => LoadSceneAgain();
@@ -144,7 +144,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     /// <summary>Clears the collected toys.</summary>
     public void RestartToyCollectNextMap()
     {
-        var toys = GameObject.FindFirstOfType<IToyCollection_Zelvar>();
+        var toys = GameObject.FindFirstOfType<IToyCollection>();
         if (toys is null) Log.Info("ToysCollectManager.Instance is null!");
         else toys.RestartToyCollect();
     }
@@ -160,12 +160,12 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
         {
             if (gm.adMenu is not null) DeactivateMenu(gm.adMenu);
             gm.amountOfAdWatched--;
-            var player = GameObject.FindFirstOfType<IPlayerRun_Zelvar>();
+            var player = GameObject.FindFirstOfType<IPlayerRun>();
             if (player is null) Log.Info("playerBehaviour is null!");
             else
             {
                 player.OnSetLatestLocation(0, true, true, false);
-                GameObject.FindFirstOfType<ICameraMove_Zelvar>()?.StartSetCamPos();
+                GameObject.FindFirstOfType<ICameraMove>()?.StartSetCamPos();
                 player.SetDetectHeight(true);
                 player.ClearCurrentCheckpoint();
             }
@@ -185,7 +185,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     /// <summary>Opens the store's review prompt.</summary>
     public void RateButton()
     {
-        var review = GameObject.FindFirstOfType<IStoreReview_Zelvar>();
+        var review = GameObject.FindFirstOfType<IStoreReview>();
         if (review is null) Log.Info("RateAppExt is null!");
         else review.OpenReview();
     }
@@ -262,15 +262,15 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
         if (map is null) return;
         map.SetupMapGamePlay(false, false);
         StartTime();
-        GameObject.FindFirstOfType<IPlayerRun_Zelvar>()?.ClearCurrentCheckpoint();
+        GameObject.FindFirstOfType<IPlayerRun>()?.ClearCurrentCheckpoint();
         MC_SavePref_Zelvar.SetTimePlay();
         Log.Info("StartLevel 0");
         GameEvents.LevelStart("0_map1", mapId, "0");
     }
 
-    private static IMapFlow_Zelvar? Map()
+    private static IMapFlow? Map()
     {
-        var map = GameObject.FindFirstOfType<IMapFlow_Zelvar>();
+        var map = GameObject.FindFirstOfType<IMapFlow>();
         if (map is null) Log.Info("MC_MapManager.Ins is null!");
         return map;
     }

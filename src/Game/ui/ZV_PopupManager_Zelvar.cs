@@ -56,7 +56,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     /// <summary>The dimming backdrop under any panel.</summary>
     public GameObject? bgImg;
     public MC_PlayerProcessing_Zelvar? PlayerBehaviourBaby;
-    public IRunBooster_Zelvar? boosterPlayer;
+    public IRunBooster? boosterPlayer;
     /// <summary>Text of the confirmation popup.</summary>
     public Text? title;
     /// <summary>The no-advertisement message.</summary>
@@ -72,10 +72,10 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     public GameObject?[] hintIcons = [];
 
     // Collaborators the scene may not hold; each is looked up in the loaded scenes when not set.
-    public IRunMenu_Zelvar? menu;
-    public IGameAudio_Zelvar? audio;
-    public IMapZones_Zelvar? mapZone;
-    public IRunToys_Zelvar? toys;
+    public IRunMenu? menu;
+    public IGameAudio? audio;
+    public IMapZones? mapZone;
+    public IRunToys? toys;
 
     private Action<bool>? onShieldAd;
     private Action<bool>? onSkipAd;
@@ -84,9 +84,9 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     /// <summary>The popup manager of this world, or null.</summary>
     public static ZV_PopupManager_Zelvar? Ins => instance.Value is { IsAlive: true } p ? p : null;
 
-    private IRunMenu_Zelvar? Menu => RunSeam.Find(ref menu);
-    private IGameAudio_Zelvar? Audio => RunSeam.Find(ref audio);
-    private IMapZones_Zelvar? MapZone => RunSeam.Find(ref mapZone);
+    private IRunMenu? Menu => RunSeam.Find(ref menu);
+    private IGameAudio? Audio => RunSeam.Find(ref audio);
+    private IMapZones? MapZone => RunSeam.Find(ref mapZone);
     private MC_PlayerProcessing_Zelvar? Player => RunSeam.Find(ref PlayerBehaviourBaby);
     private bool IsFightingBoss => MapZone?.isFightingBoss ?? false;
     private static string Level => MC_SavePref_Zelvar.GetIdLvMap();

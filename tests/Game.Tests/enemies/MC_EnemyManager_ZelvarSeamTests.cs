@@ -6,7 +6,7 @@ namespace Zelvar.Game.Tests.Enemies;
 
 public sealed class MC_EnemyManager_ZelvarSeamTests
 {
-    private sealed class Zones : Behaviour, IMapZones_Zelvar
+    private sealed class Zones : Behaviour, IMapZones
     {
         public readonly List<string> calls = new();
         public MapType mapType => MapType.Krumm;
@@ -17,13 +17,13 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         public void RunActionMap(int idAction) => calls.Add("action " + idAction);
     }
 
-    private sealed class Items : Behaviour, ICarriedItems_Zelvar
+    private sealed class Items : Behaviour, ICarriedItems
     {
         public int resets;
         public void ResetData() => resets++;
     }
 
-    private sealed class Arrow : Behaviour, ITutorialArrow_Zelvar
+    private sealed class Arrow : Behaviour, ITutorialArrow
     {
         public readonly List<(bool, Vector3?)> calls = new();
         public void SetTutorial(bool status, Vector3? target) => calls.Add((status, target));
@@ -98,7 +98,7 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         f.Run(1f);
 
         Assert.True(f.Host.Context.Log.Contains("MC_EnemyManager.Ins is null!"));
-        Assert.All(group.listAis.Cast<MC_ParkedAi_Zelvar>(), r => Assert.False(r.IsMoving));
+        Assert.All(group.listAis.Cast<ParkedRunner>(), r => Assert.False(r.IsMoving));
     }
 
     [Fact]
@@ -114,6 +114,6 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         group.StartMoveAi();
         f.Run(3f);
 
-        Assert.All(group.listAis.Cast<MC_ParkedAi_Zelvar>(), r => Assert.Equal(2, r.Releases));
+        Assert.All(group.listAis.Cast<ParkedRunner>(), r => Assert.Equal(2, r.Releases));
     }
 }

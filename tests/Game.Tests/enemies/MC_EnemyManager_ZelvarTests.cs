@@ -23,7 +23,7 @@ public sealed class MC_EnemyManager_ZelvarTests
             Assert.True(group.GameObject.ActiveSelf);
             Assert.Equal(2 * g, group.idOrder);
             Assert.Equal(4, group.listAis.Count);
-            Assert.All(group.listAis.Cast<MC_ParkedAi_Zelvar>(), r => Assert.Equal(g, r.EnemyId));
+            Assert.All(group.listAis.Cast<ParkedRunner>(), r => Assert.Equal(g, r.EnemyId));
         }
         Assert.All(f.Runners.Where(r => r.IsRegister), r =>
         {
@@ -100,7 +100,7 @@ public sealed class MC_EnemyManager_ZelvarTests
         f.Run(5f);
 
         for (int g = 0; g < 3; g++)
-            Assert.Equal(startsPerGroup[g], f.Group(g).listAis.Cast<MC_ParkedAi_Zelvar>().Sum(r => r.Releases));
+            Assert.Equal(startsPerGroup[g], f.Group(g).listAis.Cast<ParkedRunner>().Sum(r => r.Releases));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class MC_EnemyManager_ZelvarTests
         Assert.Equal(9, f.Roster.idPointCurrent);
         Assert.True(f.Host.Context.Log.Contains("point : 9"));
         Assert.Equal(moving, f.MovingCount);
-        if (releasedGroup >= 0) Assert.All(f.Group(releasedGroup).listAis.Cast<MC_ParkedAi_Zelvar>(), r => Assert.True(r.IsMoving));
+        if (releasedGroup >= 0) Assert.All(f.Group(releasedGroup).listAis.Cast<ParkedRunner>(), r => Assert.True(r.IsMoving));
     }
 
     [Fact]
@@ -338,8 +338,8 @@ public sealed class MC_EnemyManager_ZelvarTests
     public void TheClosingRunStartsTheSecondRunnerHalfASecondAfterTheFirst()
     {
         using var f = new RosterFixture(groups: 1, checkPoints: 1, build: false);
-        var a = new GameObject("WinA").AddComponent<MC_ParkedAi_Zelvar>();
-        var b = new GameObject("WinB").AddComponent<MC_ParkedAi_Zelvar>();
+        var a = new GameObject("WinA").AddComponent<ParkedRunner>();
+        var b = new GameObject("WinB").AddComponent<ParkedRunner>();
         f.Map.EnemyWins = [a, b];
         var roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
 

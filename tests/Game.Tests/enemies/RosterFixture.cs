@@ -39,7 +39,7 @@ internal sealed class RosterFixture : IDisposable
             Roster.aiTemplate = new Prefab("Runner", go =>
             {
                 go.Tag = "Enemy";
-                go.AddComponent<MC_ParkedAi_Zelvar>();
+                go.AddComponent<ParkedRunner>();
                 go.AddComponent<MC_SetOrder_Zelvar>();
             });
             Roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
@@ -56,9 +56,9 @@ internal sealed class RosterFixture : IDisposable
 
     public MC_PointManager_Zelvar Group(int i) => Map.listPointMangers[i]!;
 
-    public MC_ParkedAi_Zelvar Runner(int i) => (MC_ParkedAi_Zelvar)Roster.aiControllers[i];
+    public ParkedRunner Runner(int i) => (ParkedRunner)Roster.aiControllers[i];
 
-    public IEnumerable<MC_ParkedAi_Zelvar> Runners => Roster.aiControllers.Cast<MC_ParkedAi_Zelvar>();
+    public IEnumerable<ParkedRunner> Runners => Roster.aiControllers.Cast<ParkedRunner>();
 
     public int MovingCount => Runners.Count(r => r.IsMoving);
 

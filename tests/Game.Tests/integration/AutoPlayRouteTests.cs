@@ -20,7 +20,7 @@ public sealed class AutoPlayRouteTests : IDisposable
             game.WaitForLoading();
             Assert.True(IsLoaded(SceneNames.Map1KrummBaby), "a fresh run starts on map 1");
             game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
-            var driver = MC_AutoPlay_Zelvar.Install();
+            var driver = AutoPlayDriver.Install();
 
             int best = 0, deaths = 0;
             bool wasDead = false;
@@ -62,7 +62,7 @@ public sealed class AutoPlayRouteTests : IDisposable
         using var game = new GameWorld(folder);
         game.WaitForLoading();
         Assert.True(IsLoaded(scene), $"saved map {map} starts {scene}");
-        var driver = MC_AutoPlay_Zelvar.Install(startRuns: true);
+        var driver = AutoPlayDriver.Install(startRuns: true);
         int checkpoints = game.Roster.ListCheckPoints.Count;
         int best = 0;
         bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, 120f);

@@ -49,8 +49,8 @@ internal sealed class RunCourseWorld : IDisposable
         Controller = PlayerObject.GetComponent<MC_PlayerController_Zelvar>()!;
         Processing = PlayerObject.GetComponent<MC_PlayerProcessing_Zelvar>()!;
         Capsule = PlayerObject.GetComponent<CharacterController>()!;
-        Controls = MC_MoveControlsBuilder_Zelvar.Build(Move);
-        Camera = MC_CameraRigBuilder_Zelvar.Build(PlayerObject.Transform, Move.rotationPlayer!);
+        Controls = MoveControlsBuilder.Build(Move);
+        Camera = CameraRigBuilder.Build(PlayerObject.Transform, Move.rotationPlayer!);
         Audio = GameAudioSetup.CreateGameAudio(player: Move);
         Popups = new GameObject("Popups").AddComponent<ZV_PopupManager_Zelvar>();
         PopupPanels.Build(Popups);
@@ -146,7 +146,7 @@ internal sealed class RunCourseWorld : IDisposable
 }
 
 /// <summary>Stands in for the map manager: the start of the course and the saved checkpoint's position.</summary>
-internal sealed class CourseMap : Behaviour, IRunMapManager_Zelvar
+internal sealed class CourseMap : Behaviour, IRunMapManager
 {
     public List<Transform> CheckPoints = new();
     public LevelData_Zelvar Level = new() { startPos = new Vector3(0f, 0.05f, 0f), startRotateY = 0f };

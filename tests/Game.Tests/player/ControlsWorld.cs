@@ -14,7 +14,7 @@ internal sealed class ControlsWorld : IDisposable
     public ControlsWorld()
     {
         Host = new HeadlessHost();
-        Router = MC_MoveControlsBuilder_Zelvar.Build(Player);
+        Router = MoveControlsBuilder.Build(Player);
         MC_UserInput_Zelvar.UpdateMove = Moves.Add;
         MC_UserInput_Zelvar.UpdateRotate = Rotates.Add;
         Host.Step();
@@ -56,7 +56,7 @@ internal sealed class ControlsWorld : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    internal sealed class CountingPlayer : IJumpSlide_Zelvar
+    internal sealed class CountingPlayer : IJumpSlide
     {
         public int Jumps, Slides;
         public void Jump() => Jumps++;

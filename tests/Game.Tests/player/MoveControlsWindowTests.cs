@@ -20,7 +20,7 @@ public sealed class MoveControlsWindowTests
             var cam = new GameObject("Camera").AddComponent<Camera>();
             cam.ClearFlags = CameraClearFlags.SolidColor;
             cam.BackgroundColor = new Color(0.32f, 0.5f, 0.38f);
-            router = MC_MoveControlsBuilder_Zelvar.Build(null);
+            router = MoveControlsBuilder.Build(null);
         });
         var knobAt = ControlsWorld.PadCentre + new Vector2(60, -45);
         using (var backend = new RaylibBackend(new RaylibBackend.Settings(1280, 720, false, path, 6)))

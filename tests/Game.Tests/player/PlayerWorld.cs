@@ -65,7 +65,7 @@ internal sealed class PlayerWorld : IDisposable
 }
 
 /// <summary>Stands in for the game audio manager and records what the player asked it to play.</summary>
-internal sealed class RecordingAudio : Behaviour, IGameAudio_Zelvar
+internal sealed class RecordingAudio : Behaviour, IGameAudio
 {
     public readonly List<(string Name, float Volume)> Played = new();
 

@@ -82,7 +82,7 @@ public sealed class MC_SelectMap_ZelvarTests
         Assert.Equal("0,1", w.Context.Prefs.GetString("DataMap", ""));
     }
 
-    private sealed class FakeOffer : Behaviour, IMapUnlockOffer_Zelvar
+    private sealed class FakeOffer : Behaviour, IMapUnlockOffer
     {
         public int Calls;
         public void Rw_UnlockMap(bool isConfirmed) => Calls++;

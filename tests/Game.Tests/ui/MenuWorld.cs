@@ -55,7 +55,7 @@ internal sealed class MenuWorld : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    internal sealed class FakeMap : Behaviour, IMapFlow_Zelvar
+    internal sealed class FakeMap : Behaviour, IMapFlow
     {
         public readonly List<string> Calls = new();
         public bool Loaded = true;
@@ -76,7 +76,7 @@ internal sealed class MenuWorld : IDisposable
         }
     }
 
-    internal sealed class FakePlayer : Behaviour, IPlayerRun_Zelvar
+    internal sealed class FakePlayer : Behaviour, IPlayerRun
     {
         public readonly List<string> Calls = new();
         public void SetTransform(bool transformed) => Calls.Add($"SetTransform({transformed})");
@@ -88,7 +88,7 @@ internal sealed class MenuWorld : IDisposable
         public void OnResetPlayerPosition() => Calls.Add("OnResetPlayerPosition");
     }
 
-    internal sealed class FakeClock : Behaviour, IRunClock_Zelvar
+    internal sealed class FakeClock : Behaviour, IRunClock
     {
         public int Restarts;
         public void Restart() => Restarts++;

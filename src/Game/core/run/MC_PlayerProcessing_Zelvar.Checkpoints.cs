@@ -208,7 +208,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     {
         if (!TryLastDigit(volume.GameObject.Name, out int n)) return;
         var roster = Roster;
-        var zones = roster?.mapCur ?? GameObject.FindFirstOfType<IMapZones_Zelvar>();
+        var zones = roster?.mapCur ?? GameObject.FindFirstOfType<IMapZones>();
         if (zones is null)
         {
             Log.Info("mapCur is null!");

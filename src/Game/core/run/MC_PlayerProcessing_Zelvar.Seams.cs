@@ -1,9 +1,9 @@
 namespace Zelvar.Game;
 
 // What the map manager and the menus ask of the run processing.
-public sealed partial class MC_PlayerProcessing_Zelvar : IPlayerRun_Zelvar
+public sealed partial class MC_PlayerProcessing_Zelvar : IPlayerRun
 {
-    bool IPlayerRun_Zelvar.detectHeight
+    bool IPlayerRun.detectHeight
     {
         get => detectHeight;
         set => detectHeight = value;

@@ -17,7 +17,7 @@ public abstract class MC_input_Zelvar : Behaviour
     /// <summary>The touch-down point (joystick) or the last point (camera area), in local units.</summary>
     public Vector2 prePos;
     /// <summary>The tutorial that hears about first touches; none outside the tutorial scene.</summary>
-    public IRunTutorial_Zelvar? tutorial;
+    public IRunTutorial? tutorial;
 
     /// <summary>The area's rectangle: the one set in scene data, or the object's own.</summary>
     public RectTransform Rect => rect ??= RectTransform.Of(GameObject);

@@ -38,7 +38,7 @@ public static class GameAudioSetup
     /// the music source (the game manager's, or a new looping one) feeds "Music", and
     /// <c>commonAudio</c> holds every named sound of the bank.
     /// </summary>
-    public static MC_AudioManagerGame_Zelvar CreateGameAudio(AudioSource? backgroundMusic = null, ISfxSwitch_Zelvar? player = null, SoundBank? bank = null)
+    public static MC_AudioManagerGame_Zelvar CreateGameAudio(AudioSource? backgroundMusic = null, ISfxSwitch? player = null, SoundBank? bank = null)
     {
         bank ??= SoundBank.Shared;
         var ctx = EngineContext.Current;

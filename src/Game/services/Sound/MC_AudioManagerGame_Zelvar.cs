@@ -6,7 +6,7 @@ namespace Zelvar.Game;
 /// The main scene's sound player: keeps the named clips in a table, plays them as one-shots while
 /// effects are on, owns the music and the two switches, and restores the audio after an advertisement.
 /// </summary>
-public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_AudioManagerGame_Zelvar>, IGameAudio_Zelvar
+public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_AudioManagerGame_Zelvar>, IGameAudio
 {
     /// <summary>Volume the music comes back at after an advertisement.</summary>
     public const float MusicVolumeAfterReset = 0.5f;
@@ -27,7 +27,7 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     /// <summary>The game manager's music source; the clip "BGMVobble" goes on it.</summary>
     public AudioSource? backgroundMusic;
     /// <summary>Told when the effects switch changes; the game manager's movement controller when left empty.</summary>
-    public ISfxSwitch_Zelvar? playerMoveController;
+    public ISfxSwitch? playerMoveController;
     /// <summary>Looping level sounds started again after an advertisement.</summary>
     public List<AudioSource> listAudiorunnings = new();
 
@@ -37,7 +37,7 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     /// <summary>Music on.</summary>
     public bool runMusic;
 
-    bool IGameAudio_Zelvar.runSfx => runSfx;
+    bool IGameAudio.runSfx => runSfx;
 
     /// <summary>The instance of the current world, stored when it is created; null before.</summary>
     public static MC_AudioManagerGame_Zelvar? Ins

@@ -115,7 +115,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
         Assert.False(w.Player.isImmortal);
     }
 
-    private sealed class Costume : IRunCostume_Zelvar
+    private sealed class Costume : IRunCostume
     {
         public Action? Done;
         public (int Times, bool WithHair) Flash;

@@ -5,8 +5,8 @@ using Zelvar.Game;
 namespace Zelvar.Game.Tests.Core.Run;
 
 /// <summary>The pieces of the main scene the run flow talks to, recording what they are asked.</summary>
-internal sealed class RunStage : Behaviour, IRunMapManager_Zelvar, IMapZones_Zelvar, IRunCamera_Zelvar,
-    IRunMenu_Zelvar, IGameAudio_Zelvar, IRunBooster_Zelvar, IRunProgressPath_Zelvar
+internal sealed class RunStage : Behaviour, IRunMapManager, IMapZones, IRunCamera,
+    IRunMenu, IGameAudio, IRunBooster, IRunProgressPath
 {
     public LevelData_Zelvar Level = new() { startPos = new Vector3(3, 1, -5), startRotateY = 90f };
     public List<Transform> CheckPoints = new();

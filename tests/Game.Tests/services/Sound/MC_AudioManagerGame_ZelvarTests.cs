@@ -26,7 +26,7 @@ public class MC_AudioManagerGame_ZelvarTests
         public void Dispose() => Host.Dispose();
     }
 
-    private sealed class RecordingPlayer : ISfxSwitch_Zelvar
+    private sealed class RecordingPlayer : ISfxSwitch
     {
         public List<bool> Calls { get; } = new();
         public void SetSfx(bool on) => Calls.Add(on);

@@ -1,8 +1,0 @@
-namespace Zelvar.Game;
-
-/// <summary>The player's rocket launcher, as the firing animation needs it.</summary>
-public interface IPlayerFire_Zelvar
-{
-    /// <summary>Launches the loaded rocket.</summary>
-    void Fire();
-}

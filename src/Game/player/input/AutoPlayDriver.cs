@@ -1,0 +1,257 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// Drives the player along the current map's course on the player's own routes: the joystick vector
+/// steers toward the next checkpoint and then the exit, the jump button clears gaps and ledges, and
+/// the player stands at an edge until something to land on (a moving platform) comes within reach.
+/// Lives on a kept object, so it carries on into the next map.
+/// </summary>
+public sealed class AutoPlayDriver : Behaviour
+{
+    /// <summary>How far ahead of the player the floor is probed.</summary>
+    public const float ProbeAhead = 1.2f;
+    /// <summary>Farthest horizontal distance a landing is looked for; a running jump carries further.</summary>
+    public const float JumpReach = 6.5f;
+    /// <summary>Highest ledge above the feet a jump is tried on.</summary>
+    public const float JumpRise = 3f;
+    /// <summary>Deepest drop below the feet still counted as floor rather than a pit.</summary>
+    public const float SafeDrop = 3f;
+
+    private const float ProbeHeight = 4f;
+    private const float ArrivedDistance = 0.4f;
+    private const int FanSteps = 9;
+    private const float FanDegrees = 70f;
+    private const int TakeOffFrames = 12;
+    private const int MenuLookFrames = 30;
+
+    private MC_UserInput_Zelvar? router;
+    private MC_PlayerProcessing_Zelvar? player;
+    private Transform? exit;
+    private Vector3 landing;
+    private bool airborne;
+    private bool wasGrounded;
+    private bool leftGround;
+    private int takeOffWait;
+    private int menuLook;
+    private int groundMask;
+
+    /// <summary>When set, the driver also presses the main menu's Continue or Play, as a player starting a run would.</summary>
+    public bool startRuns;
+
+    /// <summary>The point the driver is heading for this frame.</summary>
+    public Vector3 Target { get; private set; }
+
+    /// <summary>True while standing at an edge with nothing in reach.</summary>
+    public bool Waiting { get; private set; }
+
+    /// <summary>Puts a kept driver into the current world.</summary>
+    public static AutoPlayDriver Install(bool startRuns = false)
+    {
+        var go = new GameObject("AutoPlay");
+        GameObject.DontDestroyOnLoad(go);
+        var driver = go.AddComponent<AutoPlayDriver>();
+        driver.startRuns = startRuns;
+        return driver;
+    }
+
+    protected override void Awake() => groundMask = LayerMask.GetMask("Ground");
+
+    protected override void Update()
+    {
+        var manager = MC_GameManager_Zelvar.Instance;
+        // The joystick is switched off while the menu is up, so the menu comes before the routes.
+        if (startRuns && ++menuLook % MenuLookFrames == 0 && PressStart()) return;
+        if (!Bind(out var route, out var body)) return;
+        if (manager is null || !manager.playerAbleToMove || body.isDie || body.controller is null)
+        {
+            airborne = false;
+            return;
+        }
+
+        Vector3 feet = body.Transform.Position;
+        bool grounded = body.controller.IsGrounded;
+        if (!NextTarget(out var target)) return;
+        Target = target;
+
+        if (airborne)
+        {
+            // Head for the chosen landing and stop over it, so a short hop does not overshoot a small pad.
+            if (!grounded) leftGround = true;
+            if (grounded && !leftGround)
+            {
+                // The jump has not taken yet (just landed, button still cooling): hold at the edge and press again.
+                Steer(route, Vector3.Zero);
+                if (++takeOffWait % 4 == 0) route.PressJump();
+                if (takeOffWait > TakeOffFrames) airborne = false;
+                return;
+            }
+            if (grounded && !wasGrounded) airborne = false;
+            else
+            {
+                Vector3 toLanding = Vec3.Flat(landing - feet);
+                Steer(route, toLanding.Length() < ArrivedDistance ? Vector3.Zero : toLanding);
+                wasGrounded = grounded;
+                return;
+            }
+        }
+        wasGrounded = grounded;
+
+        Vector3 toTarget = Vec3.Flat(target - feet);
+        if (toTarget.Length() < ArrivedDistance) toTarget = Vector3.Zero;
+        if (toTarget == Vector3.Zero || !grounded)
+        {
+            Steer(route, toTarget);
+            return;
+        }
+        Vector3 dir = Vector3.Normalize(toTarget);
+        float floorAhead = FloorHeight(feet + dir * ProbeAhead, feet.Y);
+        bool gap = float.IsNaN(floorAhead) || floorAhead < FeetY(body) - SafeDrop;
+        bool ledge = !gap && floorAhead > FeetY(body) + PlayerPrefabFactory.StepOffset;
+        bool targetAbove = target.Y - feet.Y > JumpRise && toTarget.Length() < JumpReach;
+        if (!gap && !ledge && !targetAbove)
+        {
+            Waiting = false;
+            Steer(route, dir);
+            return;
+        }
+        if (FindLanding(feet, dir, FeetY(body), out landing))
+        {
+            Waiting = false;
+            airborne = true;
+            leftGround = false;
+            takeOffWait = 0;
+            wasGrounded = true;
+            Steer(route, Vec3.Flat(landing - feet));
+            route.PressJump();
+            return;
+        }
+        // Nothing to land on yet: hold at the edge until a platform comes round.
+        Waiting = true;
+        Steer(route, Vector3.Zero);
+    }
+
+    protected override void OnDisable()
+    {
+        router?.PublishMove(Vector2.Zero);
+        airborne = false;
+    }
+
+    /// <summary>The joystick vector that makes the player run along <paramref name="world"/> with the camera looking along <paramref name="cameraForward"/>.</summary>
+    public static Vector2 StickFor(Vector3 cameraForward, Vector3 world)
+    {
+        Vector3 flat = Vec3.Flat(world);
+        if (flat.LengthSquared() < 1e-8f) return Vector2.Zero;
+        Vector3 f = Vec3.Normalized(Vec3.Flat(cameraForward));
+        if (f.LengthSquared() < 1e-8f) f = Vec3.Forward;
+        // The player turns the camera's forward by the stick's clockwise angle; right is a quarter turn of it.
+        Vector3 r = Vector3.Transform(f, Quat.Euler(0f, 90f, 0f));
+        flat = Vector3.Normalize(flat);
+        var v = new Vector2(Vector3.Dot(flat, r), Vector3.Dot(flat, f));
+        return v.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(v);
+    }
+
+    private bool Bind(out MC_UserInput_Zelvar route, out MC_PlayerProcessing_Zelvar body)
+    {
+        if (router is null || !router.IsAlive) router = GameObject.FindFirstOfType<MC_UserInput_Zelvar>();
+        var manager = MC_GameManager_Zelvar.Instance;
+        if (player is null || !player.IsAlive) player = manager?.playerBehaviour;
+        route = router!;
+        body = player!;
+        return router is not null && player is not null;
+    }
+
+    private bool NextTarget(out Vector3 target)
+    {
+        target = default;
+        var roster = MC_EnemyManager_Zelvar.Ins;
+        int reached = Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder, 0);
+        if (roster is not null && reached < roster.ListCheckPoints.Count && roster.ListCheckPoints[reached] is { } point && point.GameObject.IsAlive)
+        {
+            target = point.Position;
+            return true;
+        }
+        if (exit is null || !exit.GameObject.IsAlive || !exit.GameObject.ActiveInHierarchy) exit = FindExit();
+        if (exit is null) return false;
+        target = exit.Position;
+        return true;
+    }
+
+    // Continue before Play, as a returning player would; after a death, decline the offers and come back.
+    private static bool PressStart()
+    {
+        if (ZV_PopupManager_Zelvar.Ins is { } popups && Press(popups.GameObject, "No thanks", null)) return true;
+        var menu = GameObject.Find("MainMenu");
+        return menu is not null && menu.ActiveInHierarchy && Press(menu, "Continue", "Play");
+    }
+
+    private static bool Press(GameObject root, string first, string? second)
+    {
+        Button? fallback = null;
+        foreach (var b in root.GetComponentsInChildren<Button>())
+        {
+            if (!b.GameObject.ActiveInHierarchy || !b.IsInteractable || b.GameObject.GetComponentInChildren<Text>() is not { } label) continue;
+            if (label.Value == first) { b.OnClick.Invoke(); return true; }
+            if (label.Value == second) fallback = b;
+        }
+        fallback?.OnClick.Invoke();
+        return fallback is not null;
+    }
+
+    private static Transform? FindExit()
+    {
+        foreach (var c in GameObject.FindAllOfType<Collider>())
+            if (c.GameObject.CompareTag(MC_PlayerProcessing_Zelvar.TagNextMap)) return c.Transform;
+        return null;
+    }
+
+    private void Steer(MC_UserInput_Zelvar route, Vector3 world)
+    {
+        var cam = player?.GetComponent<MC_PlayerController_Zelvar>()?.camFollowTarget;
+        route.PublishMove(StickFor(cam?.Forward ?? Vec3.Forward, world));
+    }
+
+    // Looks over a fan of headings around the course, nearest first, for floor within a jump.
+    private bool FindLanding(Vector3 feet, Vector3 dir, float feetY, out Vector3 found)
+    {
+        // A hop onto the floor already underfoot gains nothing, and on a moving platform it drops the player behind it.
+        FloorHeight(feet, feetY, out var underfoot);
+        for (int i = 0; i < FanSteps; i++)
+        {
+            int side = (i + 1) / 2;
+            float angle = (i % 2 == 1 ? side : -side) * (FanDegrees / (FanSteps / 2));
+            Vector3 heading = Vector3.Transform(dir, Quat.Euler(0f, angle, 0f));
+            for (float d = ProbeAhead + 0.8f; d <= JumpReach; d += 0.5f)
+            {
+                Vector3 at = feet + heading * d;
+                float y = FloorHeight(at, feet.Y + JumpRise, out var floor);
+                if (float.IsNaN(y) || floor == underfoot || y < feetY - SafeDrop || y > feetY + JumpRise) continue;
+                // Land a little past the edge, not on its lip.
+                found = new Vector3(at.X, y, at.Z) + heading * 0.6f;
+                if (float.IsNaN(FloorHeight(found, feet.Y + JumpRise))) found -= heading * 0.6f;
+                return true;
+            }
+        }
+        found = default;
+        return false;
+    }
+
+    private float FloorHeight(Vector3 at, float fromY) => FloorHeight(at, fromY, out _);
+
+    private float FloorHeight(Vector3 at, float fromY, out Collider? floor)
+    {
+        var origin = new Vector3(at.X, fromY + ProbeHeight, at.Z);
+        bool hit = Physics.Raycast(origin, Vec3.Down, out var info, ProbeHeight * 2f + SafeDrop + JumpRise, groundMask, hitTriggers: false);
+        floor = hit ? info.Collider : null;
+        return hit ? info.Point.Y : float.NaN;
+    }
+
+    private static float FeetY(MC_PlayerProcessing_Zelvar body)
+    {
+        var c = body.controller!;
+        return body.Transform.Position.Y + c.Center.Y - c.Height * 0.5f;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Zelvar.Game;
-
-/// <summary>Something whose own sounds follow the effects switch, such as the player's movement controller and its footsteps.</summary>
-public interface ISfxSwitch_Zelvar
-{
-    /// <summary>Turns its sound effects on or off.</summary>
-    void SetSfx(bool on);
-}

@@ -1,8 +1,0 @@
-namespace Zelvar.Game;
-
-/// <summary>The camera controller's short move back behind the player.</summary>
-public interface ICameraMove_Zelvar
-{
-    /// <summary>Starts the move.</summary>
-    void StartSetCamPos();
-}

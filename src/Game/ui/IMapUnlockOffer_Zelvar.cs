@@ -1,8 +1,0 @@
-namespace Zelvar.Game;
-
-/// <summary>The popup manager's offer that unlocks a locked map.</summary>
-public interface IMapUnlockOffer_Zelvar
-{
-    /// <summary>Starts the offer.</summary>
-    void Rw_UnlockMap(bool isConfirmed);
-}

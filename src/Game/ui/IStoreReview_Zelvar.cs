@@ -1,8 +1,0 @@
-namespace Zelvar.Game;
-
-/// <summary>The platform's store review prompt.</summary>
-public interface IStoreReview_Zelvar
-{
-    /// <summary>Opens the review prompt.</summary>
-    void OpenReview();
-}

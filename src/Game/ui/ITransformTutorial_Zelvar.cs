@@ -1,8 +1,0 @@
-namespace Zelvar.Game;
-
-/// <summary>The tutorial's transform lesson, closed by the first transform.</summary>
-public interface ITransformTutorial_Zelvar
-{
-    /// <summary>Closes the lesson.</summary>
-    void TurnOffTransformTutorial();
-}

@@ -1,0 +1,53 @@
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>The pause panel: Esc or the HUD's pause button stop game time during play; Esc or Resume go on.</summary>
+public sealed class PauseScreen : Behaviour
+{
+    // Wiring.
+    /// <summary>The panel shown while paused.</summary>
+    public GameObject? panel;
+    /// <summary>Screens over which Esc does not pause (main menu, win screen, loading).</summary>
+    public GameObject?[] blockers = [];
+
+    /// <summary>True while the pause panel is shown.</summary>
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (IsOpen) Resume();
+        else Pause();
+    }
+
+    /// <summary>Pauses and shows the panel, unless another screen or a popup already holds the game.</summary>
+    public void Pause()
+    {
+        if (panel is null || IsOpen || Time.TimeScale == 0f || MC_LoadingUi_Zelvar.Ins is { isLoaded: false }) return;
+        for (int i = 0; i < blockers.Length; i++)
+            if (blockers[i] is { ActiveInHierarchy: true }) return;
+        var menu = ZV_MenuUiGame_Zelvar.Ins;
+        if (menu is null || !menu.isUseCanvas) return;
+        menu.SetPause(true);
+        menu.ActivateMenu(panel);
+    }
+
+    /// <summary>Hides the panel and lets game time run.</summary>
+    public void Resume()
+    {
+        if (!IsOpen) return;
+        var menu = ZV_MenuUiGame_Zelvar.Ins;
+        if (menu is not null) menu.DeactivateMenu(panel!);
+        else panel!.SetActive(false);
+        menu?.SetPause(false);
+    }
+
+    /// <summary>Closes the panel, then runs a menu command (restart, home) with game time running.</summary>
+    public void ResumeThen(Action command)
+    {
+        Resume();
+        command();
+    }
+}
