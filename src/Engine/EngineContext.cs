@@ -32,6 +32,7 @@ public sealed class EngineContext : IDisposable
         Input = new InputState();
         App = new ApplicationState(this) { DataFolder = Options.DataFolder };
         Prefs = Options.PreferencesPath is null ? new PreferenceStore(Log) : new PreferenceStore(Options.PreferencesPath, Log);
+        Registry = new WorldRegistry();
         current = this;
     }
 
@@ -74,6 +75,8 @@ public sealed class EngineContext : IDisposable
     public ApplicationState App { get; }
     /// <summary>The preference store.</summary>
     public PreferenceStore Prefs { get; }
+    /// <summary>One value per type for this world: managers, settings and shared content.</summary>
+    public WorldRegistry Registry { get; }
 
     /// <summary>Makes this world current on the calling thread.</summary>
     public void MakeCurrent() => current = this;
