@@ -26,7 +26,7 @@ public sealed class EngineContext : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
-        Rendering = new RenderWorld(this);
+        Rendering = new RenderWorld(this) { ObstacleProbe = new PhysicsObstacleProbe(Physics) };
         UI = new UiSystem(this);
         Audio = new AudioSystem(this);
         Input = new InputState();
