@@ -44,7 +44,7 @@ internal static class Launcher
         ConfigureServices(context, options);
         if (options.ContentDir is not null) GameContent.For(context).Folder = options.ContentDir;
         ApplyProgressOptions(context, options);
-        GameScenes.Register(context.Scenes);
+        GameScenes.Register(context);
         if (options.AutoPlay) context.App.OnBeforeFirstScene(() => AutoPlayDriver.Install(startRuns: true));
 
         IBackend backend = options.Headless

@@ -33,6 +33,7 @@ public sealed class EngineContext : IDisposable
         App = new ApplicationState(this) { DataFolder = Options.DataFolder };
         Prefs = Options.PreferencesPath is null ? new PreferenceStore(Log) : new PreferenceStore(Options.PreferencesPath, Log);
         Registry = new WorldRegistry();
+        Layers = new LayerNames();
         current = this;
     }
 
@@ -77,6 +78,8 @@ public sealed class EngineContext : IDisposable
     public PreferenceStore Prefs { get; }
     /// <summary>One value per type for this world: managers, settings and shared content.</summary>
     public WorldRegistry Registry { get; }
+    /// <summary>The names of the layers.</summary>
+    public LayerNames Layers { get; }
 
     /// <summary>Makes this world current on the calling thread.</summary>
     public void MakeCurrent() => current = this;
