@@ -10,7 +10,7 @@ namespace Zelvar.Engine;
 public sealed class EngineContext : IDisposable
 {
     [ThreadStatic] private static EngineContext? current;
-    private float lastAutosave;
+    private double lastAutosave;
 
     /// <summary>Builds a world and makes it current on this thread.</summary>
     public EngineContext(EngineOptions? options = null)
@@ -144,7 +144,7 @@ public sealed class EngineContext : IDisposable
         if (Time.TimeScale <= 0f || step <= 0f) return;
         Time.Accumulator += Time.FrameDelta;
         int steps = 0;
-        float stepStart = Time.GameTime - Time.Accumulator;
+        double stepStart = Time.GameTimeAsDouble - Time.Accumulator;
         var fixedCall = new FixedCall(Lifecycle);
         while (Time.Accumulator >= step - 1e-6f && steps < Time.MaxStepsPerFrame)
         {
@@ -165,8 +165,8 @@ public sealed class EngineContext : IDisposable
     private void AutosavePreferences()
     {
         if (!Prefs.IsDirty || Prefs.FilePath is null) return;
-        if (Time.UnscaledTime - lastAutosave < Options.PreferencesAutosaveSeconds) return;
-        lastAutosave = Time.UnscaledTime;
+        if (Time.UnscaledTimeAsDouble - lastAutosave < Options.PreferencesAutosaveSeconds) return;
+        lastAutosave = Time.UnscaledTimeAsDouble;
         Prefs.Save();
     }
 
