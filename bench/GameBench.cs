@@ -43,7 +43,7 @@ internal static class GameBench
         var services = ServiceSettings.For(host.Context);
         services.Ads = AdsMode.Off;
         services.AnalyticsEnabled = false;
-        GameScenes.Register(host.Context.Scenes);
+        GameScenes.Register(host.Context);
         host.Boot();
         Require(host.StepUntil(InMenu, BootFrameLimit), "the first map never reached the menu state");
         // Let the menu's own delayed start and the placement at the map start run out.

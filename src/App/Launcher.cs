@@ -43,8 +43,8 @@ internal static class Launcher
         AttachLogSinks(context, dataDir, options.Headless);
         ConfigureServices(context, options);
         if (options.ContentDir is not null) GameContent.For(context).Folder = options.ContentDir;
-        ApplyProgressOptions(context, options);
-        GameScenes.Register(context.Scenes);
+        GameLaunch.ApplyStartOptions(context, options.Reset, options.Map, options.Checkpoint);
+        GameScenes.Register(context);
         if (options.AutoPlay) context.App.OnBeforeFirstScene(() => AutoPlayDriver.Install(startRuns: true));
 
         IBackend backend = options.Headless
@@ -86,26 +86,6 @@ internal static class Launcher
         services.AnalyticsEnabled = !options.NoAnalytics;
         // The desktop stand-in issues its own identifiers; a real mediation service would bring configured ones.
         services.AdIds = LocalAdProvider.StandInIds();
-    }
-
-    // Written before the first scene, so the main scene reads them as saved progress.
-    internal static void ApplyProgressOptions(EngineContext context, LaunchOptions options)
-    {
-        var prefs = context.Prefs;
-        if (options.Reset)
-        {
-            prefs.DeleteAll();
-            context.Log.Info("Saved progress cleared (--reset).");
-        }
-        if (options.Map is int map) prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
-        if (options.Checkpoint is int checkpoint)
-        {
-            prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
-            // The menu offers Continue only for a run with checkpoint entries; a run started at K has had K.
-            if (checkpoint > 0 && prefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint) < checkpoint)
-                prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, checkpoint);
-        }
-        if (options.Reset || options.Map is not null || options.Checkpoint is not null) prefs.Save();
     }
 
     private static bool WriteAudio(EngineContext context, string path)

@@ -10,7 +10,7 @@ namespace Zelvar.Engine;
 public sealed class EngineContext : IDisposable
 {
     [ThreadStatic] private static EngineContext? current;
-    private float lastAutosave;
+    private double lastAutosave;
 
     /// <summary>Builds a world and makes it current on this thread.</summary>
     public EngineContext(EngineOptions? options = null)
@@ -26,13 +26,14 @@ public sealed class EngineContext : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
-        Rendering = new RenderWorld(this);
+        Rendering = new RenderWorld(this) { ObstacleProbe = new PhysicsObstacleProbe(Physics) };
         UI = new UiSystem(this);
         Audio = new AudioSystem(this);
         Input = new InputState();
         App = new ApplicationState(this) { DataFolder = Options.DataFolder };
         Prefs = Options.PreferencesPath is null ? new PreferenceStore(Log) : new PreferenceStore(Options.PreferencesPath, Log);
         Registry = new WorldRegistry();
+        Layers = new LayerNames();
         current = this;
     }
 
@@ -77,6 +78,8 @@ public sealed class EngineContext : IDisposable
     public PreferenceStore Prefs { get; }
     /// <summary>One value per type for this world: managers, settings and shared content.</summary>
     public WorldRegistry Registry { get; }
+    /// <summary>The names of the layers.</summary>
+    public LayerNames Layers { get; }
 
     /// <summary>Makes this world current on the calling thread.</summary>
     public void MakeCurrent() => current = this;
@@ -141,7 +144,7 @@ public sealed class EngineContext : IDisposable
         if (Time.TimeScale <= 0f || step <= 0f) return;
         Time.Accumulator += Time.FrameDelta;
         int steps = 0;
-        float stepStart = Time.GameTime - Time.Accumulator;
+        double stepStart = Time.GameTimeAsDouble - Time.Accumulator;
         var fixedCall = new FixedCall(Lifecycle);
         while (Time.Accumulator >= step - 1e-6f && steps < Time.MaxStepsPerFrame)
         {
@@ -162,8 +165,8 @@ public sealed class EngineContext : IDisposable
     private void AutosavePreferences()
     {
         if (!Prefs.IsDirty || Prefs.FilePath is null) return;
-        if (Time.UnscaledTime - lastAutosave < Options.PreferencesAutosaveSeconds) return;
-        lastAutosave = Time.UnscaledTime;
+        if (Time.UnscaledTimeAsDouble - lastAutosave < Options.PreferencesAutosaveSeconds) return;
+        lastAutosave = Time.UnscaledTimeAsDouble;
         Prefs.Save();
     }
 

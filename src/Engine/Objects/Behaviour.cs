@@ -15,23 +15,23 @@ public abstract class Behaviour : Component
     public void StopAllSequences() => Context.Sequences.StopAllOwnedBy(this);
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of game time.</summary>
-    public int Invoke(Action action, float seconds) => Context.DelayedCalls.Schedule(this, action, seconds, -1f);
+    public DelayedCallHandle Invoke(Action action, float seconds) => Context.DelayedCalls.Schedule(this, action, seconds, -1f);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> once after <paramref name="seconds"/>.</summary>
-    public void Invoke(string methodName, float seconds) => Context.DelayedCalls.Schedule(this, methodName, seconds, -1f);
+    public DelayedCallHandle Invoke(string methodName, float seconds) => Context.DelayedCalls.Schedule(this, methodName, seconds, -1f);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="rate"/> seconds.</summary>
-    public int InvokeRepeating(Action action, float delay, float rate)
+    public DelayedCallHandle InvokeRepeating(Action action, float delay, float rate)
     {
         if (!(rate > 0)) throw new ArgumentOutOfRangeException(nameof(rate), rate, "A repeat rate must be above 0.");
         return Context.DelayedCalls.Schedule(this, action, delay, rate);
     }
 
     /// <summary>Calls the method <paramref name="methodName"/> after <paramref name="delay"/>, then every <paramref name="rate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float rate)
+    public DelayedCallHandle InvokeRepeating(string methodName, float delay, float rate)
     {
         if (!(rate > 0)) throw new ArgumentOutOfRangeException(nameof(rate), rate, "A repeat rate must be above 0.");
-        Context.DelayedCalls.Schedule(this, methodName, delay, rate);
+        return Context.DelayedCalls.Schedule(this, methodName, delay, rate);
     }
 
     /// <summary>Cancels every delayed call of this component.</summary>

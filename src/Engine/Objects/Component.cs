@@ -114,10 +114,11 @@ public abstract class Component
     /// <summary>True when the reference is set and still alive.</summary>
     public static bool Exists(Component? c) => c is not null && c.IsAlive;
 
-    /// <summary>Which per-frame hooks a class overrides, decided once per class.</summary>
-    internal readonly record struct FrameHooks(bool Update, bool FixedUpdate, bool LateUpdate)
+    /// <summary>Which per-frame hooks a class overrides and where it runs in their lists, decided once per class.</summary>
+    internal readonly record struct FrameHooks(bool Update, bool FixedUpdate, bool LateUpdate, int Order)
     {
-        public static FrameHooks For(Type t) => new(Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate)));
+        public static FrameHooks For(Type t) => new(Overrides(t, nameof(Update)), Overrides(t, nameof(FixedUpdate)), Overrides(t, nameof(LateUpdate)),
+            t.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0);
 
         private static bool Overrides(Type t, string name)
         {

@@ -1,31 +1,44 @@
 namespace Zelvar.Engine;
 
 /// <summary>
-/// An ordered list of components that receive one kind of frame call. Removal leaves a hole that is
-/// closed after the pass, so calls can switch components on and off while the list is walked.
+/// The components that receive one kind of frame call, kept sorted by their class's execution order and,
+/// within an order, by when they joined. Removal leaves a hole that is closed after the pass, and components
+/// that join during a pass wait until it ends, so calls can switch components on and off while the list is walked.
 /// </summary>
-internal sealed class ComponentList
+internal sealed class ComponentList(FramePhase phase)
 {
+    private const int Waiting = -2;
     private Component?[] items = new Component?[64];
+    private int[] orders = new int[64];
+    private readonly List<Component> waiting = new();
     private int count;
     private int holes;
     private int walking;
 
-    public int Count => count - holes;
+    public int Count => count - holes + waiting.Count;
 
-    public int Add(Component c)
+    public void Add(Component c)
     {
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count] = c;
-        return count++;
+        if (walking > 0)
+        {
+            waiting.Add(c);
+            SlotOf(c) = Waiting;
+            return;
+        }
+        Insert(c);
     }
 
-    public void Remove(int slot)
+    public void Remove(Component c)
     {
-        if (slot < 0 || slot >= count || items[slot] is null) return;
-        items[slot] = null;
-        holes++;
-        if (walking == 0) Compact();
+        ref int slot = ref SlotOf(c);
+        if (slot == Waiting) waiting.Remove(c);
+        else if (slot >= 0 && slot < count && ReferenceEquals(items[slot], c))
+        {
+            items[slot] = null;
+            holes++;
+        }
+        slot = -1;
+        if (walking == 0 && holes > 0) Compact();
     }
 
     /// <summary>Calls <paramref name="call"/> on every started component present when the pass began.</summary>
@@ -44,9 +57,38 @@ internal sealed class ComponentList
         }
         finally
         {
-            walking--;
-            if (walking == 0 && holes > 0) Compact();
+            if (--walking == 0) Settle();
         }
+    }
+
+    private void Settle()
+    {
+        if (holes > 0) Compact();
+        for (int i = 0; i < waiting.Count; i++) Insert(waiting[i]);
+        waiting.Clear();
+    }
+
+    // After the last component of the same or a lower order; shifting the rest is rare work, done when a component is switched on.
+    private void Insert(Component c)
+    {
+        int order = c.Hooks.Order;
+        int at = count;
+        while (at > 0 && orders[at - 1] > order) at--;
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref orders, orders.Length * 2);
+        }
+        if (at < count)
+        {
+            Array.Copy(items, at, items, at + 1, count - at);
+            Array.Copy(orders, at, orders, at + 1, count - at);
+            for (int i = at + 1; i <= count; i++) if (items[i] is { } moved) SlotOf(moved) = i;
+        }
+        items[at] = c;
+        orders[at] = order;
+        SlotOf(c) = at;
+        count++;
     }
 
     private void Compact()
@@ -59,21 +101,33 @@ internal sealed class ComponentList
             if (w != r)
             {
                 items[w] = c;
+                orders[w] = orders[r];
                 items[r] = null;
+                SlotOf(c) = w;
             }
-            SlotMoved(c, r, w);
             w++;
         }
         count = w;
         holes = 0;
     }
 
-    private void SlotMoved(Component c, int from, int to)
+    private ref int SlotOf(Component c)
     {
-        if (c.updateSlot == from && ReferenceEquals(this, c.GameObject.Context.Lifecycle.UpdateList)) c.updateSlot = to;
-        else if (c.fixedSlot == from && ReferenceEquals(this, c.GameObject.Context.Lifecycle.FixedList)) c.fixedSlot = to;
-        else if (c.lateSlot == from && ReferenceEquals(this, c.GameObject.Context.Lifecycle.LateList)) c.lateSlot = to;
+        switch (phase)
+        {
+            case FramePhase.Update: return ref c.updateSlot;
+            case FramePhase.FixedUpdate: return ref c.fixedSlot;
+            default: return ref c.lateSlot;
+        }
     }
+}
+
+/// <summary>The frame calls that have a list.</summary>
+internal enum FramePhase
+{
+    Update,
+    FixedUpdate,
+    LateUpdate,
 }
 
 /// <summary>A frame call as a struct, so walking a list needs no delegate.</summary>

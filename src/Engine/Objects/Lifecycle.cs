@@ -17,9 +17,9 @@ public sealed class Lifecycle
 
     internal Lifecycle(EngineContext context) => this.context = context;
 
-    internal ComponentList UpdateList { get; } = new();
-    internal ComponentList FixedList { get; } = new();
-    internal ComponentList LateList { get; } = new();
+    internal ComponentList UpdateList { get; } = new(FramePhase.Update);
+    internal ComponentList FixedList { get; } = new(FramePhase.FixedUpdate);
+    internal ComponentList LateList { get; } = new(FramePhase.LateUpdate);
 
     /// <summary>Number of components receiving per-frame calls.</summary>
     public int UpdateCount => UpdateList.Count;
@@ -191,16 +191,16 @@ public sealed class Lifecycle
     private void Register(Component c)
     {
         var hooks = c.Hooks;
-        if (hooks.Update) c.updateSlot = UpdateList.Add(c);
-        if (hooks.FixedUpdate) c.fixedSlot = FixedList.Add(c);
-        if (hooks.LateUpdate) c.lateSlot = LateList.Add(c);
+        if (hooks.Update) UpdateList.Add(c);
+        if (hooks.FixedUpdate) FixedList.Add(c);
+        if (hooks.LateUpdate) LateList.Add(c);
     }
 
     private void Unregister(Component c)
     {
-        if (c.updateSlot >= 0) { UpdateList.Remove(c.updateSlot); c.updateSlot = -1; }
-        if (c.fixedSlot >= 0) { FixedList.Remove(c.fixedSlot); c.fixedSlot = -1; }
-        if (c.lateSlot >= 0) { LateList.Remove(c.lateSlot); c.lateSlot = -1; }
+        if (c.updateSlot != -1) UpdateList.Remove(c);
+        if (c.fixedSlot != -1) FixedList.Remove(c);
+        if (c.lateSlot != -1) LateList.Remove(c);
     }
 
     internal void Call(Component c, Action<Component> hook, string name)

@@ -6,6 +6,7 @@ namespace Zelvar.Engine;
 public sealed class RandomSource
 {
     private Random random;
+    private uint derived;
 
     /// <summary>A source with the given seed, or a time-based one when null.</summary>
     public RandomSource(int? seed = null)
@@ -22,6 +23,20 @@ public sealed class RandomSource
     {
         Seed = seed;
         random = new Random(seed);
+        derived = 0;
+    }
+
+    /// <summary>
+    /// A seed for a private stream (an effect's), made from this source's seed and how many were made before, so
+    /// the same seed gives the same streams while the main sequence is left where it is.
+    /// </summary>
+    public int DeriveSeed()
+    {
+        // SplitMix-style mixing: neighbouring counts give unrelated seeds.
+        ulong z = (((ulong)(uint)Seed << 32) | ++derived) * 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return (int)((z ^ (z >> 31)) & int.MaxValue);
     }
 
     /// <summary>An integer in [<paramref name="min"/>, <paramref name="max"/>); <paramref name="min"/> when the range is empty.</summary>

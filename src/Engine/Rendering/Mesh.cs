@@ -10,7 +10,6 @@ namespace Zelvar.Engine;
 public sealed class Mesh
 {
     private static int nextId;
-    private static Mesh? cube, sphere, cylinder, capsule, plane, quad, cone;
 
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
@@ -43,20 +42,21 @@ public sealed class Mesh
     /// <summary>Number of vertices.</summary>
     public int VertexCount => vertices.Length;
 
+    // Built once with the type, so parallel worlds share one instance of each; a lazy build could hand two threads different ones.
     /// <summary>A unit cube centred on the origin.</summary>
-    public static Mesh Cube => cube ??= PrimitiveMeshes.Cube();
+    public static Mesh Cube { get; } = PrimitiveMeshes.Cube();
     /// <summary>A sphere of diameter 1.</summary>
-    public static Mesh Sphere => sphere ??= PrimitiveMeshes.Sphere(24, 16);
+    public static Mesh Sphere { get; } = PrimitiveMeshes.Sphere(24, 16);
     /// <summary>A cylinder of diameter 1 and height 2.</summary>
-    public static Mesh Cylinder => cylinder ??= PrimitiveMeshes.Cylinder(24);
+    public static Mesh Cylinder { get; } = PrimitiveMeshes.Cylinder(24);
     /// <summary>A capsule of diameter 1 and height 2.</summary>
-    public static Mesh Capsule => capsule ??= PrimitiveMeshes.Capsule(24, 8);
+    public static Mesh Capsule { get; } = PrimitiveMeshes.Capsule(24, 8);
     /// <summary>A 10 × 10 ground plane facing up.</summary>
-    public static Mesh Plane => plane ??= PrimitiveMeshes.Plane(10f, 10);
+    public static Mesh Plane { get; } = PrimitiveMeshes.Plane(10f, 10);
     /// <summary>A 1 × 1 quad facing −Z (towards a camera looking along +Z).</summary>
-    public static Mesh Quad => quad ??= PrimitiveMeshes.Quad();
+    public static Mesh Quad { get; } = PrimitiveMeshes.Quad();
     /// <summary>A cone of base diameter 1 and height 1, tip up.</summary>
-    public static Mesh Cone => cone ??= PrimitiveMeshes.Cone(24);
+    public static Mesh Cone { get; } = PrimitiveMeshes.Cone(24);
 
     /// <summary>The built-in mesh of <paramref name="shape"/>.</summary>
     public static Mesh Primitive(PrimitiveShape shape) => shape switch

@@ -10,9 +10,9 @@ namespace Zelvar.Engine;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    private static int seeds;
-    // Effects draw from their own numbers so that showing one never shifts the game's random sequence.
-    private readonly Random rng = new(Interlocked.Increment(ref seeds));
+    // Effects draw from their own numbers so that showing one never shifts the game's random sequence;
+    // their seed comes from the world's, so a seeded run shows the same effects.
+    private Random rng = null!;
     private Particle[] particles = new Particle[64];
     private int count;
     private float age, emitDebt;
@@ -59,6 +59,9 @@ public sealed class ParticleEmitter : Component
     public int ParticleCount => count;
     /// <summary>The live particles, for drawing.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <inheritdoc/>
+    protected internal override void Awake() => rng = new Random(Context.Random.DeriveSeed());
 
     /// <inheritdoc/>
     protected internal override void OnEnable()

@@ -32,7 +32,7 @@ public sealed partial class RenderWorld
 
     /// <summary>Ambient light, fog and sky.</summary>
     public RenderEnvironment Environment { get; } = new();
-    /// <summary>Answers obstacle questions for camera rigs and round shadows; the physics world is plugged in here.</summary>
+    /// <summary>Answers obstacle questions for camera rigs and round shadows: the world's solid colliders unless replaced; null sees no obstacles.</summary>
     public ICameraObstacleProbe? ObstacleProbe { get; set; }
     /// <summary>True while debug lines are drawn (F3 in the window).</summary>
     public bool DebugLinesVisible { get; set; }

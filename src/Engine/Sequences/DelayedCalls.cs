@@ -5,14 +5,16 @@ namespace Zelvar.Engine;
 
 /// <summary>
 /// Calls scheduled after a delay of game time, once or repeating. They survive their owner's
-/// deactivation and end only when cancelled or when the owner is destroyed.
+/// deactivation and end only when cancelled or when the owner is destroyed. Entries are pooled, so
+/// scheduling a cached delegate allocates nothing in steady play.
 /// </summary>
 public sealed class DelayedCalls
 {
+    private const double TimeSlack = 1e-4;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
     private readonly EngineContext context;
-    private readonly List<Entry> entries = new();
-    private int nextId = 1;
+    private readonly List<ScheduledCall> calls = new();
+    private readonly Stack<ScheduledCall> pool = new();
     private bool dirty;
 
     internal DelayedCalls(EngineContext context) => this.context = context;
@@ -21,51 +23,53 @@ public sealed class DelayedCalls
     public int PendingCount { get; private set; }
 
     /// <summary>Schedules <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds when that is positive.</summary>
-    public int Schedule(Component? owner, Action action, float delay, float interval, string? name = null)
+    public DelayedCallHandle Schedule(Component? owner, Action action, float delay, float interval, string? name = null)
     {
+        ArgumentNullException.ThrowIfNull(action);
         if (!float.IsFinite(delay) || !float.IsFinite(interval))
             throw new ArgumentOutOfRangeException(nameof(delay), "Delays and intervals must be finite.");
-        var e = new Entry(nextId++, owner, action, context.Time.GameTime + MathF.Max(0, delay), interval, name ?? action.Method.Name);
-        entries.Add(e);
+        var call = pool.Count > 0 ? pool.Pop() : new ScheduledCall(this);
+        call.Begin(owner, action, context.Time.GameTimeAsDouble + MathF.Max(0, delay), interval, name ?? action.Method.Name);
+        calls.Add(call);
         if (owner is not null) owner.ownedDelayedCalls++;
         PendingCount++;
-        return e.Id;
+        return new DelayedCallHandle(call);
     }
 
-    /// <summary>Schedules a parameterless method of <paramref name="owner"/> by name.</summary>
-    public int Schedule(Component owner, string methodName, float delay, float interval)
+    /// <summary>Schedules a parameterless method of <paramref name="owner"/> by name; an empty handle when there is no such method.</summary>
+    public DelayedCallHandle Schedule(Component owner, string methodName, float delay, float interval)
     {
         var m = MethodCache.GetOrAdd((owner.GetType(), methodName), static k =>
             k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
         if (m is null)
         {
             context.Log.Warning($"No method '{methodName}' on {owner.GetType().Name} to call later.");
-            return 0;
+            return default;
         }
         var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, m);
         return Schedule(owner, action, delay, interval, methodName);
     }
 
-    /// <summary>Cancels one scheduled call by its id.</summary>
-    public void Cancel(int id)
-    {
-        for (int i = 0; i < entries.Count; i++) if (entries[i].Id == id && !entries[i].Cancelled) Drop(i);
-    }
-
     /// <summary>Cancels the calls of <paramref name="owner"/>, all of them or those with <paramref name="name"/>.</summary>
     public void Cancel(Component owner, string? name = null)
     {
-        for (int i = 0; i < entries.Count; i++)
+        if (owner.ownedDelayedCalls == 0) return;
+        for (int i = 0; i < calls.Count; i++)
         {
-            var e = entries[i];
-            if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) Drop(i);
+            var c = calls[i];
+            if (c.IsPending && c.Owner == owner && (name is null || c.Name == name)) Finish(c, DelayedCallState.Cancelled);
         }
     }
 
     /// <summary>True when <paramref name="owner"/> has a pending call (with <paramref name="name"/>, when given).</summary>
     public bool IsScheduled(Component owner, string? name = null)
     {
-        foreach (var e in entries) if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) return true;
+        if (owner.ownedDelayedCalls == 0) return false;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.IsPending && c.Owner == owner && (name is null || c.Name == name)) return true;
+        }
         return false;
     }
 
@@ -73,30 +77,47 @@ public sealed class DelayedCalls
 
     internal void Update()
     {
-        float now = context.Time.GameTime + 1e-4f;
-        int end = entries.Count;
+        double now = context.Time.GameTimeAsDouble + TimeSlack;
+        int end = calls.Count;
         for (int i = 0; i < end; i++)
         {
-            var e = entries[i];
-            if (e.Cancelled || now < e.Due) continue;
-            if (e.Interval > 0) entries[i] = e with { Due = e.Due + e.Interval };
-            else Drop(i);
-            try { e.Action(); }
-            catch (Exception ex) { context.Log.Exception(ex, $"delayed call {e.Name}"); }
+            var c = calls[i];
+            if (!c.IsPending || now < c.Due) continue;
+            var action = c.Action;
+            if (c.Interval > 0)
+            {
+                c.Due += c.Interval;
+                c.State = DelayedCallState.Repeating;
+            }
+            else Finish(c, DelayedCallState.Complete);
+            try { action(); }
+            catch (Exception ex) { context.Log.Exception(ex, $"delayed call {c.Name}"); }
         }
-        if (!dirty) return;
-        dirty = false;
-        entries.RemoveAll(static e => e.Cancelled);
+        Compact();
     }
 
-    private void Drop(int i)
+    internal void Finish(ScheduledCall c, DelayedCallState outcome)
     {
-        var e = entries[i];
-        entries[i] = e with { Cancelled = true };
-        if (e.Owner is not null) e.Owner.ownedDelayedCalls--;
+        if (!c.IsPending) return;
+        c.State = outcome;
+        if (c.Owner is not null) c.Owner.ownedDelayedCalls--;
         PendingCount--;
         dirty = true;
     }
 
-    private readonly record struct Entry(int Id, Component? Owner, Action Action, float Due, float Interval, string Name, bool Cancelled = false);
+    // Entries are recycled only here, after the pass, so a call's name and owner stay readable while it runs.
+    private void Compact()
+    {
+        if (!dirty) return;
+        dirty = false;
+        int w = 0;
+        for (int r = 0; r < calls.Count; r++)
+        {
+            var c = calls[r];
+            if (c.IsPending) { calls[w++] = c; continue; }
+            c.Recycle();
+            pool.Push(c);
+        }
+        calls.RemoveRange(w, calls.Count - w);
+    }
 }

@@ -12,7 +12,7 @@ internal sealed class Sequence
     public int Generation { get; private set; }
     public Component? Owner { get; set; }
     public WaitKind Kind { get; set; }
-    public float ResumeAt { get; set; }
+    public double ResumeAt { get; set; }
     public int FramesLeft { get; set; }
     public int YieldFrame { get; set; }
     public ISequenceWait? Custom { get; set; }

@@ -8,7 +8,7 @@ namespace Zelvar.Engine;
 /// </summary>
 public sealed class SequenceRunner
 {
-    private const float TimeSlack = 1e-4f;
+    private const double TimeSlack = 1e-4;
     private readonly EngineContext context;
     private readonly List<Sequence> running = new();
     private readonly Stack<Sequence> pool = new();
@@ -72,8 +72,8 @@ public sealed class SequenceRunner
             bool due = s.Kind switch
             {
                 WaitKind.NextFrame => frame > s.YieldFrame,
-                WaitKind.Seconds => frame > s.YieldFrame && t.GameTime + TimeSlack >= s.ResumeAt,
-                WaitKind.RealSeconds => frame > s.YieldFrame && t.UnscaledTime + TimeSlack >= s.ResumeAt,
+                WaitKind.Seconds => frame > s.YieldFrame && t.GameTimeAsDouble + TimeSlack >= s.ResumeAt,
+                WaitKind.RealSeconds => frame > s.YieldFrame && t.UnscaledTimeAsDouble + TimeSlack >= s.ResumeAt,
                 WaitKind.Frames => frame > s.YieldFrame && --s.FramesLeft <= 0,
                 WaitKind.Custom => frame > s.YieldFrame && !StillWaiting(s),
                 _ => false,
@@ -170,11 +170,11 @@ public sealed class SequenceRunner
                 break;
             case WaitForSeconds w:
                 s.Kind = WaitKind.Seconds;
-                s.ResumeAt = t.GameTime + w.Seconds;
+                s.ResumeAt = t.GameTimeAsDouble + w.Seconds;
                 break;
             case WaitForRealSeconds w:
                 s.Kind = WaitKind.RealSeconds;
-                s.ResumeAt = t.UnscaledTime + w.Seconds;
+                s.ResumeAt = t.UnscaledTimeAsDouble + w.Seconds;
                 break;
             case WaitForFrames w:
                 s.Kind = WaitKind.Frames;

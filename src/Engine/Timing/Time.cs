@@ -13,6 +13,10 @@ public static class Time
     public static float GameTime => S.GameTime;
     /// <summary>Real seconds since start.</summary>
     public static float UnscaledTime => S.UnscaledTime;
+    /// <summary>Game seconds since start, to the clock's full precision.</summary>
+    public static double GameTimeAsDouble => S.GameTimeAsDouble;
+    /// <summary>Real seconds since start, to the clock's full precision.</summary>
+    public static double UnscaledTimeAsDouble => S.UnscaledTimeAsDouble;
     /// <summary>Length of a physics step.</summary>
     public static float FixedDeltaTime => S.FixedDeltaTime;
     /// <summary>Frames run so far.</summary>

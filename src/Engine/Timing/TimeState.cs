@@ -21,11 +21,17 @@ public sealed class TimeState
     /// <summary>Real seconds of the current frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Game seconds since the world started; stands still while the time scale is 0.</summary>
-    public float GameTime { get; private set; }
+    public float GameTime => (float)GameTimeAsDouble;
+    /// <summary>Game seconds since the world started, to the full precision the clock keeps: compare waits with this.</summary>
+    public double GameTimeAsDouble { get; private set; }
     /// <summary>Real seconds since the world started.</summary>
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+    /// <summary>Real seconds since the world started, to the full precision the clock keeps.</summary>
+    public double UnscaledTimeAsDouble { get; private set; }
     /// <summary>Game time at the start of the current physics step.</summary>
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)FixedTimeAsDouble;
+    /// <summary>Game time at the start of the current physics step, to full precision.</summary>
+    public double FixedTimeAsDouble { get; private set; }
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
     /// <summary>True while physics-step calls run.</summary>
@@ -58,21 +64,40 @@ public sealed class TimeState
 
     internal float Accumulator { get; set; }
 
+    /// <summary>
+    /// Starts a frame of <paramref name="rawFrameTime"/> real seconds. Whatever the backend or a replay hands in, the
+    /// clocks never throw: a time that is not a number or below 0 counts as 0, and the clocks take at most
+    /// <see cref="MaximumDeltaTime"/>. A pinned wall clock moves by the whole time when it is finite, stopping at its last date.
+    /// </summary>
     internal void BeginFrame(float rawFrameTime)
     {
-        if (!float.IsFinite(rawFrameTime) || rawFrameTime < 0) rawFrameTime = 0;
+        if (float.IsNaN(rawFrameTime) || rawFrameTime < 0) rawFrameTime = 0;
         float real = MathF.Min(rawFrameTime, MaximumDeltaTime);
         UnscaledDeltaTime = real;
-        UnscaledTime += real;
+        UnscaledTimeAsDouble += real;
         FrameDelta = real * timeScale;
-        GameTime += FrameDelta;
+        GameTimeAsDouble += FrameDelta;
         FrameCount++;
-        if (fixedWallClock is { } w) fixedWallClock = w + TimeSpan.FromSeconds(rawFrameTime);
+        if (fixedWallClock is { } w && float.IsFinite(rawFrameTime)) fixedWallClock = Later(w, rawFrameTime);
     }
 
-    internal void BeginFixedStep(float stepStartGameTime)
+    internal void BeginFixedStep(double stepStartGameTime)
     {
         InFixedStep = true;
-        FixedTime = stepStartGameTime;
+        FixedTimeAsDouble = stepStartGameTime;
+    }
+
+    /// <summary>Moves the game and real clocks on by <paramref name="seconds"/> without running frames, as a world that has run that long.</summary>
+    internal void SkipAhead(double seconds)
+    {
+        GameTimeAsDouble += seconds;
+        UnscaledTimeAsDouble += seconds;
+    }
+
+    private static DateTimeOffset Later(DateTimeOffset from, float seconds)
+    {
+        double exact = (double)seconds * TimeSpan.TicksPerSecond;
+        long ticks = exact >= long.MaxValue ? long.MaxValue : (long)exact;
+        return ticks >= (DateTimeOffset.MaxValue - from).Ticks ? DateTimeOffset.MaxValue : from.AddTicks(ticks);
     }
 }

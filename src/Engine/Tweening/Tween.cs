@@ -28,7 +28,9 @@ public readonly struct Tween : ISequenceWait, IEquatable<Tween>
     /// <summary>True once it reached its end.</summary>
     public bool IsComplete => State == TweenState.Complete;
     /// <summary>Seconds played so far, over all loops (0 once the tween is gone).</summary>
-    public float Elapsed => Live is { } c ? (float)c.Elapsed : 0f;
+    public float Elapsed => (float)ElapsedAsDouble;
+    /// <summary>Seconds played so far, to the full precision the tween's clock keeps.</summary>
+    public double ElapsedAsDouble => Live is { } c ? c.Elapsed : 0d;
     /// <summary>Length of one loop in seconds (for a sequence, of its steps).</summary>
     public float Duration => Live is { } c ? c.Duration : 0f;
     bool ISequenceWait.KeepWaiting => IsActive;

@@ -7,6 +7,7 @@ namespace Zelvar.Game;
 /// The player's top-level component: turns the stick into a walking direction relative to the camera each physics
 /// step, turns the visible model toward it each frame, and probes for climbable walls.
 /// </summary>
+[ExecutionOrder(GameExecutionOrder.PlayerSteering)]
 public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelvar, IRunPlayerControl
 {
     internal const float FacingThreshold = 2f;

@@ -7,6 +7,7 @@ namespace Zelvar.Game;
 /// The player's movement: owns the character capsule and the vertical speed, moves the capsule each physics step,
 /// detects falls, jumps (with the double jump), rides carrying platforms and plays footsteps.
 /// </summary>
+[ExecutionOrder(GameExecutionOrder.PlayerMovement)]
 public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMoveController_Zelvar,
     IJumpSlide, IRunMovement, ISfxSwitch
 {

@@ -70,7 +70,6 @@ public static class PlayerPrefabFactory
         anims._playerAnims = model.Animator;
         anims.animationIDHolder = [.. BabyAnimatorParameters.IdleVariantVelocities];
 
-        // Added first so that each physics step steers (the movement step) before the air step reads how that move ended.
         var controller = root.AddComponent<MC_PlayerController_Zelvar>();
         controller.moveSpeed = MoveSpeed;
         controller.rotateSpeed = RotateSpeed;

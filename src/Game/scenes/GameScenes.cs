@@ -2,7 +2,7 @@ using Zelvar.Engine;
 
 namespace Zelvar.Game.Scenes;
 
-/// <summary>The game's build list, in the fixed order the code depends on.</summary>
+/// <summary>The game's build list, in the fixed order the code depends on, and the layers its scenes are built on.</summary>
 public static class GameScenes
 {
     /// <summary>The game's display name.</summary>
@@ -11,9 +11,11 @@ public static class GameScenes
     /// <summary>The first scene of the application.</summary>
     public const string StartScene = SceneNames.StartScene;
 
-    /// <summary>Registers every scene of the game with <paramref name="scenes"/>, at build indices 0 to 5.</summary>
-    public static void Register(SceneManager scenes)
+    /// <summary>Names the game's layers in <paramref name="ctx"/> and registers every scene of the game, at build indices 0 to 5.</summary>
+    public static void Register(EngineContext ctx)
     {
+        GameLayers.Register(ctx);
+        var scenes = ctx.Scenes;
         scenes.Register(SceneNames.StartScene, StartSceneBuilder.Build);
         scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
         for (int id = SceneNames.FirstMapIndex; id <= SceneNames.LastMapIndex; id++)

@@ -24,8 +24,6 @@ public static class MainSceneBuilder
     public static void Build(Scene scene)
     {
         var ctx = EngineContext.Current;
-        ctx.Rendering.ObstacleProbe ??= new PhysicsObstacleProbe(ctx.Physics);
-
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<MC_GameManager_Zelvar>();
         var controller = managers.AddComponent<GameController_Zelvar>();

@@ -91,9 +91,9 @@ public class QueryTests
         Assert.Equal("Dead", found[0].GameObject.Name);
         Assert.Equal(0, PhysicsApi.OverlapSphere(new Vector3(0, 7.7f, 0), 0.2f, found, hitTriggers: false));
         Assert.Equal(2, PhysicsApi.OverlapSphere(new Vector3(0, 7f, 0), 0.8f, found));
-        Assert.True(PhysicsApi.CheckSphere(new Vector3(0, 0.1f, 0), 0.2f, LayerMask.GetMask("Ground")));
-        Assert.False(PhysicsApi.CheckSphere(new Vector3(0, 0.3f, 0), 0.2f, LayerMask.GetMask("Ground")));
-        Assert.False(PhysicsApi.CheckSphere(new Vector3(0, 0.1f, 0), 0.2f, LayerMask.GetMask("Player")));
+        Assert.True(PhysicsApi.CheckSphere(new Vector3(0, 0.1f, 0), 0.2f, 1 << GroundLayer));
+        Assert.False(PhysicsApi.CheckSphere(new Vector3(0, 0.3f, 0), 0.2f, 1 << GroundLayer));
+        Assert.False(PhysicsApi.CheckSphere(new Vector3(0, 0.1f, 0), 0.2f, 1 << 3));
     }
 
     [Fact]

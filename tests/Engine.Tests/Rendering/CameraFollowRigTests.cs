@@ -51,6 +51,22 @@ public sealed class CameraFollowRigTests
         Assert.Equal(6f, rig.CurrentDistance, 3);
     }
 
+    [Theory]
+    [InlineData(false, 2.5f, 2.8f)]
+    [InlineData(true, 6f, 6f)]
+    public void AFreshWorldsRigStopsAtSolidWallsButLooksThroughVolumes(bool trigger, float min, float max)
+    {
+        using var host = new HeadlessHost();
+        var (_, rig, _) = Build(probe: null);
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0, 1, -3.5f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(10, 10, 1);
+        box.IsTrigger = trigger;
+        host.Step(2);
+        Assert.InRange(rig.CurrentDistance, min, max);
+    }
+
     [Fact]
     public void DampedFollowLagsBehindAMovingPivotThenCatchesUp()
     {

@@ -34,6 +34,34 @@ public sealed class ParticleEmitterTests
         Assert.False(go.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(7, 7, true)]
+    [InlineData(7, 8, false)]
+    [InlineData(-3, -3, true)]
+    public void TheWorldsSeedDecidesEveryEmittersParticles(int seedA, int seedB, bool same)
+    {
+        var (a, drawnA) = Particles(seedA);
+        var (b, _) = Particles(seedB);
+        if (same) Assert.Equal(a, b);
+        else Assert.NotEqual(a, b);
+        // Effects never take numbers from the game's own sequence.
+        using var plain = new HeadlessHost(new EngineOptions { Seed = seedA });
+        Assert.Equal(plain.Context.Random.Value, drawnA);
+        Assert.NotEqual(a.Take(a.Length / 2), a.Skip(a.Length / 2));
+    }
+
+    // Two emitters' particles after a few frames, and the world's next random number.
+    private static (Vector3[] Velocities, float NextRandom) Particles(int seed)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = seed });
+        var first = new GameObject("Sparks").AddComponent<ParticleEmitter>();
+        var second = new GameObject("Smoke").AddComponent<ParticleEmitter>();
+        first.Burst = second.Burst = 8;
+        host.Step(3);
+        var all = first.Particles.ToArray().Concat(second.Particles.ToArray()).Select(p => p.Velocity).ToArray();
+        return (all, host.Context.Random.Value);
+    }
+
     [Fact]
     public void SizeAndColourMoveFromStartToEndOverLife()
     {

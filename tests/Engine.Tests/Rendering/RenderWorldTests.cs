@@ -86,6 +86,20 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
+    public void AShadowLandsOnTheSolidFloorBelowItsCasterInAFreshWorld()
+    {
+        using var host = new HeadlessHost();
+        Camera(new Vector3(0, 6, 0));
+        var floor = new GameObject("Floor").AddComponent<BoxCollider>();
+        floor.Size = new Vector3(20, 1, 40);
+        floor.Transform.Position = new Vector3(0, 1.5f, 10);
+        var body = Box(new Vector3(0, 3, 10), new Material());
+        body.CastShadow = true;
+        var shadow = Assert.Single(Build(host).Shadows.ToArray());
+        Assert.Equal(2f, shadow.Center.Y, 3);
+    }
+
+    [Fact]
     public void ReadingMaterialCopiesItButSharedMaterialChangesShowEverywhere()
     {
         using var host = new HeadlessHost();

@@ -19,7 +19,8 @@ public class ProgressOptionsTests
         ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, 1);
         ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 7);
         ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, 7);
-        Launcher.ApplyProgressOptions(ctx, CommandLine.Parse(args));
+        var options = CommandLine.Parse(args);
+        GameLaunch.ApplyStartOptions(ctx, options.Reset, options.Map, options.Checkpoint);
         Assert.Equal(idMap, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdMap));
         Assert.Equal(idOrder, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder));
         Assert.Equal(entries, ctx.Prefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, Absent));

@@ -22,7 +22,7 @@ internal sealed class GameWorld : IDisposable
         Context.App.ScreenWidth = width;
         Context.App.ScreenHeight = height;
         ServiceSettings.For(Context).Ads = AdsMode.Off;
-        GameScenes.Register(Context.Scenes);
+        GameScenes.Register(Context);
         Host.Boot();
     }
 

@@ -4,6 +4,7 @@ using API.Ads;
 using Zelvar.Engine;
 using Zelvar.Engine.Backends;
 using Zelvar.Engine.UI;
+using Zelvar.Game.Scenes;
 
 namespace Zelvar.Game.Tests.Integration;
 
@@ -24,6 +25,7 @@ internal sealed class RunCourseWorld : IDisposable
     public RunCourseWorld()
     {
         Host = new HeadlessHost();
+        GameLayers.Register(Host.Context);
         var settings = ServiceSettings.For(Context);
         settings.Mediation = Provider;
         settings.AdIds = LocalAdProvider.StandInIds();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Game;
+using Zelvar.Game.Scenes;
 
 namespace Zelvar.Game.Tests.Player;
 
@@ -262,6 +263,7 @@ public sealed class MC_PlayerMoveController_ZelvarTests
     public void AGravityResetBeforeTheFirstFrameKeepsThePrefabsGravity()
     {
         using var host = new Zelvar.Engine.Backends.HeadlessHost();
+        GameLayers.Register(host.Context);
         var move = PlayerPrefabFactory.Create().Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<MC_PlayerMoveController_Zelvar>()!;
         move.ResetGravityScale();
         host.Step(1);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.Backends;
 using Zelvar.Game;
+using Zelvar.Game.Scenes;
 
 namespace Zelvar.Game.Tests.Player;
 
@@ -13,6 +14,7 @@ internal sealed class PlayerWorld : IDisposable
     public PlayerWorld(Vector3? start = null, float floorSize = 200f)
     {
         Host = new HeadlessHost();
+        GameLayers.Register(Host.Context);
         Floor = Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(floorSize, 1f, floorSize), LayerMask.NameToLayer("Ground"));
         Manager = new GameObject("GameManager").AddComponent<MC_GameManager_Zelvar>();
         Manager.playerAbleToMove = true;

@@ -14,7 +14,7 @@ public class BootTests
         var host = new HeadlessHost();
         ServiceSettings.For(host.Context).Ads = API.Ads.AdsMode.Off;
         setUp?.Invoke(host.Context);
-        GameScenes.Register(host.Context.Scenes);
+        GameScenes.Register(host.Context);
         host.Boot();
         return host;
     }

@@ -61,7 +61,7 @@ public class MapContentTests
         var boxes = new List<Box>();
         foreach (var e in map.Entries)
         {
-            if (e.Layer != LayerMask.NameToLayer("Ground")) continue;
+            if (e.Layer != GameLayers.Layer("Ground")) continue;
             boxes.Add(Box.Of(e, Vector3.Zero));
             if (e.Prefab.Name == "MovingPlatform") boxes.Add(Box.Of(e, e.GetVector3("travel")) with { Id = e.Id + " (far end)" });
         }
@@ -128,7 +128,7 @@ public class MapContentTests
     public void ABuiltMapHandsItsCourseToTheRosterAndItsWalkableGroundToNavigation()
     {
         using var host = new HeadlessHost();
-        GameScenes.Register(host.Context.Scenes);
+        GameScenes.Register(host.Context);
         host.Context.Scenes.LoadAsync(SceneNames.MapLevelID(SceneNames.Map1KrummBaby), LoadSceneMode.Additive);
         host.Step(3);
         var data = GameObject.FindFirstOfType<MC_MapData_Zelvar>()!;

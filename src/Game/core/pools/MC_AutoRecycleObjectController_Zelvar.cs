@@ -1,3 +1,5 @@
+using Zelvar.Engine;
+
 namespace Zelvar.Game;
 
 /// <summary>A pooled object that switches itself off <see cref="recycleTime"/> seconds after each time it is switched on.</summary>
@@ -7,7 +9,7 @@ public class MC_AutoRecycleObjectController_Zelvar : MC_PoolableObjectController
     public float recycleTime;
 
     private readonly Action turnOff;
-    private int pendingRecycle;
+    private DelayedCallHandle pendingRecycle;
 
     public MC_AutoRecycleObjectController_Zelvar() => turnOff = TurnOffObject;
 
@@ -27,7 +29,6 @@ public class MC_AutoRecycleObjectController_Zelvar : MC_PoolableObjectController
     protected override void OnDisable()
     {
         // A recycle left over from an earlier use would cut the next use short.
-        if (pendingRecycle != 0) Context.DelayedCalls.Cancel(pendingRecycle);
-        pendingRecycle = 0;
+        pendingRecycle.Cancel();
     }
 }

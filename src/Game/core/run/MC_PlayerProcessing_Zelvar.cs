@@ -9,6 +9,7 @@ namespace Zelvar.Game;
 /// Turns the player's contacts with the level into run progress: checkpoints in order, placement at the start,
 /// the saved checkpoint or the next one, the fall watch, the disguise, death and revival, and the map's end.
 /// </summary>
+[ExecutionOrder(GameExecutionOrder.RunProcessing)]
 public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessing
 {
     public const string TagDeadZone = "DeadZone";

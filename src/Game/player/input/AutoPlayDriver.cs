@@ -10,6 +10,7 @@ namespace Zelvar.Game;
 /// the player stands at an edge until something to land on (a moving platform) comes within reach.
 /// Lives on a kept object, so it carries on into the next map.
 /// </summary>
+[ExecutionOrder(GameExecutionOrder.AutoPlay)]
 public sealed class AutoPlayDriver : Behaviour
 {
     /// <summary>How far ahead of the player the floor is probed.</summary>

@@ -9,6 +9,7 @@ namespace Zelvar.Game;
 /// through <see cref="UpdateMove"/> and <see cref="UpdateRotate"/>. Keys, mouse and gamepad reach the
 /// same publishers through <see cref="DesktopInputRoutes"/>.
 /// </summary>
+[ExecutionOrder(GameExecutionOrder.InputRouting)]
 public sealed class MC_UserInput_Zelvar : Behaviour
 {
     private static readonly PerWorld<Action<Vector2>> move = new();

@@ -120,22 +120,15 @@ internal sealed class MapObjectReader
         return head;
     }
 
-    // A layer is its number or its name in the project's layer table ("Ground").
+    // A layer is its number or its name in the game's layer table ("Ground").
     private int ReadLayer(JsonElement v, string label)
     {
         if (v.ValueKind != JsonValueKind.String) return JsonFields.ReadInt(v, 0, LayerMask.Count - 1, file, label, "layer", problems);
         string name = v.GetString()!;
-        int layer = name.Length == 0 ? -1 : LayerMask.NameToLayer(name);
+        int layer = GameLayers.Layer(name);
         if (layer >= 0) return layer;
-        problems.Add(new MapProblem(file, label, "layer", $"'{name}' is not a layer name ({LayerNames()}); give a name or a number 0..31"));
+        problems.Add(new MapProblem(file, label, "layer", $"'{name}' is not a layer name ({string.Join(", ", GameLayers.Names)}); give a name or a number 0..31"));
         return 0;
-    }
-
-    private static string LayerNames()
-    {
-        var names = new List<string>();
-        for (int i = 0; i < LayerMask.Count; i++) if (LayerMask.LayerToName(i) is { Length: > 0 } n) names.Add(n);
-        return string.Join(", ", names);
     }
 
     private Dictionary<string, object> ReadValues(Head h, Dictionary<string, Head> byId, ref bool ok)

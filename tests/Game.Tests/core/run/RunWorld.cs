@@ -4,6 +4,7 @@ using API.Ads;
 using Zelvar.Engine;
 using Zelvar.Engine.Backends;
 using Zelvar.Game;
+using Zelvar.Game.Scenes;
 
 namespace Zelvar.Game.Tests.Core.Run;
 
@@ -18,6 +19,7 @@ internal sealed class RunWorld : IDisposable
     public RunWorld(int savedIdOrder = 3, bool withAds = false)
     {
         Host = new HeadlessHost();
+        GameLayers.Register(Host.Context);
         Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, savedIdOrder);
         if (withAds)
         {

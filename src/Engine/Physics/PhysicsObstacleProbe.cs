@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zelvar.Engine;
 
-namespace Zelvar.Game.Scenes;
+namespace Zelvar.Engine;
 
 /// <summary>Answers the camera rig and round shadows with sphere casts against solid colliders (volumes are ignored).</summary>
 public sealed class PhysicsObstacleProbe(PhysicsWorld physics) : ICameraObstacleProbe
