@@ -58,7 +58,12 @@ public static partial class MenuUiFactory
         var card = UiKit.Card(root, "RevivalPanel", "Oops!");
         card.Message("Watch a short ad to carry on from here?");
         card.Accept("Revive", () => menu.WatchAd(true));
-        card.Decline("No thanks", () => menu.WatchAd(false));
+        // The declined answer resets the map to the menu but leaves the panel to its button.
+        card.Decline("No thanks", () =>
+        {
+            card.Root.SetActive(false);
+            menu.WatchAd(false);
+        });
         return card.Root;
     }
 }

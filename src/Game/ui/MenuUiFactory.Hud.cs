@@ -52,7 +52,7 @@ public static partial class MenuUiFactory
         fill.FillAmount = 0f;
         fill.GameObject.SetActive(false);
         // The seconds sit off the icon's top-right, so the disguise's pale crate never shows through them.
-        var count = UiKit.Label(button.Rect, "Countdown", Spot.TopRight(22, 16, 64, 48), "20", TextStyle.Heading with { Size = 40, Color = Palette.Highlight });
+        var count = UiKit.Label(button.Rect, "Countdown", Spot.TopRight(42, 26, 64, 48), "20", TextStyle.Heading with { Size = 40, Color = Palette.Highlight });
         count.OutlineWidth = 4f;
         count.GameObject.SetActive(false);
         UiKit.Label(button.Rect, "Caption", Spot.Bottom(0, -6, 150, 26).PivotAt(0.5f, 1f), "Disguise", TextStyle.Caption);

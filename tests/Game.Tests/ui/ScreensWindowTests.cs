@@ -1,6 +1,7 @@
 using API;
 using API.Ads;
 using Zelvar.Engine;
+using Zelvar.Engine.UI;
 using Zelvar.Engine.Raylib;
 using Zelvar.Game.Scenes;
 
@@ -14,6 +15,7 @@ namespace Zelvar.Game.Tests.UI;
 public sealed class ScreensWindowTests
 {
     private const float FrameTime = 1f / 60f;
+    private const int Width = 1280;
 
     [SkippableFact]
     public void EveryScreenOfTheMainSceneIsDrawn()
@@ -68,7 +70,11 @@ public sealed class ScreensWindowTests
             var main = GameObject.FindFirstOfType<MainMenuPanel>()!;
             Require(main.GameObject.ActiveSelf, "the main menu is not open after loading");
             Shot("main-menu");
-            Panel(main.mapsPanel!, "maps");
+            main.mapsPanel!.SetActive(true);
+            Step(2);
+            Shot("maps");
+            MapsHideTheMenuAndLockedNamesRead(main);
+            main.mapsPanel.SetActive(false);
             Panel(main.settingsPanel!, "settings");
             main.Btn_NewGame();
             Step(2);
@@ -100,6 +106,40 @@ public sealed class ScreensWindowTests
             Panel(menu.LoadingScreen!, "enter-game-loading");
             Popups();
             Ad();
+        }
+
+        // The menu's side bar under the Maps screen: a point on its Play button and one in the gap below it
+        // differ on the menu and must look alike once the screen covers it.
+        private void MapsHideTheMenuAndLockedNamesRead(MainMenuPanel main)
+        {
+            var onButton = new System.Numerics.Vector2(95, 322);
+            var offButton = new System.Numerics.Vector2(95, 382);
+            Assert.True(Distance(At("main-menu", onButton), At("main-menu", offButton)) > 0.2f, "the sample points are not on the menu's Play button and beside it");
+            Assert.True(Distance(At("maps", onButton), At("maps", offButton)) < 0.06f,
+                $"the menu shows through the Maps screen: {At("maps", onButton)} against {At("maps", offButton)}");
+            var select = main.mapsPanel!.GetComponent<MC_SelectMap_Zelvar>()!;
+            var names = main.mapsPanel.GetComponentsInChildren<Text>(includeInactive: true).Where(t => t.Name == "Name").ToList();
+            for (int i = 0; i < names.Count; i++)
+            {
+                if (select.IsUnlocked(i)) continue;
+                float brightest = Brightest(shots["maps"], names[i].RectTransform.ScreenRect);
+                Assert.True(brightest > 0.8f, $"the locked map {i}'s name is at most {brightest:F2} bright on its card");
+            }
+        }
+
+        private Color At(string shot, System.Numerics.Vector2 p) => shots[shot][(int)p.Y * Width + (int)p.X];
+
+        private static float Distance(Color a, Color b) => MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
+
+        private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+        private static float Brightest(Color[] pixels, UiRect r)
+        {
+            float best = 0;
+            for (int y = (int)r.Y; y < (int)r.YMax; y++)
+                for (int x = (int)r.X; x < (int)r.XMax; x++)
+                    best = MathF.Max(best, Luminance(pixels[y * Width + x]));
+            return best;
         }
 
         private static bool AdShowing => GameObject.FindFirstOfType<LocalAdOverlayView>()?.OverlayObject is { ActiveSelf: true };
