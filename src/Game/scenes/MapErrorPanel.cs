@@ -26,7 +26,7 @@ public static class MapErrorPanel
         if (refusal.Problems.Count > ShownProblems) lines.Add($"… and {refusal.Problems.Count - ShownProblems} more.");
         UiKit.Label(box, "Problems", Spot.Centre(0, -10, 920, 290), string.Join("\n", lines), TextStyle.Body with { Size = 18, Color = Palette.Text, Align = TextAnchor.UpperLeft, Outline = false });
         UiKit.Label(box, "Hint", Spot.Bottom(0, 24, 920, 40), "Every problem is in the log. Your saved progress is untouched.", TextStyle.Body with { Size = 18 });
-        UiKit.IconButton(box, "Close", Spot.TopRight(18, 18, 64, 64), Palette.Warning, UiArt.Close).OnClick.AddListener(Close);
+        UiKit.CloseButton(box, Close);
         return canvas.GameObject;
     }
 }

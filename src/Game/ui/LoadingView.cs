@@ -8,15 +8,14 @@ namespace Zelvar.Game;
 /// </summary>
 public static class LoadingView
 {
-    /// <summary>The sky and the bars; it catches every click so nothing under the screen gets one.</summary>
-    public static readonly Sprite Sky = SpriteShapes.VerticalGradient("ui.loading.sky", Palette.SkyTop, Palette.SkyBottom, 128);
     private const int BarCount = 14;
 
     /// <summary>Builds the screen as <paramref name="name"/> filling <paramref name="parent"/>, modal while shown.</summary>
     public static LoadingViewParts Build(RectTransform parent, string name, string subtitle)
     {
         var screen = UiKit.Screen(parent, name, onEscape: null, dim: false);
-        var sky = UiKit.Paint(UiKit.Fill(screen, "Background"), Sky, Palette.Text, catchesPointers: true);
+        // The sky catches every click, so nothing under the screen gets one.
+        var sky = UiKit.Paint(UiKit.Fill(screen, "Background"), UiArt.LoadingSky, Palette.Text, catchesPointers: true);
         sky.PreserveAspect = false;
         UiKit.Picture(screen, "Moon", Spot.At(0.9f, 0.84f, 0, 0, 96, 96), UiArt.Circle, Palette.Card with { A = 0.9f });
         for (int i = 0; i < BarCount; i++)

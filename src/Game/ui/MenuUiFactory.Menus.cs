@@ -64,7 +64,7 @@ public static partial class MenuUiFactory
             names.names[i] = UiKit.Label(face, "Name", Spot.Bottom(0, 20, 210, 70), MapTitles.NameAt(i), TextStyle.Heading with { Size = 28 });
         }
         select.iconAds = badges;
-        CloseButton(sheet, Close);
+        UiKit.CloseButton(sheet, Close);
         return select;
     }
 
@@ -98,7 +98,7 @@ public static partial class MenuUiFactory
         }
         stick.OnClick.AddListener(() => Choose(false));
         arrows.OnClick.AddListener(() => Choose(true));
-        CloseButton(panel, Close);
+        UiKit.CloseButton(panel, Close);
         return new SettingsParts(screen.GameObject, stick, arrows);
     }
 
@@ -111,8 +111,4 @@ public static partial class MenuUiFactory
         knob.GameObject.AddComponent<Button>().OnClick.AddListener(flip);
         return knob;
     }
-
-    // The round cross at a sheet's top-right corner.
-    private static void CloseButton(RectTransform sheet, Action close)
-        => UiKit.IconButton(sheet, "Close", Spot.TopRight(18, 18, 64, 64), Palette.Warning, UiArt.Close).OnClick.AddListener(close);
 }

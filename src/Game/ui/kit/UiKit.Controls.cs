@@ -52,6 +52,14 @@ public static partial class UiKit
         return Press(root, faceImage);
     }
 
+    /// <summary>The round cross on a sheet's top-right corner that closes it.</summary>
+    public static Button CloseButton(RectTransform sheet, Action close)
+    {
+        var button = IconButton(sheet, "Close", Spot.TopRight(18, 18, 64, 64), Palette.Warning, UiArt.Close);
+        button.OnClick.AddListener(close);
+        return button;
+    }
+
     /// <summary>A large raised button (a map card, a shop item): <paramref name="face"/> is where its content goes.</summary>
     public static Button Tile(RectTransform parent, string name, Spot spot, Color color, out RectTransform face)
     {
