@@ -38,6 +38,8 @@ public static partial class MenuUiFactory
         var adMenu = BuildAdMenu(root, menu);
         var enterLoading = LoadingView.Build(root, "EnterGameLoading", Subtitle);
         var generalLoading = LoadingView.Build(root, "GeneralLoading", Subtitle);
+        // Nothing fills this one: it stands for ten frames, as far along as the entry screen starts.
+        generalLoading.Bar.FillAmount = 0.8f;
 
         mainMenu.newGameConfirm = confirm;
         mainMenu.mapsPanel = maps.GameObject;

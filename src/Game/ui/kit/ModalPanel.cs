@@ -16,6 +16,9 @@ public sealed class ModalPanel : Behaviour
     /// <summary>What Esc does on this panel: close it, or answer its "no".</summary>
     public Action? OnEscape { get; set; }
 
+    // Set when the panel is built, so the first opening in play allocates nothing.
+    internal ModalStack? Stack { get => stack; set => stack = value; }
+
     internal int SortingOrder => (canvas ??= RectTransform.Of(GameObject).Canvas)?.SortingOrder ?? 0;
 
     /// <inheritdoc/>

@@ -8,7 +8,7 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class ModalStack
 {
-    private readonly List<ModalPanel> open = new();
+    private readonly List<ModalPanel> open = new(8);
     private int escapeFrame = -1;
 
     /// <summary>The stack of <paramref name="context"/>'s world.</summary>

@@ -113,6 +113,7 @@ public static partial class UiKit
     public static ModalPanel Modal(GameObject panel, Action? onEscape)
     {
         var modal = panel.GetComponent<ModalPanel>() ?? panel.AddComponent<ModalPanel>();
+        modal.Stack ??= ModalStack.Of(panel.Context);
         modal.OnEscape = onEscape;
         return modal;
     }
