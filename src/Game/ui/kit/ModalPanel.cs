@@ -10,27 +10,26 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class ModalPanel : Behaviour
 {
-    private ModalStack? stack;
     private Canvas? canvas;
 
     /// <summary>What Esc does on this panel: close it, or answer its "no".</summary>
     public Action? OnEscape { get; set; }
 
     // Set when the panel is built, so the first opening in play allocates nothing.
-    internal ModalStack? Stack { get => stack; set => stack = value; }
+    internal ModalStack? Stack { get; set; }
 
     internal int SortingOrder => (canvas ??= RectTransform.Of(GameObject).Canvas)?.SortingOrder ?? 0;
 
     /// <inheritdoc/>
-    protected override void OnEnable() => (stack ??= ModalStack.Of(Context)).Opened(this);
+    protected override void OnEnable() => (Stack ??= ModalStack.Of(Context)).Opened(this);
 
     /// <inheritdoc/>
-    protected override void OnDisable() => stack?.Closed(this);
+    protected override void OnDisable() => Stack?.Closed(this);
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) stack?.OfferEscape(Time.FrameCount);
+        if (Input.GetKeyDown(Key.Escape)) Stack?.OfferEscape(Time.FrameCount);
     }
 
     internal void Escape() => OnEscape?.Invoke();
