@@ -34,11 +34,8 @@ public sealed class Card
     /// <summary>The card itself, named "Card".</summary>
     public RectTransform Sheet { get; }
 
-    /// <summary>
-    /// A card titled <paramref name="title"/> in the middle of <paramref name="parent"/>; <paramref name="dim"/> puts
-    /// its own backdrop behind it (a popup canvas that dims for all its cards passes false).
-    /// </summary>
-    public static Card Build(RectTransform parent, string name, string title, bool dim, Vector2? size = null)
+    // Built through UiKit.Card.
+    internal static Card Build(RectTransform parent, string name, string title, bool dim, Vector2? size = null)
     {
         var root = UiKit.Fill(parent, name);
         if (dim) UiKit.Backdrop(root);

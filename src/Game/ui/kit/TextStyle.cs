@@ -22,7 +22,4 @@ public readonly record struct TextStyle(float Size, Color Color, bool Bold = tru
     public static readonly TextStyle Caption = new(20, Palette.Text);
     /// <summary>Text on a badge.</summary>
     public static readonly TextStyle Badge = new(20, Palette.Ink, Outline: false);
-
-    /// <summary>This style in <paramref name="color"/>.</summary>
-    public TextStyle In(Color color) => this with { Color = color };
 }

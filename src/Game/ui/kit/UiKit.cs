@@ -126,11 +126,14 @@ public static partial class UiKit
         return rt;
     }
 
-    /// <summary>A dialog card titled <paramref name="title"/>; see <see cref="Game.Card"/>.</summary>
+    /// <summary>
+    /// A dialog card titled <paramref name="title"/> in the middle of <paramref name="parent"/>; <paramref name="dim"/> puts
+    /// its own backdrop behind it (a popup canvas that dims for all its cards passes false). See <see cref="Game.Card"/>.
+    /// </summary>
     public static Card Card(RectTransform parent, string name, string title, bool dim = true, Vector2? size = null)
         => Game.Card.Build(parent, name, title, dim, size);
 
-    /// <summary>A title along the top of a sheet.</summary>
+    /// <summary>A title along the top of a sheet placed with a <see cref="Spot"/> (it takes the sheet's width).</summary>
     public static Text Title(RectTransform sheet, string text, float size = 52f)
         => Label(sheet, "Title", Spot.Top(0, -24, sheet.SizeDelta.X - 80, size * 1.35f), text, TextStyle.Title with { Size = size });
 
