@@ -92,6 +92,9 @@ public sealed class RaylibBackend : IBackend
         if (last) CloseRequested = true;
     }
 
+    /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>, as F12 does into the data folder.</summary>
+    internal void SaveNextFrame(string path) => pendingScreenshot = path;
+
     /// <summary>Stops waiting for the frame rate and vertical sync (benchmarks).</summary>
     internal void UncapFrameRate()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
 
@@ -10,13 +9,6 @@ namespace Zelvar.Game.Scenes;
 /// </summary>
 internal static class MainSceneUi
 {
-    /// <summary>Sorting order of the popup canvas: over the menus (10), under the loading screen (100).</summary>
-    public const int PopupOrder = 50;
-    /// <summary>Where the zoom button sits, from the lower right corner.</summary>
-    public static readonly Vector2 ZoomButtonPosition = new(-340f, 74f);
-    /// <summary>Where the swipe strip's foot sits, from the lower right corner.</summary>
-    public static readonly Vector2 SwipeStripPosition = new(-256f, 60f);
-
     /// <summary>Builds every screen and fills the manager's references to them.</summary>
     public static MenuUiParts Build(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player)
     {
@@ -31,26 +23,10 @@ internal static class MainSceneUi
         return parts;
     }
 
-    // The menus draw a stick and a jump button of their own; the working controls take their place inside the
-    // HUD's movement group, so the menus still show and hide them and the main menu stays on top.
+    // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.
     private static void Controls(MC_GameManager_Zelvar gm, MenuUiParts parts)
     {
-        parts.JoystickRing.RectTransform.Parent!.GameObject.SetActive(false);
-        parts.JumpButton.GameObject.SetActive(false);
-        parts.CameraDragArea.GameObject.SetActive(false);
-
         var router = MoveControlsBuilder.Build(gm.playerThirdPersonController, parent: parts.UiMove);
-        var rect = RectTransform.Of(router.GameObject);
-        rect.SetParent(RectTransform.Of(parts.UiMove));
-        rect.Stretch();
-        router.GameObject.Layer = parts.UiMove.Layer;
-
-        // The zoom button sat under the swipe strip and the strip touched the jump button: the strip moves clear of the
-        // jump button and the zoom button to the strip's left.
-        if (router.swipeStrip is { } strip) RectTransform.Of(strip.GameObject).AnchoredPosition = SwipeStripPosition;
-        if (parts.GameUI.Transform.Find("CameraButton") is { } zoom)
-            RectTransform.Of(zoom.GameObject).AnchoredPosition = ZoomButtonPosition;
-
         gm.userInput = router;
         gm.joyStick = router.leftScreenInput;
         gm.jumpButton = router.jumpBtn?.GetComponent<Button>();
@@ -70,8 +46,7 @@ internal static class MainSceneUi
     {
         var go = new GameObject("PopupManager");
         var popups = go.AddComponent<ZV_PopupManager_Zelvar>();
-        var canvas = PopupPanels.Build(popups, go.Transform);
-        canvas.SortingOrder = PopupOrder;
+        PopupPanels.Build(popups, go.Transform);
         popups.PlayerBehaviourBaby = player;
     }
 }

@@ -13,7 +13,7 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
 {
     /// <summary>Shown on the path once the map is won.</summary>
     public const string MissionCompleted = "Mission completed!";
-    private static readonly Color MarkerReached = new(1f, 0.82f, 0.2f), MarkerAhead = new(1f, 1f, 1f, 0.35f);
+    private static readonly Color MarkerReached = Palette.Highlight, MarkerAhead = Palette.Text with { A = 0.35f };
 
     // Wiring.
     /// <summary>Progress 0..1.</summary>
@@ -92,16 +92,8 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
         if (markerParent is null) return;
         for (int i = 1; i < CountPoint; i++)
         {
-            var go = new GameObject("Checkpoint" + i.ToString(CultureInfo.InvariantCulture));
-            var rt = RectTransform.Of(go);
-            rt.SetParent(markerParent);
-            float at = i / (float)CountPoint;
-            rt.Place(new Vector2(at, 0.5f), Vector2.Zero, new Vector2(14, 14), new Vector2(0.5f, 0.5f));
-            var image = go.AddComponent<Image>();
-            image.Sprite = markerSprite;
-            image.RaycastTarget = false;
-            image.Color = MarkerAhead;
-            markers.Add(image);
+            var spot = Spot.At(i / (float)CountPoint, 0.5f, 0, 0, 14, 14).Centred;
+            markers.Add(UiKit.Picture(markerParent, "Checkpoint" + NumberText.Of(i), spot, markerSprite, MarkerAhead));
         }
     }
 }

@@ -22,8 +22,6 @@ public sealed class MainMenuPanel : Behaviour
     public GameObject? settingsPanel;
     /// <summary>The HUD, faded out while the menu is open.</summary>
     public CanvasGroup? hudGroup;
-    /// <summary>Names of the maps by index, for the progress line.</summary>
-    public string[] mapNames = [];
 
     /// <summary>True when the saved run has a checkpoint to go back to.</summary>
     /// <remarks>The entry count starts at -1 on a new run, so it is still 0 after the first checkpoint; the saved checkpoint number is not.</remarks>
@@ -103,8 +101,7 @@ public sealed class MainMenuPanel : Behaviour
     {
         if (playLabel is not null) playLabel.Value = HasContinue ? "Continue" : "Play";
         if (progressLabel is null) return;
-        int map = MC_SavePref_Zelvar.GetIdMap();
-        string name = (uint)map < (uint)mapNames.Length ? mapNames[map] : "Map " + (map + 1);
+        string name = MapTitles.NameAt(MC_SavePref_Zelvar.GetIdMap());
         int cp = MC_SavePref_Zelvar.GetIdCheckPoint();
         progressLabel.Value = HasContinue && cp > 0 ? name + "  ·  checkpoint " + cp : name;
     }

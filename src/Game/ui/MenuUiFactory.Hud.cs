@@ -1,7 +1,5 @@
-using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
-using K = Zelvar.Game.UiKit;
 
 namespace Zelvar.Game;
 
@@ -12,8 +10,6 @@ public static partial class MenuUiFactory
         public required GameObject Root;
         public required CanvasGroup Group;
         public required GameObject UiMove;
-        public required Image DragArea, Ring, Arrows, Thumb;
-        public required Button Jump;
         public required RectTransform Items, Boosters, Toys, Hint;
         public required Image[] Digits;
         public required MC_PathPlayerUi_Zelvar Path;
@@ -21,71 +17,45 @@ public static partial class MenuUiFactory
 
     private static Hud BuildHud(RectTransform root, ZV_MenuUiGame_Zelvar menu, PauseScreen pause)
     {
-        var hud = K.Fill(root, "GameUI");
+        var hud = UiKit.Fill(root, "GameUI");
         var group = hud.GameObject.AddComponent<CanvasGroup>();
+        // The scene builds the movement controls (stick, camera drags, jump, swipe strip) into this group.
+        var move = UiKit.Fill(hud, "UiMove");
 
-        // Movement controls: camera drags on the right, the stick bottom left, jump bottom right.
-        var move = K.Fill(hud, "UiMove");
-        var drag = K.Node(move, "CameraDragArea");
-        drag.AnchorMin = new Vector2(0.42f, 0f);
-        drag.AnchorMax = Vector2.One;
-        drag.OffsetMin = drag.OffsetMax = Vector2.Zero;
-        var dragImage = K.Paint(drag, null, Color.White with { A = 0f }, catchesPointers: true);
-        dragImage.IsInputArea = true;
-
-        var pad = K.Place(move, "Joystick", Vector2.Zero, new Vector2(70, 56), new Vector2(220, 220));
-        K.Paint(pad, UiArt.Circle, new Color(0.06f, 0.07f, 0.14f, 0.45f), catchesPointers: true).IsInputArea = true;
-        var ring = K.Paint(K.Fill(pad, "Ring"), UiArt.Ring, new Color(1f, 1f, 1f, 0.7f));
-        var arrowsRt = K.Fill(pad, "Arrows");
-        arrowsRt.OffsetMin = new Vector2(20, 20);
-        arrowsRt.OffsetMax = new Vector2(-20, -20);
-        var arrows = K.Paint(arrowsRt, UiArt.Arrows, new Color(1f, 1f, 1f, 0.75f));
-        arrows.GameObject.SetActive(false);
-        var thumb = K.Paint(K.Place(pad, "Thumb", K.Middle, Vector2.Zero, new Vector2(92, 92)), UiArt.Circle, new Color(1f, 1f, 1f, 0.92f));
-        var jump = K.RoundButton(move, "JumpButton", new Vector2(1, 0), new Vector2(-64, 60), 150, K.Green, UiArt.Jump, out _);
-
-        // The zoom button hides with the movement controls.
-        var cameraBtn = K.RoundButton(hud, "CameraButton", new Vector2(1, 0), new Vector2(-238, 74), 92, K.Blue, UiArt.Zoom, out _);
-        cameraBtn.OnClick.AddListener(menu.ChangeCamFOV);
-
+        // Left of the swipe strip; it hides with the movement controls.
+        var zoom = UiKit.IconButton(hud, "CameraButton", Spot.BottomRight(-340, 74, 92, 92), Palette.Info, UiArt.Zoom);
+        zoom.OnClick.AddListener(menu.ChangeCamFOV);
         BuildTransformButton(hud, menu);
         var digits = BuildClock(hud);
         var path = BuildPath(hud);
+        UiKit.IconButton(hud, "PauseButton", Spot.TopRight(-24, -18, 68, 68), Palette.Special, UiArt.Pause).OnClick.AddListener(pause.Pause);
 
-        var pauseBtn = K.RoundButton(hud, "PauseButton", new Vector2(1, 1), new Vector2(-24, -18), 68, K.Purple, UiArt.Pause, out _);
-        pauseBtn.OnClick.AddListener(pause.Pause);
-
-        var items = K.Place(hud, "ItemSlot", new Vector2(0, 0.5f), new Vector2(24, 60), new Vector2(96, 300));
-        var boosters = K.Place(hud, "BoosterSlot", new Vector2(1, 1), new Vector2(-24, -112), new Vector2(96, 260));
-        var toys = K.Place(hud, "ToyBarSlot", new Vector2(0, 1), new Vector2(24, -100), new Vector2(270, 56));
-        var hint = K.Place(hud, "HintSlot", new Vector2(1, 1), new Vector2(-108, -18), new Vector2(68, 68));
+        var items = UiKit.Node(hud, "ItemSlot", Spot.Left(24, 60, 96, 300));
+        var boosters = UiKit.Node(hud, "BoosterSlot", Spot.TopRight(-24, -112, 96, 260));
+        var toys = UiKit.Node(hud, "ToyBarSlot", Spot.TopLeft(24, -100, 270, 56));
+        var hint = UiKit.Node(hud, "HintSlot", Spot.TopRight(-108, -18, 68, 68));
 
         menu.UiMove = move.GameObject;
-        menu.cameraBtnObject = cameraBtn.GameObject;
-        return new Hud
-        {
-            Root = hud.GameObject, Group = group, UiMove = move.GameObject, DragArea = dragImage, Ring = ring, Arrows = arrows, Thumb = thumb,
-            Jump = jump, Items = items, Boosters = boosters, Toys = toys, Hint = hint, Digits = digits, Path = path,
-        };
+        menu.cameraBtnObject = zoom.GameObject;
+        return new Hud { Root = hud.GameObject, Group = group, UiMove = move.GameObject, Items = items, Boosters = boosters, Toys = toys, Hint = hint, Digits = digits, Path = path };
     }
 
     private static void BuildTransformButton(RectTransform hud, ZV_MenuUiGame_Zelvar menu)
     {
-        var button = K.RoundButton(hud, "TransformButton", new Vector2(1, 0), new Vector2(-76, 262), 116, K.Pink, UiArt.PlayerForm, out var icon);
+        var button = UiKit.IconButton(hud, "TransformButton", Spot.BottomRight(-76, 262, 116, 116), Palette.Warning, UiArt.PlayerForm, out var icon);
         button.OnClick.AddListener(menu.UseTransform);
-        var face = button.Transform.Find("Face")!.GameObject.GetComponent<RectTransform>()!;
-        var fillRt = K.Fill(face, "Cooldown");
-        var fill = K.Paint(fillRt, UiArt.Circle, new Color(0.03f, 0.03f, 0.08f, 0.6f));
-        fill.PreserveAspect = false;
+        var face = button.TargetGraphic!.RectTransform;
+        var fill = UiKit.Paint(UiKit.Fill(face, "Cooldown"), UiArt.Circle, Palette.Locked);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
         fill.FillAmount = 0f;
         fill.GameObject.SetActive(false);
-        var count = K.Label(K.Fill(face, "Countdown"), "20", 46, K.Yellow);
+        // The seconds sit off the icon's top-right, so the disguise's pale crate never shows through them.
+        var count = UiKit.Label(button.Rect, "Countdown", Spot.TopRight(42, 26, 64, 48), "20", TextStyle.Heading with { Size = 40, Color = Palette.Highlight });
+        count.OutlineWidth = 4f;
         count.GameObject.SetActive(false);
-        K.LabelAt(button.GetComponent<RectTransform>()!, "Caption", new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(150, 26), "Disguise", 20, K.TextColor)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        UiKit.Label(button.Rect, "Caption", Spot.Bottom(0, -6, 150, 26).PivotAt(0.5f, 1f), "Disguise", TextStyle.Caption);
 
         menu.btn_Transform = button;
         menu.uiButtonTransform = icon;
@@ -96,62 +66,39 @@ public static partial class MenuUiFactory
 
     private static Image[] BuildClock(RectTransform hud)
     {
-        var chip = K.Place(hud, "Clock", new Vector2(0, 1), new Vector2(24, -18), new Vector2(212, 68));
-        K.Paint(chip, UiArt.Pill, K.Chip);
+        var chip = UiKit.Picture(hud, "Clock", Spot.TopLeft(24, -18, 212, 68), UiArt.Pill, Palette.Chip).RectTransform;
         var digits = new Image[4];
         float[] xs = [62, 98, 146, 182];
-        for (int i = 0; i < 4; i++)
-        {
-            var d = K.Place(chip, "Digit" + i, new Vector2(0, 0.5f), new Vector2(xs[i], 0), new Vector2(30, 46));
-            d.Pivot = new Vector2(0.5f, 0.5f);
-            digits[i] = K.Paint(d, UiArt.Digits[0], K.TextColor);
-        }
-        for (int j = 0; j < 2; j++)
-        {
-            var dot = K.Place(chip, "Colon" + j, new Vector2(0, 0.5f), new Vector2(122, j == 0 ? 9 : -9), new Vector2(8, 8));
-            dot.Pivot = new Vector2(0.5f, 0.5f);
-            K.Paint(dot, UiArt.Circle, K.TextColor);
-        }
-        var icon = K.Place(chip, "Icon", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(34, 34));
-        icon.Pivot = new Vector2(0, 0.5f);
-        K.Paint(icon, UiArt.Flag, K.Yellow);
+        for (int i = 0; i < digits.Length; i++)
+            digits[i] = UiKit.Picture(chip, "Digit" + NumberText.Of(i), Spot.Left(xs[i], 0, 30, 46).Centred, UiArt.Digits[0], Palette.Text);
+        UiKit.Picture(chip, "Colon0", Spot.Left(122, 9, 8, 8).Centred, UiArt.Circle, Palette.Text);
+        UiKit.Picture(chip, "Colon1", Spot.Left(122, -9, 8, 8).Centred, UiArt.Circle, Palette.Text);
+        UiKit.Picture(chip, "Icon", Spot.Left(12, 0, 34, 34), UiArt.Flag, Palette.Highlight);
         return digits;
     }
 
     private static MC_PathPlayerUi_Zelvar BuildPath(RectTransform hud)
     {
-        var box = K.Place(hud, "ProgressPath", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(600, 116));
-        K.Paint(box, UiArt.Panel, K.Chip);
-        var cpText = K.LabelAt(box, "Checkpoint", new Vector2(0, 1), new Vector2(24, -8), new Vector2(300, 30), "Checkpoint 0 / 0", 22, K.Yellow, TextAnchor.MiddleLeft);
-        var track = K.Place(box, "Track", new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(540, 18));
-        K.Paint(track, UiArt.Bar, new Color(0f, 0f, 0f, 0.5f));
-        var ahead = K.Paint(K.Fill(track, "Ahead"), UiArt.Bar, new Color(1f, 0.82f, 0.2f, 0.45f));
+        var box = UiKit.Picture(hud, "ProgressPath", Spot.Top(0, -14, 600, 116), UiArt.Panel, Palette.Chip).RectTransform;
+        var checkpoint = UiKit.Label(box, "Checkpoint", Spot.TopLeft(24, -8, 300, 30), "Checkpoint 0 / 0", TextStyle.Caption with { Size = 22, Color = Palette.Highlight, Align = TextAnchor.MiddleLeft });
+        var slider = UiKit.Slider(box, "Track", Spot.Top(0, -48, 540, 18), Palette.Accept, interactable: false);
+        var track = slider.Rect;
+        // The fill that runs ahead goes under the slider's own fill, the checkpoint dots between the fill and the handle.
+        var ahead = UiKit.Paint(UiKit.Fill(track, "Ahead"), UiArt.Bar, Palette.Highlight with { A = 0.45f });
         ahead.Type = ImageType.Filled;
         ahead.FillAmount = 0f;
-        var fillArea = K.Fill(track, "FillArea");
-        var fill = K.Fill(fillArea, "Fill");
-        K.Paint(fill, UiArt.Bar, K.Green);
-        var markers = K.Fill(track, "Markers");
-        var handleArea = K.Fill(track, "HandleArea");
-        var handle = K.Place(handleArea, "Handle", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(40, 40));
-        handle.Pivot = new Vector2(0.5f, 0.5f);
-        K.Paint(handle, UiArt.Circle, K.Green);
-        K.Paint(K.Fill(handle, "Runner"), UiArt.PlayerForm, K.TextColor);
-        var goal = K.Place(track, "Goal", new Vector2(1, 0.5f), new Vector2(14, 6), new Vector2(34, 34));
-        goal.Pivot = new Vector2(0.5f, 0.5f);
-        K.Paint(goal, UiArt.Star, K.Yellow);
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        var mission = K.LabelAt(box, "Mission", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(560, 32), "Find a way out", 24, K.TextColor);
-        mission.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        ahead.Transform.SetSiblingIndex(0);
+        var markers = UiKit.Fill(track, "Markers");
+        markers.Transform.SetSiblingIndex(slider.HandleRect!.Parent!.Transform.GetSiblingIndex());
+        UiKit.Paint(UiKit.Fill(slider.HandleRect, "Runner"), UiArt.PlayerForm, Palette.Text);
+        UiKit.Picture(track, "Goal", Spot.Right(14, 6, 34, 34).Centred, UiArt.Star, Palette.Highlight);
+        var mission = UiKit.Label(box, "Mission", Spot.Bottom(0, 4, 560, 32), "Find a way out", TextStyle.Caption with { Size = 24 });
 
         var path = box.GameObject.AddComponent<MC_PathPlayerUi_Zelvar>();
         path.playSliderUi = slider;
         path.fillImg = ahead;
         path.textMission = mission;
-        path.textCheckpoint = cpText;
+        path.textCheckpoint = checkpoint;
         path.markerParent = markers;
         path.markerSprite = UiArt.Circle;
         return path;

@@ -19,16 +19,8 @@ public sealed class MenuUiParts
 
     /// <summary>The HUD root (the game manager's <c>gameUI</c>).</summary>
     public required GameObject GameUI { get; init; }
-    /// <summary>The movement controls (joystick, jump, camera drag).</summary>
+    /// <summary>The group the movement controls (joystick, jump, camera drag) are built into.</summary>
     public required GameObject UiMove { get; init; }
-    /// <summary>The right-hand area that turns the camera by drags; a plain input area.</summary>
-    public required Image CameraDragArea { get; init; }
-    /// <summary>The joystick's ring, its arrow-pad picture and its thumb.</summary>
-    public required Image JoystickRing { get; init; }
-    public required Image JoystickArrows { get; init; }
-    public required Image JoystickThumb { get; init; }
-    /// <summary>The jump button.</summary>
-    public required Button JumpButton { get; init; }
     /// <summary>Empty HUD places for the carried-item icons, the booster buttons, the toy bar and the hint button.</summary>
     public required RectTransform ItemSlot { get; init; }
     public required RectTransform BoosterSlot { get; init; }

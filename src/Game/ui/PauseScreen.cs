@@ -2,14 +2,15 @@ using Zelvar.Engine;
 
 namespace Zelvar.Game;
 
-/// <summary>The pause panel: Esc or the HUD's pause button stop game time during play; Esc or Resume go on.</summary>
+/// <summary>
+/// The pause panel: during play, Esc or the HUD's pause button stop game time; Esc or Resume go on. Esc reaches
+/// the pause only when no modal panel is open; an open one (the main menu, a dialog, a loading screen) takes it.
+/// </summary>
 public sealed class PauseScreen : Behaviour
 {
     // Wiring.
-    /// <summary>The panel shown while paused.</summary>
+    /// <summary>The panel shown while paused; Esc on it resumes.</summary>
     public GameObject? panel;
-    /// <summary>Screens over which Esc does not pause (main menu, win screen, loading).</summary>
-    public GameObject?[] blockers = [];
 
     /// <summary>True while the pause panel is shown.</summary>
     public bool IsOpen => panel is { ActiveSelf: true };
@@ -17,17 +18,14 @@ public sealed class PauseScreen : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (IsOpen) Resume();
-        else Pause();
+        if (Input.GetKeyDown(Key.Escape) && !ModalStack.Of(Context).OfferEscape(Time.FrameCount)) Pause();
     }
 
     /// <summary>Pauses and shows the panel, unless another screen or a popup already holds the game.</summary>
     public void Pause()
     {
         if (panel is null || IsOpen || Time.TimeScale == 0f || MC_LoadingUi_Zelvar.Ins is { isLoaded: false }) return;
-        for (int i = 0; i < blockers.Length; i++)
-            if (blockers[i] is { ActiveInHierarchy: true }) return;
+        if (!ModalStack.Of(Context).IsEmpty) return;
         var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is null || !menu.isUseCanvas) return;
         menu.SetPause(true);

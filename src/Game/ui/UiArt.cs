@@ -20,8 +20,8 @@ public static class UiArt
     public static readonly Sprite Bar = SpriteShapes.RoundedRect("ui.bar", 10, 24);
     /// <summary>A disc.</summary>
     public static readonly Sprite Circle = SpriteShapes.Circle("ui.circle", 128);
-    /// <summary>The loading screens' background, violet at the top to night blue.</summary>
-    public static readonly Sprite LoadingGradient = SpriteShapes.VerticalGradient("ui.loading.bg", new Color(0.16f, 0.12f, 0.34f), new Color(0.05f, 0.06f, 0.14f));
+    /// <summary>The loading screens' night sky, dusk at the top.</summary>
+    public static readonly Sprite LoadingSky = SpriteShapes.VerticalGradient("ui.loading.sky", Palette.SkyTop, Palette.SkyBottom, 128);
     /// <summary>A ring.</summary>
     public static readonly Sprite Ring = SpriteShapes.Ring("ui.ring", 128, 10f);
 
@@ -204,8 +204,8 @@ public static class UiArt
     private static Sprite Switch(string name, bool on, Func<Vector2, float> icon)
     {
         const int w = 176, h = 88;
-        var track = on ? new Color(0.22f, 0.78f, 0.36f) : new Color(0.36f, 0.38f, 0.47f);
-        var ink = on ? new Color(0.12f, 0.45f, 0.2f) : new Color(0.3f, 0.32f, 0.4f);
+        var track = on ? Palette.Accept : Palette.Decline;
+        var ink = Palette.Darker(track, on ? 0.58f : 0.7f);
         float knobX = on ? w - h * 0.5f : h * 0.5f;
         return Sprite.Create(name, w, h, (x, y) =>
         {

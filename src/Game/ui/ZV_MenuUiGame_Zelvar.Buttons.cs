@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
 
@@ -237,5 +236,5 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         return player;
     }
 
-    private static string Seconds(float s) => ((int)s).ToString(CultureInfo.InvariantCulture);
+    private static string Seconds(float s) => NumberText.Of((int)s);
 }

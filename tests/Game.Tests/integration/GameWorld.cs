@@ -11,7 +11,8 @@ namespace Zelvar.Game.Tests.Integration;
 /// <summary>The whole game booted headless from the real build list, saving into a data folder, with keys and clicks fed as a player would.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(string dataFolder, int width = 1280, int height = 720)
+    /// <summary>Boots the game; <paramref name="setup"/> may change the world's settings first.</summary>
+    public GameWorld(string dataFolder, int width = 1280, int height = 720, Action<EngineContext>? setup = null)
     {
         Host = new HeadlessHost(new EngineOptions
         {
@@ -23,6 +24,7 @@ internal sealed class GameWorld : IDisposable
         Context.App.ScreenHeight = height;
         ServiceSettings.For(Context).Ads = AdsMode.Off;
         GameScenes.Register(Context);
+        setup?.Invoke(Context);
         Host.Boot();
     }
 

@@ -80,4 +80,17 @@ public sealed class ZV_MenuUiGame_ZelvarTransformTests
         w.Menu.SetInteractableBtnTransform(allowed);
         Assert.Equal(interactable, w.Menu.btn_Transform!.Interactable);
     }
+
+    [Fact]
+    public void TheCountdownIsDrawnClearOfTheDisguiseIcon()
+    {
+        using var w = new MenuWorld();
+        w.Menu.UseTransform();
+        w.Seconds(0.5f);
+        var count = w.Menu.textTimeReloadTransform!;
+        Assert.True(count.IsActiveAndEnabled);
+        // The disguise's icon is a pale crate: digits drawn over it cannot be read.
+        var overlap = count.RectTransform.ScreenRect.Intersect(w.Menu.uiButtonTransform!.RectTransform.ScreenRect);
+        Assert.False(overlap.Width > 1f && overlap.Height > 1f, $"the countdown {count.RectTransform.ScreenRect} covers the icon");
+    }
 }

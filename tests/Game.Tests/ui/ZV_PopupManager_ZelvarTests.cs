@@ -216,4 +216,38 @@ public class ZV_PopupManager_ZelvarTests
         }
         Assert.True(buttons[0].Rect.ScreenRect.XMax < buttons[1].Rect.ScreenRect.X, "the buttons overlap");
     }
+
+    [Theory]
+    [InlineData(PopupName_Zelvar.shield, "No thanks")]
+    [InlineData(PopupName_Zelvar.revival, "No thanks")]
+    [InlineData(PopupName_Zelvar.watchAds, "No")]
+    public void EscOnAnOfferDoesWhatItsNoButtonDoes(PopupName_Zelvar kind, string no)
+    {
+        (PopupName_Zelvar, bool, string?, float, bool, bool) Answer(bool escape)
+        {
+            using var w = kind == PopupName_Zelvar.revival ? DeadAt(5) : new RunWorld(savedIdOrder: 5, withAds: true);
+            if (kind != PopupName_Zelvar.revival) w.Enter(w.Volume("Water", "DeadZone"));
+            if (kind == PopupName_Zelvar.watchAds)
+            {
+                w.Popups.isShowPopupWatch = true;
+                w.Popups.isOffAds = false;
+                w.Popups.Rw_Shield(true);
+            }
+            w.Host.Step(1);
+            if (escape)
+            {
+                w.Host.Input.FeedKey(Key.Escape, true);
+                w.Host.Step(1);
+                w.Host.Input.FeedKey(Key.Escape, false);
+                w.Host.Step(1);
+            }
+            else Click(w, no, kind);
+            return (w.Popups.PopupName, w.Player.isDie, w.Provider.Overlay?.Placement, w.Context.Time.TimeScale,
+                w.Popups.listPopups[(int)kind]!.ActiveSelf, w.Popups.listPopups[(int)PopupName_Zelvar.shield]!.ActiveSelf);
+        }
+
+        var pressed = Answer(escape: false);
+        Assert.False(pressed.Item5, $"{no} closes the {kind} panel");
+        Assert.Equal(pressed, Answer(escape: true));
+    }
 }

@@ -5,119 +5,71 @@ using Zelvar.Engine.UI;
 namespace Zelvar.Game;
 
 /// <summary>
-/// Builds the movement controls on their own overlay canvas: joystick on the left half, camera area on
-/// the right half, jump button and swipe strip at the lower right, and the joystick mode switch.
+/// Builds the movement controls: joystick on the left half, camera area on the right half, jump button and
+/// swipe strip at the lower right, and the joystick mode switch. Into a HUD group when one is given, otherwise
+/// on a canvas of their own.
 /// </summary>
 public static class MoveControlsBuilder
 {
-    /// <summary>The design resolution the controls are laid out for.</summary>
-    public static readonly Vector2 Reference = new(1280, 720);
     /// <summary>Width of the joystick ring in canvas units; its half is the knob's reach.</summary>
     public const float PadSize = 180f;
     /// <summary>Dead zone the controls start with.</summary>
     public const int DefaultDeadZone = 12;
+    /// <summary>Sorting order of the controls' own canvas.</summary>
+    public const int CanvasOrder = 10;
 
-    private static readonly Color PadTint = new(1f, 1f, 1f, 0.85f);
-    private static readonly Color KnobTint = new(0.95f, 0.97f, 1f, 0.95f);
-    private static readonly Color ArrowTint = new(1f, 0.86f, 0.35f, 0.95f);
-    private static readonly Color JumpTint = new(1f, 0.62f, 0.2f, 0.92f);
-    private static readonly Color StripTint = new(0.1f, 0.14f, 0.22f, 0.42f);
-    private static readonly Color IconTint = new(1f, 1f, 1f, 0.95f);
+    private static readonly Color PadTint = Palette.Text with { A = 0.85f };
+    private static readonly Color KnobTint = Palette.Text with { A = 0.95f };
+    private static readonly Color ArrowTint = Palette.Highlight with { A = 0.95f };
+    private static readonly Color JumpTint = Palette.Header with { A = 0.92f };
 
     /// <summary>Builds the controls; the jump button and the strip act on <paramref name="player"/>.</summary>
     public static MC_UserInput_Zelvar Build(IJumpSlide? player, IRunTutorial? tutorial = null, GameObject? parent = null)
     {
-        var root = new GameObject("UiMove");
-        if (parent is not null) root.Transform.SetParent(parent.Transform, false);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 10;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
-        var rootRect = RectTransform.Of(root);
+        var root = parent is null ? UiKit.Canvas("MoveControls", CanvasOrder).RectTransform : UiKit.Fill(RectTransform.Of(parent), "MoveControls");
 
-        var pad = Area<MC_TouchPad_Zelvar>("JoystickArea", rootRect, Vector2.Zero, new Vector2(0.5f, 1f));
+        var pad = Area<MC_TouchPad_Zelvar>("JoystickArea", root, Vector2.Zero, new Vector2(0.5f, 1f));
         pad.zeroRadius = DefaultDeadZone;
         pad.maxRadius = PadSize * 0.5f;
         pad.tutorial = tutorial;
-        pad.pad = Picture("Pad", pad.Rect, ControlSprites.Pad(), new Vector2(PadSize, PadSize), PadTint);
-        pad.dPad = Picture("DPad", pad.Rect, ControlSprites.DPadArrows(), new Vector2(PadSize, PadSize), ArrowTint);
-        pad.thumb = Picture("Thumb", pad.Rect, ControlSprites.Knob(), new Vector2(76, 76), KnobTint);
+        pad.pad = UiKit.Picture(pad.Rect, "Pad", Spot.Centre(PadSize, PadSize), ControlSprites.Pad(), PadTint);
+        pad.dPad = UiKit.Picture(pad.Rect, "DPad", Spot.Centre(PadSize, PadSize), ControlSprites.DPadArrows(), ArrowTint);
+        pad.thumb = UiKit.Picture(pad.Rect, "Thumb", Spot.Centre(76, 76), ControlSprites.Knob(), KnobTint);
 
-        var look = Area<MC_RotateInput_Zelvar>("CameraArea", rootRect, new Vector2(0.5f, 0f), Vector2.One);
+        var look = Area<MC_RotateInput_Zelvar>("CameraArea", root, new Vector2(0.5f, 0f), Vector2.One);
         look.tutorial = tutorial;
 
-        var jump = new GameObject("JumpButton");
-        var jumpRect = RectTransform.Of(jump);
-        jumpRect.SetParent(rootRect);
-        jumpRect.Place(new Vector2(1f, 0f), new Vector2(-70f, 70f), new Vector2(132f, 132f));
-        var disc = jump.AddComponent<Image>();
-        disc.Sprite = ControlSprites.ButtonDisc();
-        disc.Color = JumpTint;
-        var button = jump.AddComponent<Button>();
+        var jump = UiKit.Node(root, "JumpButton", Spot.BottomRight(-70, 70, 132, 132));
+        UiKit.Paint(jump, ControlSprites.ButtonDisc(), JumpTint, catchesPointers: true);
+        var button = jump.GameObject.AddComponent<Button>();
         if (player is not null) button.OnClick.AddListener(player.Jump);
-        var jumpIcon = Picture("Icon", jumpRect, ControlSprites.Chevron(up: true), new Vector2(70f, 70f), IconTint);
-        jumpIcon.RaycastTarget = false;
-        Centre(jumpIcon.RectTransform, new Vector2(0f, 6f));
+        UiKit.Picture(jump, "Icon", Spot.Centre(0, 6, 70, 70), ControlSprites.Chevron(up: true), Palette.Text);
 
-        var strip = new GameObject("SwipeStrip");
-        var stripRect = RectTransform.Of(strip);
-        stripRect.SetParent(rootRect);
-        stripRect.Place(new Vector2(1f, 0f), new Vector2(-236f, 60f), new Vector2(84f, 230f), new Vector2(0.5f, 0f));
-        var stripImage = strip.AddComponent<Image>();
-        stripImage.Sprite = SpriteShapes.RoundedRect("swipe-strip", 30);
-        stripImage.Type = ImageType.Sliced;
-        stripImage.Color = StripTint;
-        var swipe = strip.AddComponent<MC_DragJumpSlide_Zelvar>();
+        // Clear of the jump button, with room for the zoom button to its left.
+        var strip = UiKit.Node(root, "SwipeStrip", Spot.BottomRight(-256, 60, 84, 230).PivotAt(0.5f, 0f));
+        UiKit.Paint(strip, UiArt.Pill, Palette.Chip with { A = 0.42f }, catchesPointers: true);
+        var swipe = strip.GameObject.AddComponent<MC_DragJumpSlide_Zelvar>();
         swipe.player = player;
-        StripIcon(stripRect, up: true);
-        StripIcon(stripRect, up: false);
+        UiKit.Picture(strip, "Up", Spot.Top(0, -14, 54, 54), ControlSprites.Chevron(up: true), Palette.Text);
+        UiKit.Picture(strip, "Down", Spot.Bottom(0, 14, 54, 54), ControlSprites.Chevron(up: false), Palette.Text);
 
-        var router = root.AddComponent<MC_UserInput_Zelvar>();
+        var router = root.GameObject.AddComponent<MC_UserInput_Zelvar>();
         router.leftScreenInput = pad;
         router.rightScreenInput = look;
-        router.jumpBtn = jump;
+        router.jumpBtn = jump.GameObject;
         router.swipeStrip = swipe;
-        var toggle = root.AddComponent<MC_JoyStickModeToggle_Zelvar>();
+        var toggle = root.GameObject.AddComponent<MC_JoyStickModeToggle_Zelvar>();
         toggle._touchPad = pad;
         return router;
     }
 
     private static T Area<T>(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax) where T : MC_input_Zelvar, new()
     {
-        var go = new GameObject(name);
-        var rt = RectTransform.Of(go);
-        rt.SetParent(parent);
-        rt.Stretch();
+        var rt = UiKit.Fill(parent, name);
         rt.AnchorMin = anchorMin;
         rt.AnchorMax = anchorMax;
-        var area = go.AddComponent<T>();
+        var area = rt.GameObject.AddComponent<T>();
         area.rect = rt;
         return area;
-    }
-
-    private static Image Picture(string name, RectTransform parent, Sprite sprite, Vector2 size, Color tint)
-    {
-        var go = new GameObject(name);
-        var rt = RectTransform.Of(go);
-        rt.SetParent(parent);
-        rt.SizeDelta = size;
-        var image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = tint;
-        return image;
-    }
-
-    private static void StripIcon(RectTransform strip, bool up)
-    {
-        var icon = Picture(up ? "Up" : "Down", strip, ControlSprites.Chevron(up), new Vector2(54f, 54f), IconTint);
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0.5f, up ? 1f : 0f), new Vector2(0f, up ? -14f : 14f), new Vector2(54f, 54f));
-    }
-
-    private static void Centre(RectTransform rt, Vector2 offset)
-    {
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = offset;
     }
 }

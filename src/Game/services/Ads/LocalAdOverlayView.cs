@@ -25,15 +25,6 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
     /// <summary>The banner strip's text.</summary>
     public const string BannerText = "ZELVAR ESCAPE  -  play the full escape!";
 
-    private static readonly Color BackdropColor = new(0.03f, 0.02f, 0.07f, 0.88f);
-    private static readonly Color CardColor = new(1f, 0.97f, 0.88f);
-    private static readonly Color TitleColor = new(1f, 0.5f, 0.16f);
-    private static readonly Color InkColor = new(0.2f, 0.14f, 0.28f);
-    private static readonly Color CallColor = new(0.22f, 0.72f, 0.36f);
-    private static readonly Color BadgeColor = new(0.98f, 0.8f, 0.2f);
-    private static readonly Color BannerFallback = new(0.12f, 0.1f, 0.2f);
-    private static readonly string[] Digits = MakeDigits(100);
-
     private RectTransform? root, overlay, card, closeButton, countdown, banner;
     private Text? countdownText, rewardText;
     private GameObject? rewardObject;
@@ -81,7 +72,7 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
             Layout(w, h, p);
 
         SetActive(banner, bannerShown);
-        if (bannerShown && bannerImage is not null) bannerImage.Color = p!.BannerBackground.A > 0f ? p.BannerBackground : BannerFallback;
+        if (bannerShown && bannerImage is not null) bannerImage.Color = p!.BannerBackground.A > 0f ? p.BannerBackground : Palette.Panel;
         SetActive(overlay, o is not null);
         if (o is null)
         {
@@ -89,11 +80,11 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
             return;
         }
         SetActive(closeButton, o.CloseButtonVisible);
-        int seconds = Math.Clamp(o.CountdownSeconds, 0, Digits.Length - 1);
+        int seconds = Math.Max(0, o.CountdownSeconds);
         SetActive(countdown, seconds > 0);
         if (seconds != shownCountdown && countdownText is not null)
         {
-            countdownText.Value = Digits[seconds];
+            countdownText.Value = NumberText.Of(seconds);
             shownCountdown = seconds;
         }
         bool rewarded = o.Format == AdFormat.Rewarded;
@@ -103,73 +94,41 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
 
     private void Build()
     {
-        var canvasObject = new GameObject("LocalAdCanvas", Context);
-        canvasObject.Transform.SetParent(Transform, false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        scaler.ScaleFactor = 1f;
-        root = RectTransform.Of(canvasObject);
+        root = UiKit.PixelCanvas("LocalAdCanvas", SortingOrder, Transform).RectTransform;
 
-        banner = UiElements.Element("Banner", root);
-        bannerImage = banner.AddComponent<Image>();
-        bannerImage.Sprite = SpriteShapes.RoundedRect("promo-banner", 10);
-        bannerImage.Type = ImageType.Sliced;
-        var bannerIcon = Area("Icon", banner, 0.01f, 0.08f, 0.13f, 0.92f);
-        var icon = bannerIcon.AddComponent<Image>();
-        icon.Sprite = PromoArt.Picture;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        var bannerLabel = UiElements.Label(banner, BannerText, 26f, Color.White, FontStyle.Bold);
-        bannerLabel.RectTransform.AnchorMin = new Vector2(0.14f, 0f);
+        banner = UiKit.Node(root, "Banner");
+        bannerImage = UiKit.Paint(banner, UiArt.Bar, Palette.Panel, catchesPointers: true);
+        UiKit.Paint(Stretch(UiKit.Node(banner, "Icon"), 0.01f, 0.08f, 0.13f, 0.92f), PromoArt.Picture, Palette.Text);
+        UiKit.Label(banner, BannerText, TextStyle.Heading with { Size = 26 }).RectTransform.AnchorMin = new Vector2(0.14f, 0f);
 
-        overlay = UiElements.Element("Promotion", root);
-        overlay.Stretch();
-        var backdrop = overlay.AddComponent<Image>();
-        backdrop.Color = BackdropColor;
+        overlay = UiKit.Fill(root, "Promotion");
+        UiKit.Paint(overlay, null, Palette.Curtain, catchesPointers: true);
+        UiKit.Modal(overlay.GameObject, CloseOverlay);
 
-        card = UiElements.Element("Card", overlay);
-        var cardImage = card.AddComponent<Image>();
-        cardImage.Sprite = SpriteShapes.RoundedRect("promo-card", 28);
-        cardImage.Type = ImageType.Sliced;
-        cardImage.Color = CardColor;
-        var title = UiElements.Label(Area("Title", card, 0.05f, 0.82f, 0.95f, 0.97f), Title, 64f, TitleColor, FontStyle.Bold);
-        title.Outline = true;
+        card = UiKit.Node(overlay, "Card");
+        UiKit.Paint(card, UiArt.Panel, Palette.Card, catchesPointers: true);
+        var title = UiKit.Label(Stretch(UiKit.Node(card, "Title"), 0.05f, 0.82f, 0.95f, 0.97f), Title, TextStyle.Heading with { Size = 64, Color = Palette.Header });
+        title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 3f;
-        title.OutlineColor = InkColor;
-        UiElements.Label(Area("Tagline", card, 0.06f, 0.72f, 0.94f, 0.82f), Tagline, 30f, InkColor, FontStyle.Bold);
-        var art = Area("Picture", card, 0.07f, 0.22f, 0.93f, 0.7f).AddComponent<Image>();
-        art.Sprite = PromoArt.Picture;
-        art.PreserveAspect = true;
-        art.RaycastTarget = false;
-        var call = Area("Play", card, 0.3f, 0.05f, 0.7f, 0.18f);
-        var callImage = call.AddComponent<Image>();
-        callImage.Sprite = SpriteShapes.RoundedRect("promo-call", 24);
-        callImage.Type = ImageType.Sliced;
-        callImage.Color = CallColor;
-        callImage.RaycastTarget = false;
-        UiElements.Label(call, "PLAY FREE", 34f, Color.White, FontStyle.Bold).Outline = true;
+        UiKit.Label(Stretch(UiKit.Node(card, "Tagline"), 0.06f, 0.72f, 0.94f, 0.82f), Tagline, TextStyle.Message with { Size = 30 });
+        UiKit.Paint(Stretch(UiKit.Node(card, "Picture"), 0.07f, 0.22f, 0.93f, 0.7f), PromoArt.Picture, Palette.Text);
+        var call = Stretch(UiKit.Node(card, "Play"), 0.3f, 0.05f, 0.7f, 0.18f);
+        UiKit.Paint(call, UiArt.Pill, Palette.Accept);
+        UiKit.Label(call, "PLAY FREE", TextStyle.Heading with { Size = 34 });
 
-        countdown = UiElements.Element("Countdown", overlay);
-        var badge = countdown.AddComponent<Image>();
-        badge.Sprite = SpriteShapes.Circle("promo-badge", 96);
-        badge.Color = BadgeColor;
-        badge.RaycastTarget = false;
-        countdownText = UiElements.Label(countdown, "", 34f, InkColor, FontStyle.Bold);
+        countdown = UiKit.Node(overlay, "Countdown");
+        UiKit.Paint(countdown, UiArt.Circle, Palette.Highlight);
+        countdownText = UiKit.Label(countdown, "", TextStyle.Badge with { Size = 34 });
 
         // Above the card's foot and clear of a bottom banner.
-        var reward = Area("Reward", overlay, 0.1f, 0.1f, 0.9f, 0.16f);
-        rewardText = UiElements.Label(reward, RewardPending, 32f, BadgeColor, FontStyle.Bold);
-        rewardText.Outline = true;
+        var reward = Stretch(UiKit.Node(overlay, "Reward"), 0.1f, 0.1f, 0.9f, 0.16f);
+        rewardText = UiKit.Label(reward, RewardPending, TextStyle.Heading with { Size = 32, Color = Palette.Highlight });
         rewardObject = reward.GameObject;
 
-        closeButton = UiElements.Element("Close", overlay);
-        var closeImage = closeButton.AddComponent<Image>();
-        closeImage.Sprite = SpriteShapes.Circle("promo-close", 96);
-        closeImage.Color = Color.White;
-        closeButton.AddComponent<Button>().OnClick.AddListener(CloseOverlay);
-        UiElements.Label(closeButton, "X", 30f, InkColor, FontStyle.Bold);
+        closeButton = UiKit.Node(overlay, "Close");
+        UiKit.Paint(closeButton, UiArt.Circle, Palette.Text, catchesPointers: true);
+        closeButton.GameObject.AddComponent<Button>().OnClick.AddListener(CloseOverlay);
+        UiKit.Paint(UiKit.Fill(closeButton, "Cross", 12f), UiArt.Close, Palette.Ink);
 
         banner.GameObject.SetActive(false);
         overlay.GameObject.SetActive(false);
@@ -201,26 +160,17 @@ public sealed class LocalAdOverlayView : Behaviour, IPointerClickHandler
         rt.SizeDelta = new Vector2(r.Width, r.Height);
     }
 
-    private RectTransform Area(string name, RectTransform parent, float x0, float y0, float x1, float y1)
+    // Anchored to a part of the parent given in fractions of its size, so it scales with the card.
+    private static RectTransform Stretch(RectTransform rt, float x0, float y0, float x1, float y1)
     {
-        var rt = UiElements.Element(name, parent);
         rt.AnchorMin = new Vector2(x0, y0);
         rt.AnchorMax = new Vector2(x1, y1);
         rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
         return rt;
     }
 
-
-
     private static void SetActive(RectTransform? rt, bool on)
     {
         if (rt is not null && rt.GameObject.ActiveSelf != on) rt.GameObject.SetActive(on);
-    }
-
-    private static string[] MakeDigits(int count)
-    {
-        var digits = new string[count];
-        for (int i = 0; i < count; i++) digits[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return digits;
     }
 }

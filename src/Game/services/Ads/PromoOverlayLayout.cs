@@ -12,7 +12,7 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 /// <summary>Where the local provider's overlay and banner strip sit on a screen of a given size.</summary>
 public static class PromoOverlayLayout
 {
-    /// <summary>Height of the banner strip in pixels at 720 lines.</summary>
+    /// <summary>Height of the banner strip in pixels on a screen of the layouts' reference height.</summary>
     public const float BannerHeight = 50f;
 
     /// <summary>The close button in the top-right corner of the overlay.</summary>
@@ -26,7 +26,7 @@ public static class PromoOverlayLayout
     /// <summary>The banner strip of <paramref name="width"/> layout pixels at <paramref name="pos"/>.</summary>
     public static ScreenRect Banner(BannerPos pos, int width, int screenWidth, int screenHeight)
     {
-        float scale = screenHeight / 720f;
+        float scale = screenHeight / Zelvar.Game.UiKit.ReferenceSize.Y;
         float w = MathF.Min(width * scale, screenWidth);
         float h = BannerHeight * scale;
         int column = (int)pos switch { 0 or 4 or 6 => 0, 2 or 5 or 8 => 2, _ => 1 };
