@@ -33,6 +33,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     public IMenuUi? menuUi;
 
     private LevelData_Zelvar[]? sceneOrder;
+    private SequenceHandle placeAtHome;
 
     /// <summary>The load under way or last finished, if any.</summary>
     public SceneLoadOperation? CurrentLoad { get; private set; }
@@ -107,7 +108,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         gm.gameUI?.SetActive(false);
         if (Menu() is { } menu) (menu as Behaviour ?? this).StartSequence(menu.Ie_DelayStartGame());
         gm.playerAbleToMove = false;
-        StartSequence(PlaceAtHome());
+        placeAtHome = StartSequence(PlaceAtHome());
         player?.GameObject.SetActive(true);
         SetCameraBrain(true);
     }
@@ -115,6 +116,8 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     /// <summary>The play state: run processing, HUD and camera on; a new game starts at the map start, otherwise at the saved checkpoint unless this is the first load.</summary>
     public void SetupMapGamePlay(bool _newGame, bool _firstLoad)
     {
+        // Play supersedes the menu: a home placement still waiting (the menu stopped game time) must not move the player back.
+        placeAtHome.Stop();
         var player = Player();
         var gm = MC_GameManager_Zelvar.Instance;
         if (player is not null) player.Enabled = true;

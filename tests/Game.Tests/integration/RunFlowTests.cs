@@ -1,0 +1,46 @@
+using System.Numerics;
+using Zelvar.Engine;
+
+namespace Zelvar.Game.Tests.Integration;
+
+/// <summary>The run's way through the menus and map changes, booted headless from the real build list.</summary>
+public sealed class RunFlowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-flow-" + Guid.NewGuid().ToString("N"));
+
+    public RunFlowTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    // A save at checkpoint k of the saved map, as the menu's Continue finds it.
+    private void SaveProgress(int map, int checkpoint)
+    {
+        using var setup = new GameWorld(folder);
+        setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
+        setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
+        setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, checkpoint);
+        Assert.True(setup.Context.Prefs.Save());
+    }
+
+    [Fact]
+    public void PauseHomeAndContinueResumesAtTheSavedCheckpointFacingItsHeading()
+    {
+        SaveProgress(map: 0, checkpoint: 3);
+        using var game = new GameWorld(folder);
+        game.WaitForLoading();
+        var menu = GameObject.Find("MainMenu")!;
+        game.Click(GameWorld.ButtonLabelled(menu, "Continue")!);
+        var checkpoint = game.Roster.GetPointOrder(2)!.Position;
+        var heading = game.Roster.GetCheckPoint(3)!.rotation;
+
+        game.Tap(Key.Escape);
+        game.Click(GameWorld.ButtonLabelled(GameObject.Find("PausePanel")!, "Home")!);
+        Assert.True(game.RunUntil(() => menu.ActiveSelf, 5f), "Home leads back to the main menu");
+        game.Click(GameWorld.ButtonLabelled(menu, "Continue")!);
+        game.Host.Step(60);
+
+        Assert.True(Vector3.Distance(checkpoint, game.PlayerPosition) < 1f, $"continues at checkpoint 3 ({checkpoint}), not {game.PlayerPosition}");
+        Assert.Equal(heading, game.Player.playerRotation!.EulerAngles.Y, 1f);
+        Assert.True(game.Manager.playerAbleToMove);
+    }
+}
