@@ -36,6 +36,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public List<Transform> ListCheckPoints = new();
     public int CountEnemyInit;
     public int currentMap;
+    /// <summary>The map copy the layout comes from; the map builder hands each copy over as it builds it.</summary>
     public MC_MapData_Zelvar? ListMap;
     public Transform? posGoal;
     public IAiController?[] EnemyWins = [];
@@ -64,6 +65,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public bool isReverse;
 
     private bool building;
+    private SequenceHandle poolBuild, groupFill;
 
     /// <summary>The map's goal.</summary>
     public Transform? goal => posGoal;
@@ -86,11 +88,37 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     {
         if (isLoadEnemy || building) return;
         building = true;
-        StartSequence(BuildPool());
+        poolBuild = StartSequence(BuildPool());
     }
 
     /// <inheritdoc/>
-    protected override void Start() => StartSequence(FillGroups());
+    protected override void Start()
+    {
+        if (!groupFill.IsRunning) groupFill = StartSequence(FillGroups());
+    }
+
+    /// <summary>
+    /// Takes the layout of a map copy that was just built. A copy that replaces the one in use (the map loaded
+    /// again in the same scene, or another map) drops the old copy's runners and rewards and fills the groups afresh.
+    /// </summary>
+    public void LoadMap(MC_MapData_Zelvar map)
+    {
+        if (ReferenceEquals(ListMap, map)) return;
+        bool replacing = isLoaded;
+        ListMap = map;
+        if (!replacing)
+        {
+            TryLoadMap();
+            return;
+        }
+        poolBuild.Stop();
+        groupFill.Stop();
+        ForgetMap();
+        TryLoadMap();
+        building = true;
+        poolBuild = StartSequence(BuildPool());
+        groupFill = StartSequence(FillGroups());
+    }
 
     /// <summary>Releases the group of the checkpoint the player touched.</summary>
     public void CheckPointReset(Transform checkPoint) => SetOnCheckPoint(GetIDPointInit(GetCheckPoint(checkPoint)));
@@ -331,13 +359,28 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
 
     private void TryLoadMap()
     {
-        if (isLoaded) return;
-        if (ListMap is null || !ListMap.IsAlive) ListMap = GameObject.FindFirstOfType<MC_MapData_Zelvar>();
-        if (ListMap is null) return;
+        if (isLoaded || ListMap is null || !ListMap.IsAlive) return;
         ListMap.SetData(out listPointMangers, out listTransformOrders, out var checkPoints, out posGoal, out EnemyWins);
         ListCheckPoints = checkPoints;
         isLoaded = true;
         CreateRewards();
+    }
+
+    private void ForgetMap()
+    {
+        foreach (var ai in aiControllers)
+            if (ai is Component { IsAlive: true } runner) GameObject.Destroy(runner.GameObject);
+        foreach (var reward in listReward)
+            if (reward.IsAlive) GameObject.Destroy(reward);
+        listReward.Clear();
+        aiControllers = [];
+        aiOrders = [];
+        CountEnemyInit = 0;
+        countAiActivity = 0;
+        idPointCurrent = -1;
+        isLoaded = false;
+        isLoadEnemy = false;
+        isCreateEnemy = false;
     }
 
     private void CreateRewards()

@@ -47,6 +47,8 @@ public static class MapSceneBuilder
         }
         data.listTransformOrders = markers;
         data.posGoal = built.Exits[0].Transform;
+        // The roster lives in the main scene, built before any map: it is handed each copy as it is built.
+        if (MC_EnemyManager_Zelvar.Ins is { } roster) roster.LoadMap(data);
         var checkpoints = new GameObject?[built.Checkpoints.Count];
         for (int i = 0; i < checkpoints.Length; i++) checkpoints[i] = built.Checkpoints[i];
         root.AddComponent<LevelBehaviour_Zelvar>().checkpoint = checkpoints;

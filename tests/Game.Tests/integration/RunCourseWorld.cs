@@ -40,6 +40,7 @@ internal sealed class RunCourseWorld : IDisposable
         var map = mapObject.AddComponent<MC_MapData_Zelvar>();
         map.listTransformOrders = [CheckPointVolume(1, CheckPoint1, map), CheckPointVolume(2, CheckPoint2, map)];
         Roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
+        Roster.LoadMap(map);
         Map = new GameObject("MapManager").AddComponent<CourseMap>();
         Map.CheckPoints = map.ListCheckPoints;
 

@@ -43,4 +43,41 @@ public sealed class RunFlowTests : IDisposable
         Assert.Equal(heading, game.Player.playerRotation!.EulerAngles.Y, 1f);
         Assert.True(game.Manager.playerAbleToMove);
     }
+
+    [Fact]
+    public void AMapLoadedAgainInTheSameSceneGivesTheRosterItsNewCopy()
+    {
+        using var game = new GameWorld(folder);
+        game.WaitForLoading();
+        var menu = GameObject.Find("MainMenu")!;
+        game.Click(GameWorld.ButtonLabelled(menu, "Play")!);
+
+        game.Tap(Key.Escape);
+        game.Click(GameWorld.ButtonLabelled(GameObject.Find("PausePanel")!, "Home")!);
+        Assert.True(game.RunUntil(() => menu.ActiveSelf, 5f), "Home loads the map again behind the main menu");
+
+        var copy = GameObject.FindFirstOfType<MC_MapData_Zelvar>()!;
+        Assert.Equal(copy.ListCheckPoints, game.Roster.ListCheckPoints);
+        var volume = copy.ListCheckPoints[2];
+        Assert.Equal(2, game.Roster.GetCheckPoint(volume));
+        Assert.Equal(1, game.Roster.GetIDPointInit(game.Roster.GetCheckPoint(volume)));
+    }
+
+    [Fact]
+    public void AMapResetOntoAnotherMapTakesRespawnPositionsFromTheMapNowLoaded()
+    {
+        SaveProgress(map: 1, checkpoint: 2);
+        using var game = new GameWorld(folder);
+        game.WaitForLoading();
+        Assert.Equal(3, game.Roster.ListCheckPoints.Count);
+
+        game.Manager.mapMana!.OnResetMap(false);
+        Assert.True(game.RunUntil(() => game.Manager.mapMana.isLoaded && game.Manager.mapMana._currentLevel!.levelID == SceneNames.MapLevelID(SceneNames.Map1KrummBaby), 5f));
+        game.Host.Step(5);
+        game.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 5);
+
+        var krumm = GameObject.FindFirstOfType<MC_MapData_Zelvar>()!;
+        Assert.Equal(8, game.Roster.ListCheckPoints.Count);
+        Assert.Equal(krumm.ListCheckPoints[4].Position, game.Manager.mapMana.OnGetLastLocation());
+    }
 }

@@ -42,6 +42,7 @@ internal sealed class RunWorld : IDisposable
             map.ListCheckPoints.Add(cp.Transform);
         }
         Roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
+        Roster.LoadMap(map);
 
         Stage = new GameObject("Stage").AddComponent<RunStage>();
         Stage.CheckPoints = map.ListCheckPoints;
