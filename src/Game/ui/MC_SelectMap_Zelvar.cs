@@ -26,9 +26,11 @@ public sealed class MC_SelectMap_Zelvar : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        // A map the run has reached counts as unlocked, so the player can always return to it.
+        // Play unlocks the maps it reaches after this screen was made: read the list again.
+        isGetData = false;
+        GetDataMap();
+        // A save from before maps were unlocked in play still opens the map it is on.
         checkMapUnlock(MC_SavePref_Zelvar.GetIdMap());
-        ShowBadges();
     }
 
     /// <summary>Reads the unlocked maps once and shows the lock badge of every other map.</summary>

@@ -80,4 +80,31 @@ public sealed class RunFlowTests : IDisposable
         Assert.Equal(8, game.Roster.ListCheckPoints.Count);
         Assert.Equal(krumm.ListCheckPoints[4].Position, game.Manager.mapMana.OnGetLastLocation());
     }
+
+    [Fact]
+    public void EveryMapPlayReachesIsUnlockedAndSaved()
+    {
+        using (var game = new GameWorld(folder))
+        {
+            game.WaitForLoading();
+            game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+            for (int map = 1; map <= 2; map++)
+            {
+                game.Player.NextMapAuto();
+                int next = map;
+                Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.mapMana is { isLoaded: true } m
+                    && MC_SavePref_Zelvar.GetIdMap() == next, 10f), $"the exit leads on to map {map + 1}");
+                if (GameObject.Find("MainMenu") is { } menu) game.Click(GameWorld.ButtonLabelled(menu, "Continue") ?? GameWorld.ButtonLabelled(menu, "Play")!);
+            }
+            Assert.Equal("0,1,2", game.Context.Prefs.GetString(MC_SavePref_Zelvar.KeyDataMap, ""));
+            Assert.True(game.Context.Prefs.Save());
+        }
+
+        using var again = new GameWorld(folder);
+        again.WaitForLoading();
+        var select = again.Manager.SelectMapUi!;
+        select.GameObject.SetActive(true);
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(select.IsUnlocked));
+        Assert.Equal([false, false, false, true], select.iconAds.Select(b => b!.ActiveSelf));
+    }
 }

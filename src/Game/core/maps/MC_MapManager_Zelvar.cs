@@ -89,6 +89,8 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         yield return op;
         if (SceneNames.MapSceneName(level.levelID) is { } name && Context.Scenes.GetByName(name) is { } scene)
             Context.Scenes.SetActiveScene(scene);
+        // A map play has reached stays open on the Maps screen.
+        MC_SavePref_Zelvar.UnlockMap(_mapToLoad);
         isLoaded = true;
         _actionAfterLoad?.Invoke();
     }

@@ -145,6 +145,21 @@ public static class MC_SavePref_Zelvar
 
     public static void ResetDataMap() => PlayerPrefs.SetString(KeyDataMap, "");
 
+    /// <summary>True when map <paramref name="idMap"/> is in the unlocked-map list.</summary>
+    public static bool IsMapUnlocked(int idMap)
+    {
+        string id = idMap.ToString(CultureInfo.InvariantCulture);
+        foreach (var piece in GetDataMap())
+            if (piece.Trim() == id) return true;
+        return false;
+    }
+
+    /// <summary>Adds map <paramref name="idMap"/> to the unlocked-map list unless it is there already.</summary>
+    public static void UnlockMap(int idMap)
+    {
+        if (!IsMapUnlocked(idMap)) SetDataMap(idMap.ToString(CultureInfo.InvariantCulture));
+    }
+
     public static bool CheckRunNow() => PlayerPrefs.GetInt(KeyIsRunNow, 0) == 1;
     public static void SetRunNow(bool value) => PlayerPrefs.SetInt(KeyIsRunNow, value ? 1 : 0);
 
