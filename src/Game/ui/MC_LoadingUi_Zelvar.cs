@@ -32,6 +32,8 @@ public sealed class MC_LoadingUi_Zelvar : Behaviour
     public bool isLoaded;
     /// <summary>Set when the roster wait gives up.</summary>
     public bool canLoad;
+    /// <summary>This load follows a map change ("isRunNow"): it hands over straight to play, without the main menu.</summary>
+    public bool resumesPlay;
 
     /// <summary>The one loading screen of this world, or null.</summary>
     public static MC_LoadingUi_Zelvar? Ins => current.Value is { IsAlive: true } l ? l : null;
@@ -43,6 +45,7 @@ public sealed class MC_LoadingUi_Zelvar : Behaviour
     protected override void OnEnable()
     {
         isLoaded = false;
+        resumesPlay = MC_SavePref_Zelvar.CheckRunNow();
         if (img is not null) img.FillAmount = StartFill;
         StartSequence(IeLoad());
     }
@@ -87,7 +90,8 @@ public sealed class MC_LoadingUi_Zelvar : Behaviour
         MC_SavePref_Zelvar.SetRunNow(false);
         map.Rw_ContinueGame();
         MC_SavePref_Zelvar.RunMainMapAgain(false);
-        shoppopup?.SetActive(true);
+        // The main menu belongs to a launch, not to a map change.
+        if (!resumesPlay) shoppopup?.SetActive(true);
         GameEvents.LevelStart(MC_SavePref_Zelvar.GetIdLvMap(), MC_SavePref_Zelvar.GetIdMapEvent(), "0");
         GameObject.SetActive(false);
     }

@@ -46,7 +46,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     private CanvasGroup? canvasGroup;
     private Tween zoomTween;
 
-    /// <summary>Raised when the menu's start sequence has ended, so the desktop menu screen can open.</summary>
+    /// <summary>Raised when a menu set-up after loading (Home, a map reset) has ended, so the desktop menu screen can open.</summary>
     public event Action? MenuStarted;
 
     /// <summary>The one HUD menu of this world, or null.</summary>
@@ -240,6 +240,9 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
 
     private IEnumerator IeStartMenu()
     {
+        // Started before the loading screen finished, this is the scene's own first menu set-up: the loading
+        // screen's hand-over decides between the main menu (a launch) and play (a map change).
+        bool atLoad = MC_LoadingUi_Zelvar.Ins is not { isLoaded: true };
         while (MC_LoadingUi_Zelvar.Ins is not { isLoaded: true }) yield return null;
         if (Map() is { } map && PlayerPrefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, 0) <= 0
             && map.CurrentLevel is { } level && map.OnGetLastLocation() == level.startPos)
@@ -253,7 +256,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
             largestValue = defaultCamFOVValue - fovToIncrease * increaseAmount;
         }
         SetMusicSound();
-        MenuStarted?.Invoke();
+        if (!atLoad) MenuStarted?.Invoke();
     }
 
     private void BeginNewRun(string mapId)

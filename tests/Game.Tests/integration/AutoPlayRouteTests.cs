@@ -39,6 +39,8 @@ public sealed class AutoPlayRouteTests : IDisposable
             Assert.False(IsLoaded(SceneNames.Map1KrummBaby), "map 1 is unloaded once the next map is in");
             Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), game.Manager.mapMana!._currentLevel!.levelID);
             Assert.Equal(0, game.SavedIdOrder);
+            Assert.True(game.RunUntil(() => game.Manager.playerAbleToMove, 2f), "play goes on at the next map without the main menu");
+            Assert.Null(GameObject.Find("MainMenu"));
         }
 
         using var again = new GameWorld(folder);
@@ -68,6 +70,8 @@ public sealed class AutoPlayRouteTests : IDisposable
         bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, 120f);
         Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
+        Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.playerAbleToMove, 10f), $"play never resumed on {next}");
+        Assert.Null(GameObject.Find("MainMenu"));
     }
 
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };

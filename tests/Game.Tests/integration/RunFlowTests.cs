@@ -107,4 +107,42 @@ public sealed class RunFlowTests : IDisposable
         Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(select.IsUnlocked));
         Assert.Equal([false, false, false, true], select.iconAds.Select(b => b!.ActiveSelf));
     }
+
+    [Fact]
+    public void TheMapExitLeadsStraightIntoPlayOnTheNextMapAndOnlyALaunchOpensTheMainMenu()
+    {
+        using (var game = new GameWorld(folder))
+        {
+            game.WaitForLoading();
+            var menu = GameObject.Find("MainMenu")!;
+            Assert.True(menu.ActiveSelf, "a launch opens on the main menu");
+            game.Click(GameWorld.ButtonLabelled(menu, "Play")!);
+
+            game.Player.NextMapAuto();
+            Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && MC_SavePref_Zelvar.GetIdMap() == 1, 10f));
+            game.Host.Step(30);
+
+            Assert.Null(GameObject.Find("MainMenu"));
+            Assert.Equal(1f, game.Context.Time.TimeScale);
+            Assert.True(game.Manager.playerAbleToMove);
+            Assert.True(game.Manager.gameUI!.ActiveSelf);
+            var start = game.Manager.mapMana!._currentLevel!.startPos;
+            Assert.True(Vector3.Distance(start, game.PlayerPosition) < 1f, $"play resumes at map 2's start {start}, not {game.PlayerPosition}");
+            Assert.Equal(0, game.Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIsRunNow, -1));
+
+            // A map chosen on the Maps screen is played at once too.
+            game.Manager.SelectMapUi!.GameObject.SetActive(true);
+            game.Manager.SelectMapUi.Btn_SelectMap(0);
+            Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.mapMana is { isLoaded: true } m && m._currentLevel!.levelID == SceneNames.MapLevelID(SceneNames.Map1KrummBaby), 10f));
+            game.Host.Step(30);
+            Assert.Null(GameObject.Find("MainMenu"));
+            Assert.True(game.Manager.playerAbleToMove);
+            Assert.True(game.Context.Prefs.Save());
+        }
+
+        using var again = new GameWorld(folder);
+        again.WaitForLoading();
+        Assert.True(GameObject.Find("MainMenu") is { ActiveSelf: true }, "a relaunch opens on the main menu");
+        Assert.Equal(0f, again.Context.Time.TimeScale);
+    }
 }
