@@ -58,8 +58,6 @@ public sealed class AutoPlayDriver : Behaviour
         return driver;
     }
 
-    protected override void Awake() => groundMask = LayerMask.GetMask("Ground");
-
     protected override void Update()
     {
         var manager = MC_GameManager_Zelvar.Instance;
@@ -158,7 +156,12 @@ public sealed class AutoPlayDriver : Behaviour
     {
         if (router is null || !router.IsAlive) router = GameObject.FindFirstOfType<MC_UserInput_Zelvar>();
         var manager = MC_GameManager_Zelvar.Instance;
-        if (player is null || !player.IsAlive) player = manager?.playerBehaviour;
+        if (player is null || !player.IsAlive)
+        {
+            player = manager?.playerBehaviour;
+            // Floor is what the player itself stands on, moving platforms included.
+            if (manager?.playerThirdPersonController is { } move) groundMask = move.layerGround;
+        }
         route = router!;
         body = player!;
         return router is not null && player is not null;
