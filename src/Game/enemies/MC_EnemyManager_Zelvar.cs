@@ -46,8 +46,14 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public MC_BotDatabaseWimzy_Zelvar? dataName;
     public Prefab? rwSkin;
     public GameObject? parentRwSkin;
-    /// <summary>The current map's zone object; looked up in the loaded scenes when not set.</summary>
+    /// <summary>The current map's zone object; the map builder hands it over with the map.</summary>
     public IMapZones? mapCur;
+
+    // Wiring: the main scene's pieces, set by the main scene builder.
+    /// <summary>The player's carried items, reset at a placement past the start.</summary>
+    public ICarriedItems? carriedItems;
+    /// <summary>The tutorial arrow, hidden at every checkpoint.</summary>
+    public ITutorialArrow? arrowTutorial;
 
     // Switches and state.
     public bool isFinishGame;
@@ -162,14 +168,11 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// <summary>Sets the run up at checkpoint index <paramref name="idCheckPoint"/>: its zones, fresh items, no arrow.</summary>
     public void SetOnMap(int idCheckPoint)
     {
-        var zones = Zones();
-        if (zones is null) Log.Info("mapCur is null!");
-        else zones.TurnZone(Math.Max(idCheckPoint, 0));
+        var zones = Zones;
+        zones?.TurnZone(Math.Max(idCheckPoint, 0));
         if (idCheckPoint > 0)
         {
-            var items = GameObject.FindFirstOfType<ICarriedItems>();
-            if (items is null) Log.Info("PlayReferences_Zelvar is null!");
-            else items.ResetData();
+            MissingCollaborators.Check(carriedItems, "PlayReferences_Zelvar is null!")?.ResetData();
             zones?.ResetItem();
         }
         HideArrow();
@@ -181,12 +184,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// <summary>Hides every zone of the map.</summary>
     public void TurnOffMap()
     {
-        var zones = Zones();
-        if (zones is null)
-        {
-            Log.Info("mapCur is null!");
-            return;
-        }
+        if (Zones is not { } zones) return;
         Log.Info("Map Cur : " + zones.Name);
         zones.TurnOffFullMap();
     }
@@ -306,7 +304,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         }
         if (aiTemplate is null)
         {
-            Log.Info("aiTemplate is null!");
+            MissingCollaborators.Report("aiTemplate is null!");
             yield break;
         }
         int n = PoolPerGroup * GroupCount;
@@ -387,7 +385,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     {
         if (rwSkin is null)
         {
-            Log.Info("rwSkin is null!");
+            MissingCollaborators.Report("rwSkin is null!");
             return;
         }
         for (int j = RewardEvery; j < ListCheckPoints.Count; j += RewardEvery)
@@ -398,18 +396,9 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         }
     }
 
-    private IMapZones? Zones()
-    {
-        if (mapCur is Component c && !c.IsAlive) mapCur = null;
-        return mapCur ?? GameObject.FindFirstOfType<IMapZones>();
-    }
+    private IMapZones? Zones => MissingCollaborators.Check(mapCur, "mapCur is null!");
 
-    private void HideArrow()
-    {
-        var arrow = GameObject.FindFirstOfType<ITutorialArrow>();
-        if (arrow is null) Log.Info("ArrowTutorial_Zelvar is null!");
-        else arrow.SetTutorial(false, null);
-    }
+    private void HideArrow() => MissingCollaborators.Check(arrowTutorial, "ArrowTutorial_Zelvar is null!")?.SetTutorial(false, null);
 
     private static T? Missing<T>(string what) where T : class
     {

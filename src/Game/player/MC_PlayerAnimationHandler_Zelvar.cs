@@ -10,6 +10,8 @@ public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation
     private const int TakeLayer = 3;
 
     public Animator? _playerAnims;
+    /// <summary>Plays the clips the animations carry; set by the main scene builder.</summary>
+    public IGameAudio? audio;
     public int idleID;
     /// <summary>When false, parameter writes are ignored.</summary>
     public bool isRunAnim = true;
@@ -78,5 +80,5 @@ public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation
     }
 
     /// <summary>Plays a clip once at full volume on the game audio manager's shared source.</summary>
-    public void PlayAudioAnimationEvent(AudioClip clip) => PlayerAudio.PlayClip(clip);
+    public void PlayAudioAnimationEvent(AudioClip clip) => PlayerAudio.PlayClip(audio, clip);
 }

@@ -44,6 +44,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     public MC_PlayerAnimationHandler_Zelvar? _playerAnimsHandler;
     /// <summary>An object of the main scene, used to bring the player back to that scene when leaving a platform.</summary>
     public Transform? mainScene;
+    /// <summary>The game audio manager: jumps and landings, and the effects switch at start. Set by the main scene builder.</summary>
+    public IGameAudio? audio;
 
     // Movement state.
     public bool isPlaying = true;
@@ -124,7 +126,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     protected override void Start()
     {
         _src = GameObject.GetComponent<AudioSource>();
-        if (GameObject.FindFirstOfType<IGameAudio>() is { } audio) runSfx = audio.runSfx;
+        if (MissingCollaborators.Check(audio, PlayerAudio.Missing) is { } sound) runSfx = sound.runSfx;
         if (playerController is not null) playerController.actionClimb = SetClamb;
         // A component added bare gets its values after Awake.
         if (defaultGravityScale == 0f) defaultGravityScale = gravityScale;
@@ -202,7 +204,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         if (CountJump == 1 && !isGround(true)) CountJump = 0;
         gravity = isInPipeline ? jumpForce * 0.5f : jumpForce;
         isOnGround = true;
-        PlayerAudio.RunSfx("jump", 1f);
+        PlayerAudio.RunSfx(audio, "jump", 1f);
     }
 
     /// <inheritdoc/>
@@ -248,7 +250,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         {
             Log.Info("isJumpDown :True");
             Log.Info("Call jumpDown sound here");
-            PlayerAudio.RunSfx("JumpDown", 0.5f);
+            PlayerAudio.RunSfx(audio, "JumpDown", 0.5f);
         }
         CountJump = isDoubleJump ? 2 : 1;
         return true;

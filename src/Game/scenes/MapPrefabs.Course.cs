@@ -79,6 +79,8 @@ public static partial class MapPrefabs
         {
             var e = b.Entry;
             var sun = b.GameObject.AddComponent<MapSun>();
+            // Maps are built after the main scene: its light is taken from the registry, not searched for.
+            sun.lightMain = EngineContext.Current.Registry.Get<GameController_Zelvar>()?.LightMain;
             sun.intensity = e.GetFloat("intensity");
             sun.color = MapPieces.ToColor(e.GetVector3("color"));
             sun.ambient = MapPieces.ToColor(e.GetVector3("ambient"));

@@ -14,6 +14,8 @@ public sealed class MapSun : Behaviour
     public bool fog;
     public Color fogColor = new(0.7f, 0.78f, 0.88f);
     public float fogEnd = 150f;
+    /// <summary>The main scene's light; the map builder hands it over with the map.</summary>
+    public Light? lightMain;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -26,12 +28,7 @@ public sealed class MapSun : Behaviour
         env.FogColor = fogColor;
         env.FogStart = fogEnd * 0.3f;
         env.FogEnd = fogEnd;
-        var light = GameObject.FindFirstOfType<GameController_Zelvar>()?.LightMain;
-        if (light is null)
-        {
-            Log.Info("LightMain is null!");
-            return;
-        }
+        if (MissingCollaborators.Check(lightMain, "LightMain is null!") is not { } light) return;
         light.Transform.Rotation = Transform.Rotation;
         light.Color = color;
         light.Intensity = intensity;

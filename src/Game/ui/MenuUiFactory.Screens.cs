@@ -92,15 +92,14 @@ public static partial class MenuUiFactory
         var arrowFace = arrowButton.TargetGraphic!;
         void Choose(bool dpad)
         {
-            var pad = GameObject.FindFirstOfType<IJoystickMode>();
-            if (pad is null) Log.Info("MC_JoyStickModeToggle is null!");
-            else if (dpad) pad.ToggleDpad(ArrowDeadZone);
-            else pad.ToggleNormal(StickDeadZone);
+            var pad = MissingCollaborators.Check(menu.joystickMode, "MC_JoyStickModeToggle is null!");
+            if (dpad) pad?.ToggleDpad(ArrowDeadZone);
+            else pad?.ToggleNormal(StickDeadZone);
             stickFace.Color = dpad ? K.Grey : K.Blue;
             arrowFace.Color = dpad ? K.Blue : K.Grey;
             hud.Arrows.GameObject.SetActive(dpad);
             hud.Ring.GameObject.SetActive(!dpad);
-            if (dpad) ZV_MenuUiGame_Zelvar.Ins?.AudioClick();
+            if (dpad) menu.AudioClick();
         }
         stickButton.OnClick.AddListener(() => Choose(false));
         arrowButton.OnClick.AddListener(() => Choose(true));
@@ -164,9 +163,7 @@ public static partial class MenuUiFactory
         K.LabelAt(panel, "Body", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(560, 44), "Map complete. Ready for the next one?", 28, K.SoftText, bold: false);
         K.BigButton(panel, "NextMap", new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(400, 90), K.Green, "Next map", UiArt.Play).OnClick.AddListener(() =>
         {
-            var map = GameObject.FindFirstOfType<IMapFlow>();
-            if (map is null) Log.Info("MC_MapManager.Ins is null!");
-            else map.OnNextStage();
+            MissingCollaborators.Check(menu.map, "MC_MapManager.Ins is null!")?.OnNextStage();
             menu.LoadSceneAgain();
         });
         K.BigButton(panel, "PlayAgain", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(400, 80), K.Orange, "Play again", UiArt.Restart).OnClick.AddListener(() =>

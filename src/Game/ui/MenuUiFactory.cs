@@ -45,9 +45,12 @@ public static partial class MenuUiFactory
         mainMenu.settingsPanel = settings;
         mainMenu.hudGroup = hud.Group;
         mainMenu.mapNames = MapNames;
+        mainMenu.menu = menu;
+        maps.menu = menu;
         menu.LoadingScreen = enterLoading;
         menu.loadingSlider = enterFill;
-        menu.MenuStarted += mainMenu.Open;
+        menu.mainMenu = mainMenu;
+        pause.menu = menu;
         pause.panel = pausePanel;
         pause.blockers = [mainMenu.GameObject, win, adMenu, confirm, enterLoading, generalLoading];
 
@@ -55,6 +58,7 @@ public static partial class MenuUiFactory
         var loading = BuildLoadingScreen(loadingCanvas.RectTransform);
         loading.UiInput = hud.UiMove;
         loading.shoppopup = mainMenu.GameObject;
+        pause.loading = loading;
 
         foreach (var hidden in new[] { mainMenu.GameObject, maps.GameObject, settings, pausePanel, confirm, win, adMenu, enterLoading, generalLoading })
             hidden.SetActive(false);

@@ -10,6 +10,10 @@ public sealed class PauseScreen : Behaviour
     public GameObject? panel;
     /// <summary>Screens over which Esc does not pause (main menu, win screen, loading).</summary>
     public GameObject?[] blockers = [];
+    /// <summary>The HUD menu controller that stops and starts game time.</summary>
+    public ZV_MenuUiGame_Zelvar? menu;
+    /// <summary>The loading screen; nothing pauses while it loads.</summary>
+    public MC_LoadingUi_Zelvar? loading;
 
     /// <summary>True while the pause panel is shown.</summary>
     public bool IsOpen => panel is { ActiveSelf: true };
@@ -25,10 +29,9 @@ public sealed class PauseScreen : Behaviour
     /// <summary>Pauses and shows the panel, unless another screen or a popup already holds the game.</summary>
     public void Pause()
     {
-        if (panel is null || IsOpen || Time.TimeScale == 0f || MC_LoadingUi_Zelvar.Ins is { isLoaded: false }) return;
+        if (panel is null || IsOpen || Time.TimeScale == 0f || loading is { IsAlive: true, isLoaded: false }) return;
         for (int i = 0; i < blockers.Length; i++)
             if (blockers[i] is { ActiveInHierarchy: true }) return;
-        var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is null || !menu.isUseCanvas) return;
         menu.SetPause(true);
         menu.ActivateMenu(panel);
@@ -38,7 +41,6 @@ public sealed class PauseScreen : Behaviour
     public void Resume()
     {
         if (!IsOpen) return;
-        var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is not null) menu.DeactivateMenu(panel!);
         else panel!.SetActive(false);
         menu?.SetPause(false);

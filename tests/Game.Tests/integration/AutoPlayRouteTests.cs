@@ -15,11 +15,11 @@ public sealed class AutoPlayRouteTests : IDisposable
     [Fact]
     public void DrivesMapOneThroughEveryCheckpointIntoTheNextMap()
     {
-        using (var game = new GameWorld(folder))
+        using (var game = GameDriver.Boot(folder))
         {
             game.WaitForLoading();
             Assert.True(IsLoaded(SceneNames.Map1KrummBaby), "a fresh run starts on map 1");
-            game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+            game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
             var driver = AutoPlayDriver.Install();
 
             int best = 0, deaths = 0;
@@ -43,7 +43,7 @@ public sealed class AutoPlayRouteTests : IDisposable
             Assert.Null(GameObject.Find("MainMenu"));
         }
 
-        using var again = new GameWorld(folder);
+        using var again = GameDriver.Boot(folder);
         again.WaitForLoading();
         Assert.True(IsLoaded(SceneNames.Map2Dentist), "a relaunch continues on map 2");
         Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), again.Manager.mapMana!._currentLevel!.levelID);
@@ -56,12 +56,12 @@ public sealed class AutoPlayRouteTests : IDisposable
     [InlineData(3, SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby)]
     public void DrivesEveryLaterMapToItsExit(int map, string scene, string next)
     {
-        using (var setup = new GameWorld(folder))
+        using (var setup = GameDriver.Boot(folder))
         {
             setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
             Assert.True(setup.Context.Prefs.Save());
         }
-        using var game = new GameWorld(folder);
+        using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         Assert.True(IsLoaded(scene), $"saved map {map} starts {scene}");
         var driver = AutoPlayDriver.Install(startRuns: true);

@@ -17,9 +17,9 @@ public sealed class HudLayoutTests : IDisposable
     [InlineData(1920, 1080)]
     public void EveryControlOfTheHudIsOnScreenAndClearOfTheOthers(int width, int height)
     {
-        using var game = new GameWorld(folder, width, height);
+        using var game = GameDriver.Boot(folder, width, height);
         game.WaitForLoading();
-        game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
         game.Host.Step(5);
 
         var pieces = new List<RectTransform>();

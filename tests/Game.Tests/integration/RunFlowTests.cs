@@ -15,7 +15,7 @@ public sealed class RunFlowTests : IDisposable
     // A save at checkpoint k of the saved map, as the menu's Continue finds it.
     private void SaveProgress(int map, int checkpoint)
     {
-        using var setup = new GameWorld(folder);
+        using var setup = GameDriver.Boot(folder);
         setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
         setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
         setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, checkpoint);
@@ -26,17 +26,17 @@ public sealed class RunFlowTests : IDisposable
     public void PauseHomeAndContinueResumesAtTheSavedCheckpointFacingItsHeading()
     {
         SaveProgress(map: 0, checkpoint: 3);
-        using var game = new GameWorld(folder);
+        using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         var menu = GameObject.Find("MainMenu")!;
-        game.Click(GameWorld.ButtonLabelled(menu, "Continue")!);
+        game.Click(GameDriver.ButtonLabelled(menu, "Continue")!);
         var checkpoint = game.Roster.GetPointOrder(2)!.Position;
         var heading = game.Roster.GetCheckPoint(3)!.rotation;
 
         game.Tap(Key.Escape);
-        game.Click(GameWorld.ButtonLabelled(GameObject.Find("PausePanel")!, "Home")!);
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("PausePanel")!, "Home")!);
         Assert.True(game.RunUntil(() => menu.ActiveSelf, 5f), "Home leads back to the main menu");
-        game.Click(GameWorld.ButtonLabelled(menu, "Continue")!);
+        game.Click(GameDriver.ButtonLabelled(menu, "Continue")!);
         game.Host.Step(60);
 
         Assert.True(Vector3.Distance(checkpoint, game.PlayerPosition) < 1f, $"continues at checkpoint 3 ({checkpoint}), not {game.PlayerPosition}");
@@ -47,13 +47,13 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void AMapLoadedAgainInTheSameSceneGivesTheRosterItsNewCopy()
     {
-        using var game = new GameWorld(folder);
+        using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         var menu = GameObject.Find("MainMenu")!;
-        game.Click(GameWorld.ButtonLabelled(menu, "Play")!);
+        game.Click(GameDriver.ButtonLabelled(menu, "Play")!);
 
         game.Tap(Key.Escape);
-        game.Click(GameWorld.ButtonLabelled(GameObject.Find("PausePanel")!, "Home")!);
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("PausePanel")!, "Home")!);
         Assert.True(game.RunUntil(() => menu.ActiveSelf, 5f), "Home loads the map again behind the main menu");
 
         var copy = GameObject.FindFirstOfType<MC_MapData_Zelvar>()!;
@@ -67,7 +67,7 @@ public sealed class RunFlowTests : IDisposable
     public void AMapResetOntoAnotherMapTakesRespawnPositionsFromTheMapNowLoaded()
     {
         SaveProgress(map: 1, checkpoint: 2);
-        using var game = new GameWorld(folder);
+        using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         Assert.Equal(3, game.Roster.ListCheckPoints.Count);
 
@@ -84,23 +84,23 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void EveryMapPlayReachesIsUnlockedAndSaved()
     {
-        using (var game = new GameWorld(folder))
+        using (var game = GameDriver.Boot(folder))
         {
             game.WaitForLoading();
-            game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+            game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
             for (int map = 1; map <= 2; map++)
             {
                 game.Player.NextMapAuto();
                 int next = map;
                 Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.mapMana is { isLoaded: true } m
                     && MC_SavePref_Zelvar.GetIdMap() == next, 10f), $"the exit leads on to map {map + 1}");
-                if (GameObject.Find("MainMenu") is { } menu) game.Click(GameWorld.ButtonLabelled(menu, "Continue") ?? GameWorld.ButtonLabelled(menu, "Play")!);
+                if (GameObject.Find("MainMenu") is { } menu) game.Click(GameDriver.ButtonLabelled(menu, "Continue") ?? GameDriver.ButtonLabelled(menu, "Play")!);
             }
             Assert.Equal("0,1,2", game.Context.Prefs.GetString(MC_SavePref_Zelvar.KeyDataMap, ""));
             Assert.True(game.Context.Prefs.Save());
         }
 
-        using var again = new GameWorld(folder);
+        using var again = GameDriver.Boot(folder);
         again.WaitForLoading();
         var select = again.Manager.SelectMapUi!;
         select.GameObject.SetActive(true);
@@ -111,12 +111,12 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void TheMapExitLeadsStraightIntoPlayOnTheNextMapAndOnlyALaunchOpensTheMainMenu()
     {
-        using (var game = new GameWorld(folder))
+        using (var game = GameDriver.Boot(folder))
         {
             game.WaitForLoading();
             var menu = GameObject.Find("MainMenu")!;
             Assert.True(menu.ActiveSelf, "a launch opens on the main menu");
-            game.Click(GameWorld.ButtonLabelled(menu, "Play")!);
+            game.Click(GameDriver.ButtonLabelled(menu, "Play")!);
 
             game.Player.NextMapAuto();
             Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && MC_SavePref_Zelvar.GetIdMap() == 1, 10f));
@@ -140,7 +140,7 @@ public sealed class RunFlowTests : IDisposable
             Assert.True(game.Context.Prefs.Save());
         }
 
-        using var again = new GameWorld(folder);
+        using var again = GameDriver.Boot(folder);
         again.WaitForLoading();
         Assert.True(GameObject.Find("MainMenu") is { ActiveSelf: true }, "a relaunch opens on the main menu");
         Assert.Equal(0f, again.Context.Time.TimeScale);

@@ -40,15 +40,15 @@ public sealed class MapLayerReadersTests : IDisposable
     [Fact]
     public void FallingOffTheWalkwayOverThePitOffersTheJetPack()
     {
-        using (var setup = new GameWorld(folder))
+        using (var setup = GameDriver.Boot(folder))
         {
             setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 3);
             setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, 3);
             Assert.True(setup.Context.Prefs.Save());
         }
-        using var game = new GameWorld(folder);
+        using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
-        game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Continue")!);
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Continue")!);
         // The offer waits for a minute of play between suggestions.
         game.Host.Step((int)(game.Player.timeDelaySuggestPopup * 60f) + 30);
 

@@ -1,0 +1,33 @@
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+using Zelvar.Game.Tests.Integration;
+
+namespace Zelvar.Game.Tests.Scenes;
+
+/// <summary>The main scene as its builder wires it: the components reach what they need without looking for it.</summary>
+public sealed class MainSceneWiringTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-wiring-" + Guid.NewGuid().ToString("N"));
+
+    public MainSceneWiringTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void TheSettingsMusicSwitchMutesTheMusicThatPlaysAndTheMenuClicks()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var music = game.Manager.backgroundMusic!;
+        Assert.False(music.Mute);
+        var menu = game.Manager.menuManager!;
+
+        menu.MuteMusic();
+
+        Assert.True(music.Mute);
+        Assert.Equal(0, MC_SavePref_Zelvar.GetMusic());
+        Assert.Contains(game.Context.Log.Lines, l => l.Text == "Name " + ZV_MenuUiGame_Zelvar.ClickSound);
+        menu.MuteMusic();
+        Assert.False(music.Mute);
+    }
+}
