@@ -144,7 +144,6 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     {
         if (!isPlaying) return;
         CheckPlatform();
-        InteractiveItem();
         UpdateJump();
     }
 
@@ -272,9 +271,11 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
             if (flyUp) return Math.Clamp(v + 0.5f, 0f, 8f);
             return 0f;
         }
-        if (isLowGravity) return v - gravityScale / 5f;
-        return InAirCurrent ? v : v - gravityScale;
+        return Fall(v);
     }
+
+    // Gravity of one airborne physics step: a fifth of the scale with low gravity, none inside an air current.
+    private float Fall(float v) => isLowGravity ? v - gravityScale / 5f : InAirCurrent ? v : v - gravityScale;
 
     private bool InAirCurrent => flyBooster.Length() >= 0.5f;
 
@@ -296,18 +297,12 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         }
         isOnGround = g;
         _playerAnimsHandler?.SetBool("IsGrounded", false);
-        float v = gravity;
-        if (!isRunBooster && !isClamb)
-        {
-            if (isLowGravity) v -= gravityScale / 5f;
-            else if (!InAirCurrent) v -= gravityScale;
-        }
         if (isClamb)
         {
             gravity = 0f;
             return;
         }
-        gravity = v;
+        float v = gravity = isRunBooster ? gravity : Fall(gravity);
         var step = new Vector3(curMoveVect.X + flyBooster.X, v + flyBooster.Y, curMoveVect.Z + flyBooster.Z);
         if (charController is not null) MoveCapsule(charController, step * speedBooster * StepTime);
     }
@@ -330,12 +325,6 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         if (isSlide) return;
         if (isJumping && !isClambing)
         {
-            if (!isTransform && !isInPipeline)
-            {
-                bool climbing = false;
-                TryLedgeClimb(ref climbing);
-                if (climbing) return;
-            }
             if (gravity >= 0f || isJumpDown) return;
             StartFalling();
             return;
@@ -414,10 +403,4 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         Vector3 down = rotationPlayer is not null ? -rotationPlayer.Up : Vec3.Down;
         return Physics.Raycast(origin, down, out hit, RayLength, mask);
     }
-
-    /// <summary>Ledge climb during a jump; set <paramref name="started"/> when one begins.</summary>
-    partial void TryLedgeClimb(ref bool started);
-
-    /// <summary>The item reach probe of each physics step.</summary>
-    partial void InteractiveItem();
 }
