@@ -198,9 +198,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         foreach (var key in ToyKeys) PlayerPrefs.DeleteKey(key);
         PlayerPrefs.Save();
         yield return WinScreenWait;
-        var menu = Menu;
-        if (menu is null) MissingCollaborators.Report("menuManager is null!");
-        else menu.ActivateMenu(MC_GameManager_Zelvar.Instance.winScreen);
+        Menu?.ActivateMenu(MC_GameManager_Zelvar.Instance.winScreen);
     }
 
     private void OnNextMapTransitionDone()
