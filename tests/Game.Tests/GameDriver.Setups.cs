@@ -42,6 +42,17 @@ internal sealed partial class GameDriver
         return new GameDriver(host);
     }
 
+    /// <summary>Saves a run on map <paramref name="map"/> at checkpoint <paramref name="checkpoint"/> into <paramref name="dataFolder"/>, as Continue finds it.</summary>
+    public static void SaveRun(string dataFolder, int map, int checkpoint = 0)
+    {
+        using var setup = Boot(dataFolder);
+        var prefs = setup.Context.Prefs;
+        prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
+        prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
+        prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, checkpoint);
+        Assert.True(prefs.Save());
+    }
+
     /// <summary>
     /// A main scene put together from the real pieces: the player prefab, the movement controls, the camera rig, the run
     /// processing, the popups with their panels, the game audio and the ad layer on the local provider. The course runs

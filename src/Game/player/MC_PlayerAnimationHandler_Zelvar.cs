@@ -9,9 +9,11 @@ public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation
     private const int CrouchLayer = 2;
     private const int TakeLayer = 3;
 
+    // Wiring: the animator (the model's factory) and the game audio (the main scene builder).
     public Animator? _playerAnims;
-    /// <summary>Plays the clips the animations carry; set by the main scene builder.</summary>
+    /// <summary>Plays the clips the animations carry.</summary>
     public IGameAudio? audio;
+
     public int idleID;
     /// <summary>When false, parameter writes are ignored.</summary>
     public bool isRunAnim = true;

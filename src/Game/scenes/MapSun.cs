@@ -6,6 +6,10 @@ namespace Zelvar.Game.Scenes;
 /// <summary>A map's daylight: turns the main scene's light to this object's heading and colour and sets the sky, ambient light and fog.</summary>
 public sealed class MapSun : Behaviour
 {
+    // Wiring: the main scene's light, handed over by the map builder (maps are built after the main scene).
+    public Light? lightMain;
+
+    // Tuning.
     public float intensity = 1f;
     public Color color = Color.White;
     public Color ambient = new(0.4f, 0.42f, 0.48f);
@@ -14,8 +18,6 @@ public sealed class MapSun : Behaviour
     public bool fog;
     public Color fogColor = new(0.7f, 0.78f, 0.88f);
     public float fogEnd = 150f;
-    /// <summary>The main scene's light; the map builder hands it over with the map.</summary>
-    public Light? lightMain;
 
     /// <inheritdoc/>
     protected override void Awake()

@@ -26,7 +26,9 @@ public sealed class MainMenuPanel : Behaviour
     public string[] mapNames = [];
     /// <summary>The HUD menu controller that pauses, shows the controls and starts new games.</summary>
     public ZV_MenuUiGame_Zelvar? menu;
-    /// <summary>The map manager Play resumes the run through; set by the main scene builder.</summary>
+
+    // Wiring: the main scene's pieces, set by the main scene builder.
+    /// <summary>The map manager Play resumes the run through.</summary>
     public IMapFlow? map;
 
     /// <summary>True when the saved run has a checkpoint to go back to.</summary>

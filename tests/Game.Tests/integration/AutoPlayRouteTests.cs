@@ -4,14 +4,8 @@ using Zelvar.Game.Scenes;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>The autoplay runs map 1 from its start to its exit on the player's own routes, and the run moves on to the next map for good.</summary>
-public sealed class AutoPlayRouteTests : IDisposable
+public sealed class AutoPlayRouteTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-autoplay-" + Guid.NewGuid().ToString("N"));
-
-    public AutoPlayRouteTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Fact]
     public void DrivesMapOneThroughEveryCheckpointIntoTheNextMap()
     {
@@ -56,11 +50,7 @@ public sealed class AutoPlayRouteTests : IDisposable
     [InlineData(3, SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby)]
     public void DrivesEveryLaterMapToItsExit(int map, string scene, string next)
     {
-        using (var setup = GameDriver.Boot(folder))
-        {
-            setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
-            Assert.True(setup.Context.Prefs.Save());
-        }
+        GameDriver.SaveRun(folder, map);
         using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         Assert.True(IsLoaded(scene), $"saved map {map} starts {scene}");

@@ -4,14 +4,8 @@ using Zelvar.Engine.UI;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>The HUD in play, booted through the real build list at the window sizes a desktop player uses.</summary>
-public sealed class HudLayoutTests : IDisposable
+public sealed class HudLayoutTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-hud-" + Guid.NewGuid().ToString("N"));
-
-    public HudLayoutTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

@@ -5,14 +5,8 @@ using Zelvar.Engine.UI;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>A player's first run on map 1 from launch: checkpoints, a death in a dead zone, the respawn, and a relaunch that continues.</summary>
-public sealed class MapOneRunTests : IDisposable
+public sealed class MapOneRunTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-run-" + Guid.NewGuid().ToString("N"));
-
-    public MapOneRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Fact]
     public void RunsThroughTheFirstCheckpointsDiesRespawnsAndContinuesAfterARelaunch()
     {

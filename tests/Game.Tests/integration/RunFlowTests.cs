@@ -4,28 +4,12 @@ using Zelvar.Engine;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>The run's way through the menus and map changes, booted headless from the real build list.</summary>
-public sealed class RunFlowTests : IDisposable
+public sealed class RunFlowTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-flow-" + Guid.NewGuid().ToString("N"));
-
-    public RunFlowTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
-    // A save at checkpoint k of the saved map, as the menu's Continue finds it.
-    private void SaveProgress(int map, int checkpoint)
-    {
-        using var setup = GameDriver.Boot(folder);
-        setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
-        setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, checkpoint);
-        setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, checkpoint);
-        Assert.True(setup.Context.Prefs.Save());
-    }
-
     [Fact]
     public void PauseHomeAndContinueResumesAtTheSavedCheckpointFacingItsHeading()
     {
-        SaveProgress(map: 0, checkpoint: 3);
+        GameDriver.SaveRun(folder, map: 0, checkpoint: 3);
         using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         var menu = GameObject.Find("MainMenu")!;
@@ -66,7 +50,7 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void AMapResetOntoAnotherMapTakesRespawnPositionsFromTheMapNowLoaded()
     {
-        SaveProgress(map: 1, checkpoint: 2);
+        GameDriver.SaveRun(folder, map: 1, checkpoint: 2);
         using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         Assert.Equal(3, game.Roster.ListCheckPoints.Count);

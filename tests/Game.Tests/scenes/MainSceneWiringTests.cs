@@ -5,14 +5,8 @@ using Zelvar.Game.Tests.Integration;
 namespace Zelvar.Game.Tests.Scenes;
 
 /// <summary>The main scene as its builder wires it: the components reach what they need without looking for it.</summary>
-public sealed class MainSceneWiringTests : IDisposable
+public sealed class MainSceneWiringTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-wiring-" + Guid.NewGuid().ToString("N"));
-
-    public MainSceneWiringTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Fact]
     public void TheSettingsMusicSwitchMutesTheMusicThatPlaysAndTheMenuClicks()
     {

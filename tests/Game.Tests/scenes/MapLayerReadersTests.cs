@@ -8,14 +8,8 @@ using Zelvar.Game.Tests.Player;
 namespace Zelvar.Game.Tests.Scenes;
 
 /// <summary>Map objects sit on the layers the code that reads them looks at.</summary>
-public sealed class MapLayerReadersTests : IDisposable
+public sealed class MapLayerReadersTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-layers-" + Guid.NewGuid().ToString("N"));
-
-    public MapLayerReadersTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Fact]
     public void AMovingPlatformOfAMapFileCarriesThePlayerStandingOnIt()
     {
@@ -40,12 +34,7 @@ public sealed class MapLayerReadersTests : IDisposable
     [Fact]
     public void FallingOffTheWalkwayOverThePitOffersTheJetPack()
     {
-        using (var setup = GameDriver.Boot(folder))
-        {
-            setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 3);
-            setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, 3);
-            Assert.True(setup.Context.Prefs.Save());
-        }
+        GameDriver.SaveRun(folder, map: 0, checkpoint: 3);
         using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Continue")!);
