@@ -24,4 +24,30 @@ public sealed class MainSceneWiringTests : GameFolderTests
         menu.MuteMusic();
         Assert.False(music.Mute);
     }
+
+    [Fact]
+    public void TheMapsSunTurnsTheMainScenesLight()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+
+        var sun = GameObject.FindFirstOfType<Zelvar.Game.Scenes.MapSun>()!;
+        var light = GameController_Zelvar.Instance.LightMain!;
+        Assert.Same(light, sun.lightMain);
+        Assert.Equal(sun.Transform.Rotation, light.Transform.Rotation);
+        Assert.Equal(sun.color, light.Color);
+    }
+
+    [Fact]
+    public void TheSettingsArrowsButtonTurnsTheJoystickIntoTheFourWayPad()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var settings = GameObject.Find("MainMenu")!.GetComponent<MainMenuPanel>()!.settingsPanel!;
+        settings.SetActive(true);
+
+        game.Click(GameDriver.ButtonLabelled(settings, "Arrows")!);
+
+        Assert.Equal(TouchPadType.DPad, game.Manager.joyStick!.type);
+    }
 }
