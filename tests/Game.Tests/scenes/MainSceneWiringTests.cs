@@ -1,6 +1,4 @@
 using Zelvar.Engine;
-using Zelvar.Engine.UI;
-using Zelvar.Game.Tests.Integration;
 
 namespace Zelvar.Game.Tests.Scenes;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Game.Scenes;
 using Zelvar.Game.Scenes.Maps;
-using Zelvar.Game.Tests.Integration;
 using Zelvar.Game.Tests.Player;
 
 namespace Zelvar.Game.Tests.Scenes;
