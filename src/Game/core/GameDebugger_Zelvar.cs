@@ -19,7 +19,7 @@ public sealed class GameDebugger_Zelvar : Behaviour
         if (!enableDebug) return;
         if (deleteSave) PlayerPrefs.DeleteAll();
         MC_GameManager_Zelvar.Instance.amountOfAdWatched = setAdWatched;
-        if (setPlayerLivesTarget is null) Log.Info("MC_PlayerProcessing_Zelvar is null!");
+        if (setPlayerLivesTarget is null) MissingCollaborators.Report("MC_PlayerProcessing_Zelvar is null!");
         else setPlayerLivesTarget(setPlayerLives);
     }
 }

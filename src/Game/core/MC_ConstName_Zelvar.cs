@@ -27,10 +27,10 @@ public static class MC_ConstName_Zelvar
     /// <summary>Appends every integer of remote entry <paramref name="idData"/> to <paramref name="list"/>.</summary>
     public static void GetData(List<int> list, int idData)
     {
-        var source = GameObject.FindFirstOfType<IRemoteEntrySource>();
+        var source = EngineContext.Current.Registry.Get<IRemoteEntrySource>();
         if (source is null)
         {
-            Log.Info("RemoteConfigManager.Ins is null!");
+            MissingCollaborators.Report("RemoteConfigManager.Ins is null!");
             return;
         }
         string? text = source.GetEntryText(idData);

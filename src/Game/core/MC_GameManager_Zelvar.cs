@@ -72,7 +72,7 @@ public sealed class MC_GameManager_Zelvar : MC_SingletonBaby_Zelvar<MC_GameManag
         set
         {
             _playerAbleToMove = value;
-            if (menuManager is null || !menuManager.IsAlive) Log.Info("ZV_MenuUiGame_Zelvar is null!");
+            if (menuManager is null || !menuManager.IsAlive) MissingCollaborators.Report("ZV_MenuUiGame_Zelvar is null!");
             else menuManager.SetAcInput(value);
         }
     }

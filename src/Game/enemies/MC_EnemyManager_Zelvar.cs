@@ -36,6 +36,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public List<Transform> ListCheckPoints = new();
     public int CountEnemyInit;
     public int currentMap;
+    /// <summary>The map copy the layout comes from; the map builder hands each copy over as it builds it.</summary>
     public MC_MapData_Zelvar? ListMap;
     public Transform? posGoal;
     public IAiController?[] EnemyWins = [];
@@ -45,8 +46,14 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public MC_BotDatabaseWimzy_Zelvar? dataName;
     public Prefab? rwSkin;
     public GameObject? parentRwSkin;
-    /// <summary>The current map's zone object; looked up in the loaded scenes when not set.</summary>
+    /// <summary>The current map's zone object; the map builder hands it over with the map.</summary>
     public IMapZones? mapCur;
+
+    // Wiring: the main scene's pieces, set by the main scene builder.
+    /// <summary>The player's carried items, reset at a placement past the start.</summary>
+    public ICarriedItems? carriedItems;
+    /// <summary>The tutorial arrow, hidden at every checkpoint.</summary>
+    public ITutorialArrow? arrowTutorial;
 
     // Switches and state.
     public bool isFinishGame;
@@ -64,6 +71,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public bool isReverse;
 
     private bool building;
+    private SequenceHandle poolBuild, groupFill;
 
     /// <summary>The map's goal.</summary>
     public Transform? goal => posGoal;
@@ -86,11 +94,37 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     {
         if (isLoadEnemy || building) return;
         building = true;
-        StartSequence(BuildPool());
+        poolBuild = StartSequence(BuildPool());
     }
 
     /// <inheritdoc/>
-    protected override void Start() => StartSequence(FillGroups());
+    protected override void Start()
+    {
+        if (!groupFill.IsRunning) groupFill = StartSequence(FillGroups());
+    }
+
+    /// <summary>
+    /// Takes the layout of a map copy that was just built. A copy that replaces the one in use (the map loaded
+    /// again in the same scene, or another map) drops the old copy's runners and rewards and fills the groups afresh.
+    /// </summary>
+    public void LoadMap(MC_MapData_Zelvar map)
+    {
+        if (ReferenceEquals(ListMap, map)) return;
+        bool replacing = isLoaded;
+        ListMap = map;
+        if (!replacing)
+        {
+            TryLoadMap();
+            return;
+        }
+        poolBuild.Stop();
+        groupFill.Stop();
+        ForgetMap();
+        TryLoadMap();
+        building = true;
+        poolBuild = StartSequence(BuildPool());
+        groupFill = StartSequence(FillGroups());
+    }
 
     /// <summary>Releases the group of the checkpoint the player touched.</summary>
     public void CheckPointReset(Transform checkPoint) => SetOnCheckPoint(GetIDPointInit(GetCheckPoint(checkPoint)));
@@ -134,14 +168,11 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// <summary>Sets the run up at checkpoint index <paramref name="idCheckPoint"/>: its zones, fresh items, no arrow.</summary>
     public void SetOnMap(int idCheckPoint)
     {
-        var zones = Zones();
-        if (zones is null) Log.Info("mapCur is null!");
-        else zones.TurnZone(Math.Max(idCheckPoint, 0));
+        var zones = Zones;
+        zones?.TurnZone(Math.Max(idCheckPoint, 0));
         if (idCheckPoint > 0)
         {
-            var items = GameObject.FindFirstOfType<ICarriedItems>();
-            if (items is null) Log.Info("PlayReferences_Zelvar is null!");
-            else items.ResetData();
+            MissingCollaborators.Check(carriedItems, "PlayReferences_Zelvar is null!")?.ResetData();
             zones?.ResetItem();
         }
         HideArrow();
@@ -153,12 +184,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// <summary>Hides every zone of the map.</summary>
     public void TurnOffMap()
     {
-        var zones = Zones();
-        if (zones is null)
-        {
-            Log.Info("mapCur is null!");
-            return;
-        }
+        if (Zones is not { } zones) return;
         Log.Info("Map Cur : " + zones.Name);
         zones.TurnOffFullMap();
     }
@@ -278,7 +304,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         }
         if (aiTemplate is null)
         {
-            Log.Info("aiTemplate is null!");
+            MissingCollaborators.Report("aiTemplate is null!");
             yield break;
         }
         int n = PoolPerGroup * GroupCount;
@@ -331,20 +357,35 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
 
     private void TryLoadMap()
     {
-        if (isLoaded) return;
-        if (ListMap is null || !ListMap.IsAlive) ListMap = GameObject.FindFirstOfType<MC_MapData_Zelvar>();
-        if (ListMap is null) return;
+        if (isLoaded || ListMap is null || !ListMap.IsAlive) return;
         ListMap.SetData(out listPointMangers, out listTransformOrders, out var checkPoints, out posGoal, out EnemyWins);
         ListCheckPoints = checkPoints;
         isLoaded = true;
         CreateRewards();
     }
 
+    private void ForgetMap()
+    {
+        foreach (var ai in aiControllers)
+            if (ai is Component { IsAlive: true } runner) GameObject.Destroy(runner.GameObject);
+        foreach (var reward in listReward)
+            if (reward.IsAlive) GameObject.Destroy(reward);
+        listReward.Clear();
+        aiControllers = [];
+        aiOrders = [];
+        CountEnemyInit = 0;
+        countAiActivity = 0;
+        idPointCurrent = -1;
+        isLoaded = false;
+        isLoadEnemy = false;
+        isCreateEnemy = false;
+    }
+
     private void CreateRewards()
     {
         if (rwSkin is null)
         {
-            Log.Info("rwSkin is null!");
+            MissingCollaborators.Report("rwSkin is null!");
             return;
         }
         for (int j = RewardEvery; j < ListCheckPoints.Count; j += RewardEvery)
@@ -355,18 +396,9 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         }
     }
 
-    private IMapZones? Zones()
-    {
-        if (mapCur is Component c && !c.IsAlive) mapCur = null;
-        return mapCur ?? GameObject.FindFirstOfType<IMapZones>();
-    }
+    private IMapZones? Zones => MissingCollaborators.Check(mapCur, "mapCur is null!");
 
-    private void HideArrow()
-    {
-        var arrow = GameObject.FindFirstOfType<ITutorialArrow>();
-        if (arrow is null) Log.Info("ArrowTutorial_Zelvar is null!");
-        else arrow.SetTutorial(false, null);
-    }
+    private void HideArrow() => MissingCollaborators.Check(arrowTutorial, "ArrowTutorial_Zelvar is null!")?.SetTutorial(false, null);
 
     private static T? Missing<T>(string what) where T : class
     {

@@ -93,7 +93,7 @@ public sealed class MC_PointManager_Zelvar : Behaviour
             var roster = MC_EnemyManager_Zelvar.Ins;
             if (roster is null)
             {
-                Log.Info("MC_EnemyManager.Ins is null!");
+                MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
                 yield break;
             }
             // A full cap keeps this runner waiting for the next half second.
@@ -110,7 +110,7 @@ public sealed class MC_PointManager_Zelvar : Behaviour
             var roster = MC_EnemyManager_Zelvar.Ins;
             if (roster is null)
             {
-                Log.Info("MC_EnemyManager.Ins is null!");
+                MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
                 yield break;
             }
             if (roster.IsFullEnemy()) yield break;

@@ -1,5 +1,4 @@
 using Zelvar.Engine;
-using Zelvar.Game;
 
 namespace YeldExtension.Common;
 
@@ -7,21 +6,21 @@ namespace YeldExtension.Common;
 public abstract class AutoInstantiateSingleton<T> : Behaviour where T : AutoInstantiateSingleton<T>, new()
 {
     private const string ObjectNameFormat = "(Singleton) {0}";
-    private static readonly PerWorld<T> current = new();
 
     /// <summary>The live instance; created when absent.</summary>
     public static T Instance
     {
         get
         {
-            var ins = current.Value;
-            if (ins is not null && ins.IsAlive) return ins;
+            var ctx = EngineContext.Current;
+            var ins = ctx.Registry.Get<T>();
+            if (ins is not null) return ins;
             // Stored before the creation hooks run: an Awake that reaches Instance must not create a second one.
-            using (EngineContext.Current.Lifecycle.BeginBatch())
+            using (ctx.Lifecycle.BeginBatch())
             {
                 var go = new GameObject(string.Format(System.Globalization.CultureInfo.InvariantCulture, ObjectNameFormat, typeof(T).Name));
                 ins = go.AddComponent<T>();
-                current.Value = ins;
+                ctx.Registry.Set(ins);
                 GameObject.DontDestroyOnLoad(go);
             }
             ins.SetUp();
@@ -30,10 +29,7 @@ public abstract class AutoInstantiateSingleton<T> : Behaviour where T : AutoInst
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(current.Value, this)) current.Value = null;
-    }
+    protected override void OnDestroy() => Context.Registry.Clear((T)this);
 
     /// <summary>Runs once after the instance is created and stored.</summary>
     protected virtual void SetUp() { }

@@ -15,7 +15,7 @@ public sealed class ChangePlayerGravityScale : Behaviour
             ?? MC_GameManager_Zelvar.Instance.playerThirdPersonController;
         if (move is null)
         {
-            Log.Info("MC_PlayerMoveController_Zelvar is null!");
+            MissingCollaborators.Report("MC_PlayerMoveController_Zelvar is null!");
             return;
         }
         move.gravityScale = newGravityScale;

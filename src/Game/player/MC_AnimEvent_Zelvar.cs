@@ -5,6 +5,7 @@ namespace Zelvar.Game;
 /// <summary>Receives the events placed in an animated model's clips (the player's, or an enemy's).</summary>
 public sealed class MC_AnimEvent_Zelvar : Behaviour
 {
+    // Wiring: the model's own pieces (set by the model's factory).
     public MC_PlayerAnimationHandler_Zelvar? animHandler;
     public MC_PlayerMoveController_Zelvar? player;
     public IAiController? controller;
@@ -12,29 +13,33 @@ public sealed class MC_AnimEvent_Zelvar : Behaviour
     /// <summary>Held during attacks.</summary>
     public GameObject? Spoon;
 
+    // Wiring: the main scene (set by the main scene builder, the player's model only).
+    /// <summary>The carried items, whose toys the pick-up hides.</summary>
+    public ICarriedToys? carriedToys;
+    /// <summary>The HUD menu, which shows the controls again.</summary>
+    public IRunMenu? menu;
+    /// <summary>The toy collection, which gives the stick back.</summary>
+    public IRunToys? toys;
+    /// <summary>The rocket launcher.</summary>
+    public IPlayerFire? playerFire;
+
     /// <summary>End of the toy pick-up: toys away, capsule on, controls and stick back.</summary>
     public void EnableControlAfterCollectToys()
     {
         Log.Info("SDKSDKSDKDSKSDKSDKSDK");
-        var toys = GameObject.FindFirstOfType<ICarriedToys>();
-        if (toys is null) Log.Info("PlayReferences_Zelvar.Instance is null!");
-        else toys.DisableAllToys();
+        MissingCollaborators.Check(carriedToys, "PlayReferences_Zelvar.Instance is null!")?.DisableAllToys();
         var capsule = MC_GameManager_Zelvar.Instance.characterController;
-        if (capsule is null) Log.Info("characterController is null!");
+        if (capsule is null) MissingCollaborators.Report("characterController is null!");
         else capsule.Enabled = true;
-        var menu = GameObject.FindFirstOfType<IRunMenu>();
-        if (menu is null) Log.Info("ZV_MenuUiGame_Zelvar is null!");
-        else menu.SetAcInput(true);
-        var collect = GameObject.FindFirstOfType<IRunToys>();
-        if (collect is null) Log.Info("ToysCollectManager.Instance is null!");
-        else collect.EnableMoveVect();
+        MissingCollaborators.Check(menu, "ZV_MenuUiGame_Zelvar is null!")?.SetAcInput(true);
+        MissingCollaborators.Check(toys, "ToysCollectManager.Instance is null!")?.EnableMoveVect();
     }
 
     /// <summary>Back to idle after an action.</summary>
     public void ChangeAnimBackToIdle()
     {
         var handler = MC_PlayerController_Zelvar.Ins?.animPlayer;
-        if (handler is null) Log.Info("MC_PlayerController_Zelvar.Ins is null!");
+        if (handler is null) MissingCollaborators.Report("MC_PlayerController_Zelvar.Ins is null!");
         else handler.SetTrigger("idle");
     }
 
@@ -42,15 +47,10 @@ public sealed class MC_AnimEvent_Zelvar : Behaviour
     public void IdleAnimationRandom() => animHandler?.IdleAnimationRandom();
 
     /// <summary>Launch moment of the rocket attack.</summary>
-    public void PlayerFire()
-    {
-        var fire = GameObject.FindFirstOfType<IPlayerFire>();
-        if (fire is null) Log.Info("MC_PlayerFire_Zelvar.Instance is null!");
-        else fire.Fire();
-    }
+    public void PlayerFire() => MissingCollaborators.Check(playerFire, "MC_PlayerFire_Zelvar.Instance is null!")?.Fire();
 
     /// <summary>Plays the clip once at full volume on the game audio manager's shared source.</summary>
-    public void PlayAudio(AudioClip clip) => PlayerAudio.PlayClip(clip);
+    public void PlayAudio(AudioClip clip) => PlayerAudio.PlayClip(animHandler?.audio, clip);
 
     /// <summary>End of the slide clip: the only way a slide ends by itself.</summary>
     public void EndSlide() => player?.SetSlide(false);

@@ -9,7 +9,11 @@ public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation
     private const int CrouchLayer = 2;
     private const int TakeLayer = 3;
 
+    // Wiring: the animator (the model's factory) and the game audio (the main scene builder).
     public Animator? _playerAnims;
+    /// <summary>Plays the clips the animations carry.</summary>
+    public IGameAudio? audio;
+
     public int idleID;
     /// <summary>When false, parameter writes are ignored.</summary>
     public bool isRunAnim = true;
@@ -78,5 +82,5 @@ public sealed class MC_PlayerAnimationHandler_Zelvar : Behaviour, IRunAnimation
     }
 
     /// <summary>Plays a clip once at full volume on the game audio manager's shared source.</summary>
-    public void PlayAudioAnimationEvent(AudioClip clip) => PlayerAudio.PlayClip(clip);
+    public void PlayAudioAnimationEvent(AudioClip clip) => PlayerAudio.PlayClip(audio, clip);
 }

@@ -15,7 +15,6 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
     private const float WallProbeLength = 1.5f;
     private const float FlightSpeedBoost = 0.4f;
 
-    private static readonly PerWorld<MC_PlayerController_Zelvar> current = new();
     private Action<Vector2>? onInput;
 
     // Tuning (scene values).
@@ -47,14 +46,7 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
     public Action<bool, float>? actionClimb;
 
     /// <summary>The one player controller of the current world.</summary>
-    public static MC_PlayerController_Zelvar? Ins
-    {
-        get
-        {
-            var c = current.Value;
-            return c is not null && c.IsAlive ? c : null;
-        }
-    }
+    public static MC_PlayerController_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<MC_PlayerController_Zelvar>();
 
     /// <summary>The animation facade.</summary>
     public MC_PlayerAnimationHandler_Zelvar? AnimPlayer => animPlayer;
@@ -68,7 +60,7 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
     /// <inheritdoc/>
     protected override void Awake()
     {
-        current.Value = this;
+        Context.Registry.Set(this);
         isPlaying = true;
         moveController ??= GameObject.GetComponent<MC_PlayerMoveController_Zelvar>();
         animPlayer ??= GameObject.GetComponent<MC_PlayerAnimationHandler_Zelvar>();
@@ -87,6 +79,7 @@ public sealed class MC_PlayerController_Zelvar : MC_BaseCharacterController_Zelv
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
+        Context.Registry.Clear(this);
         if (onInput is not null && ReferenceEquals(MC_UserInput_Zelvar.UpdateMove, onInput)) MC_UserInput_Zelvar.UpdateMove = null;
     }
 

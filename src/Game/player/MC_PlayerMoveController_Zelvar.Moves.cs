@@ -98,7 +98,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
         SetJumpDown(false);
         gravity = jumpForce * pow;
         isOnGround = true;
-        PlayerAudio.RunSfx("jump", 1f);
+        PlayerAudio.RunSfx(audio, "jump", 1f);
     }
 
     /// <summary>The disguise as an object on or off.</summary>

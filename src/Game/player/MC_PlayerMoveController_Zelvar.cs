@@ -45,6 +45,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     public MC_PlayerAnimationHandler_Zelvar? _playerAnimsHandler;
     /// <summary>An object of the main scene, used to bring the player back to that scene when leaving a platform.</summary>
     public Transform? mainScene;
+    /// <summary>The game audio manager: jumps and landings, and the effects switch at start. Set by the main scene builder.</summary>
+    public IGameAudio? audio;
 
     // Movement state.
     public bool isPlaying = true;
@@ -125,7 +127,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     protected override void Start()
     {
         _src = GameObject.GetComponent<AudioSource>();
-        if (GameObject.FindFirstOfType<IGameAudio>() is { } audio) runSfx = audio.runSfx;
+        if (MissingCollaborators.Check(audio, PlayerAudio.Missing) is { } sound) runSfx = sound.runSfx;
         if (playerController is not null) playerController.actionClimb = SetClamb;
         // A component added bare gets its values after Awake.
         if (defaultGravityScale == 0f) defaultGravityScale = gravityScale;
@@ -143,7 +145,6 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     {
         if (!isPlaying) return;
         CheckPlatform();
-        InteractiveItem();
         UpdateJump();
     }
 
@@ -203,7 +204,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         if (CountJump == 1 && !isGround(true)) CountJump = 0;
         gravity = isInPipeline ? jumpForce * 0.5f : jumpForce;
         isOnGround = true;
-        PlayerAudio.RunSfx("jump", 1f);
+        PlayerAudio.RunSfx(audio, "jump", 1f);
     }
 
     /// <inheritdoc/>
@@ -249,7 +250,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         {
             Log.Info("isJumpDown :True");
             Log.Info("Call jumpDown sound here");
-            PlayerAudio.RunSfx("JumpDown", 0.5f);
+            PlayerAudio.RunSfx(audio, "JumpDown", 0.5f);
         }
         CountJump = isDoubleJump ? 2 : 1;
         return true;
@@ -271,9 +272,11 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
             if (flyUp) return Math.Clamp(v + 0.5f, 0f, 8f);
             return 0f;
         }
-        if (isLowGravity) return v - gravityScale / 5f;
-        return InAirCurrent ? v : v - gravityScale;
+        return Fall(v);
     }
+
+    // Gravity of one airborne physics step: a fifth of the scale with low gravity, none inside an air current.
+    private float Fall(float v) => isLowGravity ? v - gravityScale / 5f : InAirCurrent ? v : v - gravityScale;
 
     private bool InAirCurrent => flyBooster.Length() >= 0.5f;
 
@@ -295,18 +298,12 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         }
         isOnGround = g;
         _playerAnimsHandler?.SetBool("IsGrounded", false);
-        float v = gravity;
-        if (!isRunBooster && !isClamb)
-        {
-            if (isLowGravity) v -= gravityScale / 5f;
-            else if (!InAirCurrent) v -= gravityScale;
-        }
         if (isClamb)
         {
             gravity = 0f;
             return;
         }
-        gravity = v;
+        float v = gravity = isRunBooster ? gravity : Fall(gravity);
         var step = new Vector3(curMoveVect.X + flyBooster.X, v + flyBooster.Y, curMoveVect.Z + flyBooster.Z);
         if (charController is not null) MoveCapsule(charController, step * speedBooster * StepTime);
     }
@@ -329,12 +326,6 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         if (isSlide) return;
         if (isJumping && !isClambing)
         {
-            if (!isTransform && !isInPipeline)
-            {
-                bool climbing = false;
-                TryLedgeClimb(ref climbing);
-                if (climbing) return;
-            }
             if (gravity >= 0f || isJumpDown) return;
             StartFalling();
             return;
@@ -413,10 +404,4 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         Vector3 down = rotationPlayer is not null ? -rotationPlayer.Up : Vec3.Down;
         return Physics.Raycast(origin, down, out hit, RayLength, mask);
     }
-
-    /// <summary>Ledge climb during a jump; set <paramref name="started"/> when one begins.</summary>
-    partial void TryLedgeClimb(ref bool started);
-
-    /// <summary>The item reach probe of each physics step.</summary>
-    partial void InteractiveItem();
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Zelvar.Engine;
 using Zelvar.Game.Scenes.Maps;
 
@@ -10,8 +9,8 @@ public sealed class GameContent
     /// <summary>Name of the maps folder inside a content folder.</summary>
     public const string MapsFolderName = "maps";
 
-    private static readonly ConditionalWeakTable<EngineContext, GameContent> PerWorld = new();
     private static readonly Lazy<MapPrefabRegistry> SharedRegistry = new(MapPrefabs.CreateRegistry);
+    private static readonly Func<GameContent> Create = static () => new GameContent();
 
     /// <summary>The content folder; the one shipped beside the program unless set.</summary>
     public string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -23,7 +22,7 @@ public sealed class GameContent
     public static MapPrefabRegistry Registry => SharedRegistry.Value;
 
     /// <summary>The content settings of <paramref name="context"/>, created on first use.</summary>
-    public static GameContent For(EngineContext context) => PerWorld.GetOrCreateValue(context);
+    public static GameContent For(EngineContext context) => context.Registry.GetOrAdd(Create);
 
     /// <summary>The map file of map scene <paramref name="sceneName"/>; the name is one of the fixed map scenes.</summary>
     public string MapFilePath(string sceneName) => Path.Combine(MapsFolder, sceneName + ".json");

@@ -7,6 +7,7 @@ namespace Zelvar.Game.Scenes;
 /// <summary>
 /// Builds "MainScene": the game manager and its references, the map manager with the map order, the
 /// roster, the player with its camera, the main light, the screens, the popups and the game audio.
+/// Every component is handed the collaborators it needs here, as plain fields; nothing searches the scene later.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -24,6 +25,8 @@ public static class MainSceneBuilder
     public static void Build(Scene scene)
     {
         var ctx = EngineContext.Current;
+        MissingCollaborators.NewSceneBuild();
+
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<MC_GameManager_Zelvar>();
         var controller = managers.AddComponent<GameController_Zelvar>();
@@ -35,7 +38,7 @@ public static class MainSceneBuilder
         controller.LightMain = MainLight();
         var world = new GameObject(WorldName);
         var player = MainScenePlayer.Build(gm, world.Transform);
-        MainSceneUi.Build(gm, player);
+        var ui = MainSceneUi.Build(gm, player);
         Roster();
 
         var maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();
@@ -43,11 +46,20 @@ public static class MainSceneBuilder
         var order = new LevelData_Zelvar[SceneMapOrder.Length];
         for (int i = 0; i < order.Length; i++) order[i] = content.LevelData(SceneMapOrder[i]);
         maps.levelDataInfo = order;
-        maps.playerProcessing = player;
-        maps.menuUi = gm.menuManager;
-        player.mapManager = maps;
-        player.menu = gm.menuManager;
+        WireMapManager(gm, maps, player, ui);
+    }
+
+    // Whoever asks the map manager gets it here; it asks the player and the menu back.
+    private static void WireMapManager(MC_GameManager_Zelvar gm, MC_MapManager_Zelvar maps, MC_PlayerProcessing_Zelvar player, MenuUiParts ui)
+    {
         gm.mapMana = maps;
+        maps.playerProcessing = player;
+        maps.menuUi = ui.Menu;
+        maps.playerMovement = gm.playerThirdPersonController;
+        player.mapManager = maps;
+        ui.Menu.map = maps;
+        ui.MainMenu.map = maps;
+        ui.Loading.map = maps;
     }
 
     private static Light MainLight()

@@ -9,28 +9,51 @@ namespace Zelvar.Game.Scenes;
 /// </summary>
 internal static class MainSceneUi
 {
-    /// <summary>Builds every screen and fills the manager's references to them.</summary>
+    /// <summary>Builds every screen, fills the manager's references to them and wires them to the player.</summary>
     public static MenuUiParts Build(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player)
     {
         var parts = MenuUiFactory.Build(gm);
         gm.LoadingGame = parts.LoadingCanvas.GameObject;
-        player.PathPlayerUi = parts.PathUi;
-        Controls(gm, parts);
+        var toggle = Controls(gm, parts);
         Clock(gm, parts);
-        Popups(player);
+        var popups = Popups();
         var audio = GameAudioSetup.CreateGameAudio(null, gm.playerThirdPersonController);
         gm.backgroundMusic = audio.backgroundMusic;
+
+        var menu = parts.Menu;
+        menu.player = player;
+        menu.clock = gm.clockCounter;
+        menu.audio = audio;
+        menu.cameraMove = gm.playerThidPersonCamController;
+        menu.joystickMode = toggle;
+        toggle.sound = audio;
+        popups.PlayerBehaviourBaby = player;
+        popups.menu = menu;
+        popups.audio = audio;
+        WirePlayer(player, menu, audio, parts.PathUi);
         return parts;
     }
 
+    // The player's pieces that reach the screens and the sound.
+    private static void WirePlayer(MC_PlayerProcessing_Zelvar player, ZV_MenuUiGame_Zelvar menu, MC_AudioManagerGame_Zelvar audio, MC_PathPlayerUi_Zelvar path)
+    {
+        player.menu = menu;
+        player.audio = audio;
+        player.PathPlayerUi = path;
+        if (player.GetComponent<MC_PlayerMoveController_Zelvar>() is { } move) move.audio = audio;
+        if (player.GetComponent<MC_PlayerAnimationHandler_Zelvar>() is { } anims) anims.audio = audio;
+        if (player.GetComponentInChildren<MC_AnimEvent_Zelvar>() is { } events) events.menu = menu;
+    }
+
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.
-    private static void Controls(MC_GameManager_Zelvar gm, MenuUiParts parts)
+    private static MC_JoyStickModeToggle_Zelvar Controls(MC_GameManager_Zelvar gm, MenuUiParts parts)
     {
         var router = MoveControlsBuilder.Build(gm.playerThirdPersonController, parent: parts.UiMove);
         gm.userInput = router;
         gm.joyStick = router.leftScreenInput;
         gm.jumpButton = router.jumpBtn?.GetComponent<Button>();
         gm.touchPad = router.GameObject;
+        return router.GetComponent<MC_JoyStickModeToggle_Zelvar>()!;
     }
 
     private static void Clock(MC_GameManager_Zelvar gm, MenuUiParts parts)
@@ -42,11 +65,11 @@ internal static class MainSceneUi
         gm.clockCounter = clock;
     }
 
-    private static void Popups(MC_PlayerProcessing_Zelvar player)
+    private static ZV_PopupManager_Zelvar Popups()
     {
         var go = new GameObject("PopupManager");
         var popups = go.AddComponent<ZV_PopupManager_Zelvar>();
         PopupPanels.Build(popups, go.Transform);
-        popups.PlayerBehaviourBaby = player;
+        return popups;
     }
 }

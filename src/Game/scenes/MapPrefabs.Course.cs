@@ -52,8 +52,8 @@ public static partial class MapPrefabs
         return root;
     }
 
-    // A trigger volume with the given tag; a way out is drawn as a glowing doorway, a kill volume only when asked.
-    private static MapPrefab Volume(string name, string tag, MapPrefabRole role, Color color) => new(name, role,
+    // A trigger volume with the given tag on its one layer; a way out is drawn as a glowing doorway, a kill volume only when asked.
+    private static MapPrefab Volume(string name, string tag, MapPrefabRole role, Color color, string layer) => new(name, role,
         [MapField.Bool("visible", role == MapPrefabRole.Exit)],
         b =>
         {
@@ -68,7 +68,7 @@ public static partial class MapPrefabs
             MapPieces.Part(b.GameObject, "Left", Mesh.Cube, frame, new Vector3(-hx - 0.15f, 0, 0), new Vector3(0.3f, e.Size.Y, 0.3f));
             MapPieces.Part(b.GameObject, "Right", Mesh.Cube, frame, new Vector3(hx + 0.15f, 0, 0), new Vector3(0.3f, e.Size.Y, 0.3f));
             MapPieces.Part(b.GameObject, "Top", Mesh.Cube, frame, new Vector3(0, hy + 0.15f, 0), new Vector3(e.Size.X + 0.6f, 0.3f, 0.3f));
-        });
+        }, layers: [layer]);
 
     private static MapPrefab Sun() => new("Sun", MapPrefabRole.Plain,
         [MapField.Float("intensity", 0f, 8f, 1f), MapField.Vector3("color", 1f, new Vector3(1f, 0.96f, 0.88f)),
@@ -79,6 +79,8 @@ public static partial class MapPrefabs
         {
             var e = b.Entry;
             var sun = b.GameObject.AddComponent<MapSun>();
+            // Maps are built after the main scene: its light is taken from the registry, not searched for.
+            sun.lightMain = EngineContext.Current.Registry.Get<GameController_Zelvar>()?.LightMain;
             sun.intensity = e.GetFloat("intensity");
             sun.color = MapPieces.ToColor(e.GetVector3("color"));
             sun.ambient = MapPieces.ToColor(e.GetVector3("ambient"));

@@ -9,20 +9,24 @@ public static partial class MapPrefabs
 {
     private static readonly Vector3 White = Vector3.One;
 
+    // Layers as their readers see them: the player stands and the navigation bakes on "Ground" (the fall watch's probe
+    // also looks there, so kill volumes go on it); the player rides what is on "Obstacle"; the wall probe climbs "Climb".
+    private const string Walkable = "Ground", Carrier = "Obstacle", Climbable = "Climb", Scenery = MapPrefab.DefaultLayer;
+
     /// <summary>A registry holding every map prefab of the game.</summary>
     public static MapPrefabRegistry CreateRegistry()
     {
         var r = new MapPrefabRegistry();
-        r.Register(Solid("Floor", "concrete"));
-        r.Register(Solid("Wall", "brick"));
+        r.Register(Solid("Floor", "concrete", [Walkable, Scenery]));
+        r.Register(Solid("Wall", "brick", [Scenery, Climbable]));
         r.Register(MovingPlatform());
         r.Register(Prop());
         r.Register(Bars());
         r.Register(PlayerStart());
         r.Register(CheckPoint());
-        r.Register(Volume("DeadZone", "DeadZone", MapPrefabRole.Plain, new Color(0.8f, 0.1f, 0.1f, 0.35f)));
-        r.Register(Volume("NextMap", "NextMap", MapPrefabRole.Exit, new Color(0.3f, 1f, 0.55f, 0.45f)));
-        r.Register(Volume("FinishLine", "lineGoal", MapPrefabRole.Exit, new Color(1f, 0.85f, 0.2f, 0.45f)));
+        r.Register(Volume("DeadZone", "DeadZone", MapPrefabRole.Plain, new Color(0.8f, 0.1f, 0.1f, 0.35f), Walkable));
+        r.Register(Volume("NextMap", "NextMap", MapPrefabRole.Exit, new Color(0.3f, 1f, 0.55f, 0.45f), Scenery));
+        r.Register(Volume("FinishLine", "lineGoal", MapPrefabRole.Exit, new Color(1f, 0.85f, 0.2f, 0.45f), Scenery));
         r.Register(Sun());
         r.Register(Lamp());
         return r;
@@ -31,8 +35,9 @@ public static partial class MapPrefabs
     private static MapField Style(string defaultStyle) => MapField.Choice("style", MapTextures.Styles, defaultStyle);
     private static MapField Tint() => MapField.Vector3("tint", 1f, White);
 
-    // A solid box drawn in a surface style: floors (on the Ground layer in the files) and walls.
-    private static MapPrefab Solid(string name, string defaultStyle) => new(name, MapPrefabRole.Plain, [Style(defaultStyle), Tint()], BuildSolid);
+    // A solid box drawn in a surface style: floors and walls.
+    private static MapPrefab Solid(string name, string defaultStyle, string[] layers)
+        => new(name, MapPrefabRole.Plain, [Style(defaultStyle), Tint()], BuildSolid, layers: layers);
 
     private static void BuildSolid(MapObjectBuild b)
     {
@@ -53,7 +58,7 @@ public static partial class MapPrefabs
             var mover = b.GameObject.AddComponent<MapMovingPlatform>();
             mover.travel = b.Entry.GetVector3("travel");
             mover.period = b.Entry.GetFloat("period");
-        });
+        }, layers: [Carrier]);
 
     private static MapPrefab Prop() => new("Prop", MapPrefabRole.Plain,
         [Style("plain"), Tint(), MapField.Choice("shape", ["box", "cylinder", "sphere"], "box"), MapField.Bool("solid", true)],
@@ -64,7 +69,7 @@ public static partial class MapPrefabs
             var mesh = e.GetText("shape") switch { "cylinder" => Mesh.Cylinder, "sphere" => Mesh.Sphere, _ => Mesh.Cube };
             var mat = MapTextures.Material(e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), e.Size);
             MapPieces.Part(b.GameObject, "Mesh", mesh, mat, Vector3.Zero, e.Size, shadow: true);
-        });
+        }, layers: [Scenery, Walkable]);
 
     // Prison bars: upright rods across the width of the size, with rails when there is more than one rod.
     private static MapPrefab Bars() => new("Bars", MapPrefabRole.Plain,

@@ -7,6 +7,8 @@ namespace Zelvar.Game.Scenes;
 /// <summary>
 /// Builds a map scene from its file: the objects, the course data for the roster, the level behaviour and
 /// the navigation mesh. A refused file is logged and shown on an error panel; nothing else is built.
+/// Maps are built after the main scene: an object that needs a main-scene collaborator is handed it here (or by its
+/// prefab's builder) from the world registry.
 /// </summary>
 public static class MapSceneBuilder
 {
@@ -16,6 +18,7 @@ public static class MapSceneBuilder
     public static void Build(Scene scene, string sceneName)
     {
         var ctx = EngineContext.Current;
+        MissingCollaborators.NewSceneBuild();
         var content = GameContent.For(ctx);
         string path = content.MapFilePath(sceneName);
         if (!MapLoader.TryLoad(path, GameContent.Registry, out var file, out var refusal))
@@ -47,6 +50,7 @@ public static class MapSceneBuilder
         }
         data.listTransformOrders = markers;
         data.posGoal = built.Exits[0].Transform;
+        MC_EnemyManager_Zelvar.Ins?.LoadMap(data);
         var checkpoints = new GameObject?[built.Checkpoints.Count];
         for (int i = 0; i < checkpoints.Length; i++) checkpoints[i] = built.Checkpoints[i];
         root.AddComponent<LevelBehaviour_Zelvar>().checkpoint = checkpoints;

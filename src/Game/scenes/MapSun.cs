@@ -6,6 +6,10 @@ namespace Zelvar.Game.Scenes;
 /// <summary>A map's daylight: turns the main scene's light to this object's heading and colour and sets the sky, ambient light and fog.</summary>
 public sealed class MapSun : Behaviour
 {
+    // Wiring: the main scene's light, handed over by the map builder (maps are built after the main scene).
+    public Light? lightMain;
+
+    // Tuning.
     public float intensity = 1f;
     public Color color = Color.White;
     public Color ambient = new(0.4f, 0.42f, 0.48f);
@@ -26,12 +30,7 @@ public sealed class MapSun : Behaviour
         env.FogColor = fogColor;
         env.FogStart = fogEnd * 0.3f;
         env.FogEnd = fogEnd;
-        var light = GameObject.FindFirstOfType<GameController_Zelvar>()?.LightMain;
-        if (light is null)
-        {
-            Log.Info("LightMain is null!");
-            return;
-        }
+        if (MissingCollaborators.Check(lightMain, "LightMain is null!") is not { } light) return;
         light.Transform.Rotation = Transform.Rotation;
         light.Color = color;
         light.Intensity = intensity;

@@ -9,13 +9,13 @@ public static class MapTextures
     public static readonly string[] Styles =
         ["concrete", "tiles", "brick", "stripe", "steel", "crate", "hazard", "grass", "water", "padded", "clinic", "plain"];
 
-    private static readonly PerWorld<Dictionary<string, Texture>> cache = new();
+    private static readonly Func<Drawn> NewCache = static () => new Drawn();
 
     /// <summary>The texture of <paramref name="style"/>, drawn on first use.</summary>
     public static Texture Get(string style)
     {
-        var map = cache.Value ??= new Dictionary<string, Texture>(StringComparer.Ordinal);
-        if (!map.TryGetValue(style, out var t)) map[style] = t = Draw(style);
+        var drawn = EngineContext.Current.Registry.GetOrAdd(NewCache).Textures;
+        if (!drawn.TryGetValue(style, out var t)) drawn[style] = t = Draw(style);
         return t;
     }
 
@@ -113,5 +113,11 @@ public static class MapTextures
             }
         t.Apply();
         return t;
+    }
+
+    // The textures one world has drawn, by style.
+    private sealed class Drawn
+    {
+        public readonly Dictionary<string, Texture> Textures = new(StringComparer.Ordinal);
     }
 }

@@ -15,6 +15,7 @@ public static class StartSceneBuilder
     /// <summary>Fills <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
+        MissingCollaborators.NewSceneBuild();
         // The sounds synthesise on a worker while the bar fills; the main scene is the first to play them.
         _ = SoundBank.Preload();
         GameAudioSetup.CreateStartSceneAudio();

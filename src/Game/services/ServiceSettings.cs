@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using API.Ads;
 using API.LogEvent;
 using API.RemoteConfig;
@@ -12,7 +11,7 @@ namespace API;
 /// </summary>
 public sealed class ServiceSettings
 {
-    private static readonly ConditionalWeakTable<EngineContext, ServiceSettings> PerWorld = new();
+    private static readonly Func<ServiceSettings> Create = static () => new ServiceSettings();
 
     /// <summary>How the local advertising provider behaves.</summary>
     public AdsMode Ads { get; set; } = AdsMode.Sim;
@@ -32,5 +31,5 @@ public sealed class ServiceSettings
     public IAnalyticsService? Analytics { get; set; }
 
     /// <summary>The settings of <paramref name="context"/>, created on first use.</summary>
-    public static ServiceSettings For(EngineContext context) => PerWorld.GetOrCreateValue(context);
+    public static ServiceSettings For(EngineContext context) => context.Registry.GetOrAdd(Create);
 }

@@ -69,7 +69,7 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
     {
         if (CountPoint != 0) return;
         var enemies = MC_EnemyManager_Zelvar.Ins;
-        if (enemies is null) Log.Info("MC_EnemyManager.Ins is null!");
+        if (enemies is null) MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
         CountPoint = (enemies?.CountPoint ?? 0) + 1;
         BuildMarkers();
     }

@@ -9,6 +9,10 @@ public sealed class MC_SelectMap_Zelvar : Behaviour
     // Wiring.
     /// <summary>One lock badge per map index.</summary>
     public GameObject?[] iconAds = [];
+    /// <summary>The HUD menu controller that starts a new game on the saved map.</summary>
+    public ZV_MenuUiGame_Zelvar? menu;
+    /// <summary>The map-unlock offer of the popups.</summary>
+    public IMapUnlockOffer? unlockOffer;
 
     // State.
     /// <summary>The unlocked-map texts as read from storage.</summary>
@@ -26,9 +30,11 @@ public sealed class MC_SelectMap_Zelvar : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        // A map the run has reached counts as unlocked, so the player can always return to it.
+        // Play unlocks the maps it reaches after this screen was made: read the list again.
+        isGetData = false;
+        GetDataMap();
+        // A save from before maps were unlocked in play still opens the map it is on.
         checkMapUnlock(MC_SavePref_Zelvar.GetIdMap());
-        ShowBadges();
     }
 
     /// <summary>Reads the unlocked maps once and shows the lock badge of every other map.</summary>
@@ -60,9 +66,7 @@ public sealed class MC_SelectMap_Zelvar : Behaviour
             }
             else
             {
-                var menu = ZV_MenuUiGame_Zelvar.Ins;
-                if (menu is null) Log.Info("ZV_MenuUiGame.Ins is null!");
-                else menu.StartNewGame();
+                MissingCollaborators.Check(menu, "ZV_MenuUiGame.Ins is null!")?.StartNewGame();
                 GameObject.SetActive(false);
             }
             MC_SavePref_Zelvar.RunMiniMap(false);
@@ -70,11 +74,9 @@ public sealed class MC_SelectMap_Zelvar : Behaviour
         else
         {
             idMapUnlock = idMap;
-            var offer = GameObject.FindFirstOfType<IMapUnlockOffer>();
-            if (offer is null) Log.Info("ZV_PopupManager.Ins is null!");
-            else offer.Rw_UnlockMap(false);
+            MissingCollaborators.Check(unlockOffer, "ZV_PopupManager.Ins is null!")?.Rw_UnlockMap(false);
         }
-        ZV_MenuUiGame_Zelvar.Ins?.AudioClick();
+        menu?.AudioClick();
     }
 
     /// <summary>Unlocks the map chosen last and plays it.</summary>

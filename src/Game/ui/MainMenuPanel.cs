@@ -22,6 +22,12 @@ public sealed class MainMenuPanel : Behaviour
     public GameObject? settingsPanel;
     /// <summary>The HUD, faded out while the menu is open.</summary>
     public CanvasGroup? hudGroup;
+    /// <summary>The HUD menu controller that pauses, shows the controls and starts new games.</summary>
+    public ZV_MenuUiGame_Zelvar? menu;
+
+    // Wiring: the main scene's pieces, set by the main scene builder.
+    /// <summary>The map manager Play resumes the run through.</summary>
+    public IMapFlow? map;
 
     /// <summary>True when the saved run has a checkpoint to go back to.</summary>
     /// <remarks>The entry count starts at -1 on a new run, so it is still 0 after the first checkpoint; the saved checkpoint number is not.</remarks>
@@ -32,7 +38,6 @@ public sealed class MainMenuPanel : Behaviour
     protected override void OnEnable()
     {
         Refresh();
-        var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is null) return;
         menu.SetPause(true);
         menu.SetActiveUiMove();
@@ -54,15 +59,12 @@ public sealed class MainMenuPanel : Behaviour
         bool inMenuState = gm.gameUI is { ActiveSelf: false };
         Close();
         if (!inMenuState) return;
-        var map = GameObject.FindFirstOfType<IMapFlow>();
-        if (map is null) Log.Info("MC_MapManager.Ins is null!");
-        else map.Rw_ContinueGame();
+        MissingCollaborators.Check(map, "MC_MapManager.Ins is null!")?.Rw_ContinueGame();
     }
 
     /// <summary>New game: at once without a saved checkpoint, otherwise after the confirmation.</summary>
     public void Btn_NewGame()
     {
-        var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is null) return;
         if (!HasContinue) Close();
         menu.NewGame(newGameConfirm);
@@ -73,14 +75,14 @@ public sealed class MainMenuPanel : Behaviour
     {
         newGameConfirm?.SetActive(false);
         Close();
-        ZV_MenuUiGame_Zelvar.Ins?.ClickNewGame();
+        menu?.ClickNewGame();
     }
 
     /// <summary>Shows one of the menu's panels with the click sound.</summary>
     public void Btn_Show(GameObject? panel)
     {
         if (panel is null) return;
-        if (ZV_MenuUiGame_Zelvar.Ins is { } menu) menu.ActivateMenu(panel);
+        if (menu is not null) menu.ActivateMenu(panel);
         else panel.SetActive(true);
     }
 
@@ -91,7 +93,6 @@ public sealed class MainMenuPanel : Behaviour
         mapsPanel?.SetActive(false);
         settingsPanel?.SetActive(false);
         if (hudGroup is not null) hudGroup.Alpha = 1f;
-        var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is null) return;
         menu.SetPause(false);
         menu.SetAcInput(MC_GameManager_Zelvar.Instance.playerAbleToMove);

@@ -17,12 +17,12 @@ public static partial class MenuUiFactory
         return screen.GameObject;
     }
 
-    private static GameObject BuildConfirm(RectTransform root, MainMenuPanel main)
+    private static GameObject BuildConfirm(RectTransform root, MainMenuPanel main, ZV_MenuUiGame_Zelvar menu)
     {
         var card = UiKit.Card(root, "NewGameConfirm", "Start a new game?");
         card.Message("Your checkpoints on this map will be lost.");
         card.AddButton("Start over", Palette.Header, main.Btn_ConfirmNewGame);
-        card.Decline("Keep playing", () => ZV_MenuUiGame_Zelvar.Ins?.DeactivateMenu(card.Root));
+        card.Decline("Keep playing", () => menu.DeactivateMenu(card.Root));
         return card.Root;
     }
 
@@ -40,9 +40,7 @@ public static partial class MenuUiFactory
         UiKit.Label(panel, "Body", Spot.Top(0, -190, 560, 44), "Map complete. Ready for the next one?", TextStyle.Body);
         UiKit.Button(panel, "NextMap", Spot.Bottom(0, 128, 400, 90), "Next map", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>
         {
-            var map = GameObject.FindFirstOfType<IMapFlow>();
-            if (map is null) Log.Info("MC_MapManager.Ins is null!");
-            else map.OnNextStage();
+            MissingCollaborators.Check(menu.map, "MC_MapManager.Ins is null!")?.OnNextStage();
             menu.LoadSceneAgain();
         });
         UiKit.Button(panel, "PlayAgain", Spot.Bottom(0, 32, 400, 80), "Play again", Palette.Header, UiArt.Restart).OnClick.AddListener(() =>

@@ -88,13 +88,12 @@ public static partial class MenuUiFactory
         var arrowFace = arrows.TargetGraphic!;
         void Choose(bool dpad)
         {
-            var pad = GameObject.FindFirstOfType<IJoystickMode>();
-            if (pad is null) Log.Info("MC_JoyStickModeToggle is null!");
-            else if (dpad) pad.ToggleDpad(ArrowDeadZone);
-            else pad.ToggleNormal(StickDeadZone);
+            var pad = MissingCollaborators.Check(menu.joystickMode, "MC_JoyStickModeToggle is null!");
+            if (dpad) pad?.ToggleDpad(ArrowDeadZone);
+            else pad?.ToggleNormal(StickDeadZone);
             stickFace.Color = dpad ? Palette.Decline : Palette.Info;
             arrowFace.Color = dpad ? Palette.Info : Palette.Decline;
-            if (dpad) ZV_MenuUiGame_Zelvar.Ins?.AudioClick();
+            if (dpad) menu.AudioClick();
         }
         stick.OnClick.AddListener(() => Choose(false));
         arrows.OnClick.AddListener(() => Choose(true));

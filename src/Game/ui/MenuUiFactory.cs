@@ -33,7 +33,7 @@ public static partial class MenuUiFactory
         var maps = BuildMaps(root, mainMenu);
         var settings = BuildSettings(root, menu);
         var pausePanel = BuildPause(root, menu, pause, settings.Screen);
-        var confirm = BuildConfirm(root, mainMenu);
+        var confirm = BuildConfirm(root, mainMenu, menu);
         var win = BuildWin(root, menu);
         var adMenu = BuildAdMenu(root, menu);
         var enterLoading = LoadingView.Build(root, "EnterGameLoading", Subtitle);
@@ -47,7 +47,10 @@ public static partial class MenuUiFactory
         mainMenu.hudGroup = hud.Group;
         menu.LoadingScreen = enterLoading.Screen.GameObject;
         menu.loadingSlider = enterLoading.Bar;
-        menu.MenuStarted += mainMenu.Open;
+        mainMenu.menu = menu;
+        maps.menu = menu;
+        menu.mainMenu = mainMenu;
+        pause.menu = menu;
         pause.panel = pausePanel;
 
         var loadingCanvas = UiKit.Canvas("LoadingCanvas", LoadingOrder);
@@ -56,6 +59,7 @@ public static partial class MenuUiFactory
         loading.img = loadingView.Bar;
         loading.UiInput = hud.UiMove;
         loading.shoppopup = mainMenu.GameObject;
+        pause.loading = loading;
 
         foreach (var hidden in new[]
         {

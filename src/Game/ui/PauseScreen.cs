@@ -11,6 +11,10 @@ public sealed class PauseScreen : Behaviour
     // Wiring.
     /// <summary>The panel shown while paused; Esc on it resumes.</summary>
     public GameObject? panel;
+    /// <summary>The HUD menu controller that stops and starts game time.</summary>
+    public ZV_MenuUiGame_Zelvar? menu;
+    /// <summary>The loading screen; nothing pauses while it loads.</summary>
+    public MC_LoadingUi_Zelvar? loading;
 
     /// <summary>True while the pause panel is shown.</summary>
     public bool IsOpen => panel is { ActiveSelf: true };
@@ -24,9 +28,8 @@ public sealed class PauseScreen : Behaviour
     /// <summary>Pauses and shows the panel, unless another screen or a popup already holds the game.</summary>
     public void Pause()
     {
-        if (panel is null || IsOpen || Time.TimeScale == 0f || MC_LoadingUi_Zelvar.Ins is { isLoaded: false }) return;
+        if (panel is null || IsOpen || Time.TimeScale == 0f || loading is { IsAlive: true, isLoaded: false }) return;
         if (!ModalStack.Of(Context).IsEmpty) return;
-        var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is null || !menu.isUseCanvas) return;
         menu.SetPause(true);
         menu.ActivateMenu(panel);
@@ -36,7 +39,6 @@ public sealed class PauseScreen : Behaviour
     public void Resume()
     {
         if (!IsOpen) return;
-        var menu = ZV_MenuUiGame_Zelvar.Ins;
         if (menu is not null) menu.DeactivateMenu(panel!);
         else panel!.SetActive(false);
         menu?.SetPause(false);

@@ -52,7 +52,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
             Reloadtime();
             if (!MC_SavePref_Zelvar.GetTutorialTransform())
             {
-                GameObject.FindFirstOfType<ITransformTutorial>()?.TurnOffTransformTutorial();
+                MissingCollaborators.Check(transformTutorial, "MC_TuturialUi_Zelvar.Ins is null!")?.TurnOffTransformTutorial();
                 MC_SavePref_Zelvar.SetTutorialTransform(1);
             }
         }
@@ -63,7 +63,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
             ReloadToUse();
         }
         SetTransformIcon();
-        Player()?.SetTransform(!isPlayer);
+        Player?.SetTransform(!isPlayer);
     }
 
     /// <summary>Counts the transform's duration down on the button.</summary>
@@ -125,11 +125,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
     public void EndTime() => SetClock(false);
 
     /// <summary>Shows 00:00 on the run clock.</summary>
-    public void RestartTime()
-    {
-        var clock = Clock();
-        clock?.Restart();
-    }
+    public void RestartTime() => Clock?.Restart();
 
     /// <summary>Clears and stops the run clock.</summary>
     public void RestartNEndTime()
@@ -189,7 +185,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
     private void EndTransform()
     {
         isPlayer = true;
-        Player()?.SetTransform(false);
+        Player?.SetTransform(false);
         ReloadToUse();
         SetTransformIcon();
         twTransform = default;
@@ -218,23 +214,10 @@ public sealed partial class ZV_MenuUiGame_Zelvar
 
     private void SetClock(bool on)
     {
-        var clock = Clock();
-        if (clock is not null) clock.Enabled = on;
+        if (Clock is { } running) running.Enabled = on;
     }
 
-    private static IRunClock? Clock()
-    {
-        var clock = GameObject.FindFirstOfType<IRunClock>();
-        if (clock is null) Log.Info("clockCounter is null!");
-        return clock;
-    }
-
-    private static IPlayerRun? Player()
-    {
-        var player = GameObject.FindFirstOfType<IPlayerRun>();
-        if (player is null) Log.Info("playerBehaviour is null!");
-        return player;
-    }
+    private IRunClock? Clock => MissingCollaborators.Check(clock, "clockCounter is null!");
 
     private static string Seconds(float s) => NumberText.Of((int)s);
 }

@@ -13,7 +13,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : IMenuUi, IRunMenu
 
     void IRunMenu.ActivateMenu(GameObject? panel)
     {
-        if (panel is null) Log.Info("menu panel is null!");
+        if (panel is null) MissingCollaborators.Report("menu panel is null!");
         else ActivateMenu(panel);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         audio.PlayOneShotInDictionary(ClickSound);
     }
 
-    private static IMenuAudio Audio() => GameObject.FindFirstOfType<IMenuAudio>() ?? SavedSoundSwitches.Shared;
+    private IMenuAudio Audio() => MissingCollaborators.Check(audio, "MC_AudioManagerGame_Zelvar.Ins is null!") ?? SavedSoundSwitches.Shared;
 
     private void RememberKnobs()
     {

@@ -16,7 +16,6 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     /// <summary>The sound every menu press plays.</summary>
     public const string ClickSound = "popupscreen";
     private const int TransformTimingsEntry = 3;
-    private static readonly PerWorld<ZV_MenuUiGame_Zelvar> current = new();
 
     // Wiring: panels and pictures set by the scene's builder.
     /// <summary>Progress bar of the enter-game loading screen.</summary>
@@ -27,6 +26,28 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     public GameObject? UiMove;
     /// <summary>The camera zoom button.</summary>
     public GameObject? cameraBtnObject;
+    /// <summary>The desktop main menu, opened when a menu set-up after loading has ended.</summary>
+    public MainMenuPanel? mainMenu;
+
+    // Wiring: the main scene's pieces, set by the main scene builder.
+    /// <summary>The map manager.</summary>
+    public IMapFlow? map;
+    /// <summary>The player's run processing.</summary>
+    public IPlayerRun? player;
+    /// <summary>The run clock.</summary>
+    public IRunClock? clock;
+    /// <summary>The game audio the switches flip; the saved switches alone when the scene has none.</summary>
+    public IMenuAudio? audio;
+    /// <summary>The camera controller, for its short move after a revival.</summary>
+    public ICameraMove? cameraMove;
+    /// <summary>The joystick's mode switch of the settings.</summary>
+    public IJoystickMode? joystickMode;
+    /// <summary>The toy collection.</summary>
+    public IToyCollection? toysCollectUi;
+    /// <summary>The store's review prompt.</summary>
+    public IStoreReview? storeReview;
+    /// <summary>The tutorial screen's transform lesson.</summary>
+    public ITransformTutorial? transformTutorial;
 
     // Tuning.
     /// <summary>Menus and popups may open.</summary>
@@ -45,20 +66,18 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     public float largestValue;
     private CanvasGroup? canvasGroup;
     private Tween zoomTween;
-
-    /// <summary>Raised when the menu's start sequence has ended, so the desktop menu screen can open.</summary>
-    public event Action? MenuStarted;
+    private Action? onGetLevel;
 
     /// <summary>The one HUD menu of this world, or null.</summary>
-    public static ZV_MenuUiGame_Zelvar? Ins => current.Value is { IsAlive: true } m ? m : null;
+    public static ZV_MenuUiGame_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<ZV_MenuUiGame_Zelvar>();
     /// <summary>The menu's own canvas group, taken at start.</summary>
     public CanvasGroup? CanvasGroup => canvasGroup;
 
+    private IMapFlow? Map => MissingCollaborators.Check(map, "MC_MapManager.Ins is null!");
+    private IPlayerRun? Player => MissingCollaborators.Check(player, "playerBehaviour is null!");
+
     /// <inheritdoc/>
-    protected override void Awake()
-    {
-        current.Value = this;
-    }
+    protected override void Awake() => Context.Registry.Set(this);
 
     /// <inheritdoc/>
     protected override void Start()
@@ -68,10 +87,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(current.Value, this)) current.Value = null;
-    }
+    protected override void OnDestroy() => Context.Registry.Clear(this);
 
     // ---- Start and new game ----
 
@@ -83,7 +99,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     {
         if (!MainMenuPanel.HasContinue) StartNewGame();
         else if (_newGameMenu is not null) ActivateMenu(_newGameMenu);
-        else Log.Info("newGameMenu is null!");
+        else MissingCollaborators.Report("newGameMenu is null!");
     }
 
     /// <summary>Clears the run and starts the current map from its beginning.</summary>
@@ -116,13 +132,10 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     // ---- Navigation ----
 
     /// <summary>Back to the menu of the saved map, behind a short loading screen.</summary>
-    public void Home() => StartSequence(FakeLoadingScreenGeneral(static () =>
-    {
-        if (Map() is { } map) map.OnGetLevel();
-    }));
+    public void Home() => StartSequence(FakeLoadingScreenGeneral(onGetLevel ??= GetLevel));
 
     /// <summary>Restarts the run.</summary>
-    public void Restart() => Map()?.OnRestart();
+    public void Restart() => Map?.OnRestart();
 
     /// <summary>Sets the whole game up to start again from the first map at its start.</summary>
     public void PlayAgain()
@@ -144,9 +157,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     /// <summary>Clears the collected toys.</summary>
     public void RestartToyCollectNextMap()
     {
-        var toys = GameObject.FindFirstOfType<IToyCollection>();
-        if (toys is null) Log.Info("ToysCollectManager.Instance is null!");
-        else toys.RestartToyCollect();
+        MissingCollaborators.Check(toysCollectUi, "ToysCollectManager.Instance is null!")?.RestartToyCollect();
     }
 
     /// <summary>Clears the saved run progress.</summary>
@@ -160,17 +171,15 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
         {
             if (gm.adMenu is not null) DeactivateMenu(gm.adMenu);
             gm.amountOfAdWatched--;
-            var player = GameObject.FindFirstOfType<IPlayerRun>();
-            if (player is null) Log.Info("playerBehaviour is null!");
-            else
+            if (Player is { } run)
             {
-                player.OnSetLatestLocation(0, true, true, false);
-                GameObject.FindFirstOfType<ICameraMove>()?.StartSetCamPos();
-                player.SetDetectHeight(true);
-                player.ClearCurrentCheckpoint();
+                run.OnSetLatestLocation(0, true, true, false);
+                MissingCollaborators.Check(cameraMove, "MC_CameraController_Zelvar is null!")?.StartSetCamPos();
+                run.SetDetectHeight(true);
+                run.ClearCurrentCheckpoint();
             }
         }
-        else Map()?.OnResetMap(false);
+        else Map?.OnResetMap(false);
         SetPause(false);
     }
 
@@ -178,16 +187,14 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     public void SetLvUp()
     {
         var enemies = MC_EnemyManager_Zelvar.Ins;
-        if (enemies is null) Log.Info("MC_EnemyManager.Ins is null!");
+        if (enemies is null) MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
         else enemies.LevelUpMap();
     }
 
     /// <summary>Opens the store's review prompt.</summary>
     public void RateButton()
     {
-        var review = GameObject.FindFirstOfType<IStoreReview>();
-        if (review is null) Log.Info("RateAppExt is null!");
-        else review.OpenReview();
+        MissingCollaborators.Check(storeReview, "RateAppExt is null!")?.OpenReview();
     }
 
     // ---- Menus and pause ----
@@ -240,8 +247,11 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
 
     private IEnumerator IeStartMenu()
     {
+        // Started before the loading screen finished, this is the scene's own first menu set-up: the loading
+        // screen's hand-over decides between the main menu (a launch) and play (a map change).
+        bool atLoad = MC_LoadingUi_Zelvar.Ins is not { isLoaded: true };
         while (MC_LoadingUi_Zelvar.Ins is not { isLoaded: true }) yield return null;
-        if (Map() is { } map && PlayerPrefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, 0) <= 0
+        if (Map is { } map && PlayerPrefs.GetInt(MC_SavePref_Zelvar.KeyCheckPoint, 0) <= 0
             && map.CurrentLevel is { } level && map.OnGetLastLocation() == level.startPos)
         {
             PlayerPrefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, -1);
@@ -253,33 +263,21 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
             largestValue = defaultCamFOVValue - fovToIncrease * increaseAmount;
         }
         SetMusicSound();
-        MenuStarted?.Invoke();
+        if (!atLoad) mainMenu?.Open();
     }
 
     private void BeginNewRun(string mapId)
     {
-        var map = Map();
-        if (map is null) return;
+        if (Map is not { } map) return;
         map.SetupMapGamePlay(false, false);
         StartTime();
-        GameObject.FindFirstOfType<IPlayerRun>()?.ClearCurrentCheckpoint();
+        Player?.ClearCurrentCheckpoint();
         MC_SavePref_Zelvar.SetTimePlay();
         Log.Info("StartLevel 0");
         GameEvents.LevelStart("0_map1", mapId, "0");
     }
 
-    private static IMapFlow? Map()
-    {
-        var map = GameObject.FindFirstOfType<IMapFlow>();
-        if (map is null) Log.Info("MC_MapManager.Ins is null!");
-        return map;
-    }
+    private void GetLevel() => Map?.OnGetLevel();
 
-    private static VirtualCamera? Camera()
-    {
-        var cam = MC_GameManager_Zelvar.Instance.virtualCamera;
-        if (cam is { IsAlive: true }) return cam;
-        Log.Info("virtualCamera is null!");
-        return null;
-    }
+    private static VirtualCamera? Camera() => MissingCollaborators.Check(MC_GameManager_Zelvar.Instance.virtualCamera, "virtualCamera is null!");
 }

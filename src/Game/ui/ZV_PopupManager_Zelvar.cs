@@ -30,7 +30,6 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     private const float SlideSeconds = 0.5f;
     private static readonly WaitForSeconds MessageHold = new(2f);
     private static readonly WaitForSeconds MessageFade = new(1f);
-    private static readonly PerWorld<ZV_PopupManager_Zelvar> instance = new();
 
     public PopupName_Zelvar PopupName = PopupName_Zelvar.none;
     /// <summary>Every offer first asks for confirmation (remote entry 2), when advertisements are on.</summary>
@@ -55,8 +54,6 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     public GameObject?[] listPopups = new GameObject?[PanelCount];
     /// <summary>The dimming backdrop under any panel.</summary>
     public GameObject? bgImg;
-    public MC_PlayerProcessing_Zelvar? PlayerBehaviourBaby;
-    public IRunBooster? boosterPlayer;
     /// <summary>Text of the confirmation popup.</summary>
     public Text? title;
     /// <summary>The no-advertisement message.</summary>
@@ -71,10 +68,11 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     /// <summary>Decorations of the in-game hint button; element 2 is the advertisement badge.</summary>
     public GameObject?[] hintIcons = [];
 
-    // Collaborators the scene may not hold; each is looked up in the loaded scenes when not set.
+    // Wiring: the main scene's pieces, set by the main scene builder.
+    public MC_PlayerProcessing_Zelvar? PlayerBehaviourBaby;
+    public IRunBooster? boosterPlayer;
     public IRunMenu? menu;
     public IGameAudio? audio;
-    public IMapZones? mapZone;
     public IRunToys? toys;
 
     private Action<bool>? onShieldAd;
@@ -82,12 +80,13 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     private Action<bool>? onNoThanksInterstitial;
 
     /// <summary>The popup manager of this world, or null.</summary>
-    public static ZV_PopupManager_Zelvar? Ins => instance.Value is { IsAlive: true } p ? p : null;
+    public static ZV_PopupManager_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<ZV_PopupManager_Zelvar>();
 
-    private IRunMenu? Menu => RunSeam.Find(ref menu);
-    private IGameAudio? Audio => RunSeam.Find(ref audio);
-    private IMapZones? MapZone => RunSeam.Find(ref mapZone);
-    private MC_PlayerProcessing_Zelvar? Player => RunSeam.Find(ref PlayerBehaviourBaby);
+    private IRunMenu? Menu => MissingCollaborators.Check(menu, "ZV_MenuUiGame_Zelvar is null!");
+    private IGameAudio? Audio => MissingCollaborators.Check(audio, "MC_AudioManagerGame_Zelvar.Ins is null!");
+    private IRunToys? Toys => MissingCollaborators.Check(toys, "ToysCollectManager.Instance is null!");
+    private IMapZones? MapZone => MissingCollaborators.Check(MC_EnemyManager_Zelvar.Ins?.mapCur, "mapCur is null!");
+    private MC_PlayerProcessing_Zelvar? Player => MissingCollaborators.Check(PlayerBehaviourBaby, "PlayerBehaviourBaby is null!");
     private bool IsFightingBoss => MapZone?.isFightingBoss ?? false;
     private static string Level => MC_SavePref_Zelvar.GetIdLvMap();
     private static string TimePlayed => GameEvents.TimePlayed(Time.GameTime - MC_SavePref_Zelvar.GetTimePlay());
@@ -95,7 +94,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     /// <inheritdoc/>
     protected override void Awake()
     {
-        instance.Value = this;
+        Context.Registry.Set(this);
         onShieldAd = OnShieldAdResult;
         onSkipAd = OnSkipAdResult;
         onNoThanksInterstitial = OnNoThanksDone;
@@ -121,10 +120,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance.Value, this)) instance.Value = null;
-    }
+    protected override void OnDestroy() => Context.Registry.Clear(this);
 
     /// <summary>Opens a popup, pausing when asked; answers whether it opened.</summary>
     public bool ShowPopup(PopupName_Zelvar kind, bool isPauseGame)
@@ -226,7 +222,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     public void Rw_Shield(bool isRevice)
     {
         this.isRevice = isRevice;
-        bool free = RunSeam.Find(ref toys)?.oneFreeShield ?? false;
+        bool free = Toys?.oneFreeShield ?? false;
         if (isShowPopupWatch && !isOffAds && !free) ShowPopupWatchAds(KeyShield);
         else if (free) FreeShieldReward();
         else Ads_Shield();
@@ -252,7 +248,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
         TurnOffPopup(true);
         PopupName = PopupName_Zelvar.none;
         idAds = "";
-        RunSeam.Find(ref toys)?.FinishUseFreeShield();
+        Toys?.FinishUseFreeShield();
         GameEvents.BoosterFreeReward("shield", Level, TimePlayed);
     }
 
@@ -370,7 +366,6 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
             player.OnSetLatestLocation(-1, true, true, false);
             player.currentIdOrder = MC_SavePref_Zelvar.GetIdOrder();
         }
-        else Log.Info("PlayerBehaviourBaby is null!");
         PopupName = PopupName_Zelvar.none;
         if (interstitialShown) Audio?.ResetAllAudio();
         Audio?.PlayOneShotInDictionary(SoundPopup);
@@ -378,15 +373,13 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
 
     private void GrantShield()
     {
-        if (RunSeam.Find(ref boosterPlayer) is { } booster) booster.TurnShield();
-        else Log.Info("boosterPlayer is null!");
+        MissingCollaborators.Check(boosterPlayer, "boosterPlayer is null!")?.TurnShield();
         if (!isRevice) return;
         if (Player is { } player)
         {
             player.OnSetLatestLocation(-1, true, true, false);
             player.ChangeSkyBox();
         }
-        else Log.Info("PlayerBehaviourBaby is null!");
     }
 
     private void SkipToNextCheckPoint()
@@ -396,7 +389,6 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
             player.isPlayerSkippingStage = true;
             player.OnSetLatestLocation(-1, true, true, true);
         }
-        else Log.Info("PlayerBehaviourBaby is null!");
         TurnOffSkipStagePopUp();
         Player?.ChangeSkyBox();
     }

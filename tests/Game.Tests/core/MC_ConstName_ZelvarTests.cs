@@ -10,6 +10,8 @@ public sealed class MC_ConstName_ZelvarTests
     {
         public readonly Dictionary<int, string> entries = new();
         public string? GetEntryText(int index) => entries.TryGetValue(index, out var t) ? t : null;
+        // As the remote manager does: the entries are read through the world registry.
+        protected override void Awake() => Context.Registry.Set<IRemoteEntrySource>(this);
     }
 
     [Theory]

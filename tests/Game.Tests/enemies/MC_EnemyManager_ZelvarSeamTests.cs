@@ -39,6 +39,9 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         var zones = new GameObject("MapFirst").AddComponent<Zones>();
         var items = new GameObject("Items").AddComponent<Items>();
         var arrow = new GameObject("Arrow").AddComponent<Arrow>();
+        f.Roster.mapCur = zones;
+        f.Roster.carriedItems = items;
+        f.Roster.arrowTutorial = arrow;
 
         f.Roster.SetOnMap(idCheckPoint);
 
@@ -66,6 +69,8 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
         var zones = new GameObject("MapFirst").AddComponent<Zones>();
         var arrow = new GameObject("Arrow").AddComponent<Arrow>();
+        f.Roster.mapCur = zones;
+        f.Roster.arrowTutorial = arrow;
 
         f.Roster.CheckPointInMap(3);
 
@@ -74,16 +79,36 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
     }
 
     [Fact]
-    public void AbsentPartsAreLoggedAndPlayGoesOn()
+    public void AbsentPartsAreLoggedOnceForTheSceneBuildAndPlayGoesOn()
     {
         using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
 
-        f.Roster.SetOnMap(2);
-        f.Roster.TurnOffMap();
+        for (int i = 0; i < 3; i++)
+        {
+            f.Roster.SetOnMap(2);
+            f.Roster.TurnOffMap();
+        }
 
+        foreach (var line in new[] { "mapCur is null!", "PlayReferences_Zelvar is null!", "ArrowTutorial_Zelvar is null!" })
+            Assert.Single(f.Host.LogLines, l => l.Text == line);
+        MissingCollaborators.NewSceneBuild();
+        f.Roster.SetOnMap(2);
+        Assert.Equal(2, f.Host.LogLines.Count(l => l.Text == "mapCur is null!"));
+    }
+
+    [Fact]
+    public void AZoneObjectThatWentAwayWithItsMapCountsAsMissing()
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
+        var zones = new GameObject("MapFirst").AddComponent<Zones>();
+        f.Roster.mapCur = zones;
+        GameObject.Destroy(zones.GameObject);
+        f.Host.Step();
+
+        f.Roster.SetOnMap(0);
+
+        Assert.Empty(zones.calls);
         Assert.True(f.Host.Context.Log.Contains("mapCur is null!"));
-        Assert.True(f.Host.Context.Log.Contains("PlayReferences_Zelvar is null!"));
-        Assert.True(f.Host.Context.Log.Contains("ArrowTutorial_Zelvar is null!"));
     }
 
     [Fact]

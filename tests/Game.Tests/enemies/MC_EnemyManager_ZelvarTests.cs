@@ -342,6 +342,7 @@ public sealed class MC_EnemyManager_ZelvarTests
         var b = new GameObject("WinB").AddComponent<ParkedRunner>();
         f.Map.EnemyWins = [a, b];
         var roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
+        roster.LoadMap(f.Map);
 
         roster.SetWinGame();
         Assert.True(a.IsWinRun);
@@ -362,20 +363,37 @@ public sealed class MC_EnemyManager_ZelvarTests
     }
 
     [Fact]
-    public void TheRosterWaitsForTheMapDataToAppear()
+    public void TheRosterWaitsUntilAMapCopyIsHandedOver()
     {
-        using var f = new RosterFixture(groups: 2, checkPoints: 2);
-        var mapObject = f.Map.GameObject;
-        mapObject.SetActive(false);
-        var lateRoster = new GameObject("LateRoster").AddComponent<MC_EnemyManager_Zelvar>();
-        lateRoster.aiTemplate = f.Roster.aiTemplate;
-        GameObject.Destroy(f.Roster.GameObject);
+        using var f = new RosterFixture(groups: 2, checkPoints: 2, build: false);
+        var roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
+        roster.aiTemplate = new Prefab("Runner", go => go.AddComponent<ParkedRunner>());
         f.Host.Step(5);
-        Assert.False(lateRoster.isLoaded);
+        Assert.False(roster.isLoaded);
 
-        mapObject.SetActive(true);
-        Assert.True(f.Host.StepUntil(() => lateRoster.isCreateEnemy, 60));
+        roster.LoadMap(f.Map);
+        Assert.True(f.Host.StepUntil(() => roster.isCreateEnemy, 60));
 
-        Assert.Equal(10, lateRoster.aiControllers.Length);
+        Assert.Equal(10, roster.aiControllers.Length);
+    }
+
+    [Fact]
+    public void ACopyThatReplacesTheMapInUseBringsItsOwnLayoutRunnersAndRewards()
+    {
+        using var f = new RosterFixture(groups: 2, checkPoints: 12).Ready();
+        var oldRunners = f.Runners.ToList();
+        int oldRewards = f.Roster.listReward.Count;
+        var map = f.BuildMap(groups: 1, checkPoints: 3);
+
+        f.Roster.LoadMap(map);
+        f.Host.Step();
+
+        Assert.True(f.Roster.isCreateEnemy);
+        Assert.Equal(map.ListCheckPoints, f.Roster.ListCheckPoints);
+        Assert.Equal(1, f.Roster.GetCheckPoint(map.ListCheckPoints[1]));
+        Assert.Equal(5, f.Roster.aiControllers.Length);
+        Assert.All(oldRunners, r => Assert.False(r.IsAlive));
+        Assert.Equal(1, oldRewards);
+        Assert.Empty(f.Roster.listReward);
     }
 }

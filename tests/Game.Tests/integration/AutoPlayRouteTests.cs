@@ -4,22 +4,16 @@ using Zelvar.Game.Scenes;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>The autoplay runs map 1 from its start to its exit on the player's own routes, and the run moves on to the next map for good.</summary>
-public sealed class AutoPlayRouteTests : IDisposable
+public sealed class AutoPlayRouteTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-autoplay-" + Guid.NewGuid().ToString("N"));
-
-    public AutoPlayRouteTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Fact]
     public void DrivesMapOneThroughEveryCheckpointIntoTheNextMap()
     {
-        using (var game = new GameWorld(folder))
+        using (var game = GameDriver.Boot(folder))
         {
             game.WaitForLoading();
             Assert.True(IsLoaded(SceneNames.Map1KrummBaby), "a fresh run starts on map 1");
-            game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+            game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
             var driver = AutoPlayDriver.Install();
 
             int best = 0, deaths = 0;
@@ -39,9 +33,11 @@ public sealed class AutoPlayRouteTests : IDisposable
             Assert.False(IsLoaded(SceneNames.Map1KrummBaby), "map 1 is unloaded once the next map is in");
             Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), game.Manager.mapMana!._currentLevel!.levelID);
             Assert.Equal(0, game.SavedIdOrder);
+            Assert.True(game.RunUntil(() => game.Manager.playerAbleToMove, 2f), "play goes on at the next map without the main menu");
+            Assert.Null(GameObject.Find("MainMenu"));
         }
 
-        using var again = new GameWorld(folder);
+        using var again = GameDriver.Boot(folder);
         again.WaitForLoading();
         Assert.True(IsLoaded(SceneNames.Map2Dentist), "a relaunch continues on map 2");
         Assert.Equal(SceneNames.MapLevelID(SceneNames.Map2Dentist), again.Manager.mapMana!._currentLevel!.levelID);
@@ -54,12 +50,8 @@ public sealed class AutoPlayRouteTests : IDisposable
     [InlineData(3, SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby)]
     public void DrivesEveryLaterMapToItsExit(int map, string scene, string next)
     {
-        using (var setup = new GameWorld(folder))
-        {
-            setup.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdMap, map);
-            Assert.True(setup.Context.Prefs.Save());
-        }
-        using var game = new GameWorld(folder);
+        GameDriver.SaveRun(folder, map);
+        using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         Assert.True(IsLoaded(scene), $"saved map {map} starts {scene}");
         var driver = AutoPlayDriver.Install(startRuns: true);
@@ -68,6 +60,8 @@ public sealed class AutoPlayRouteTests : IDisposable
         bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, 120f);
         Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
+        Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.playerAbleToMove, 10f), $"play never resumed on {next}");
+        Assert.Null(GameObject.Find("MainMenu"));
     }
 
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };

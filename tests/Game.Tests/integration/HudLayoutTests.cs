@@ -4,22 +4,16 @@ using Zelvar.Engine.UI;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>The HUD in play, booted through the real build list at the window sizes a desktop player uses.</summary>
-public sealed class HudLayoutTests : IDisposable
+public sealed class HudLayoutTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-hud-" + Guid.NewGuid().ToString("N"));
-
-    public HudLayoutTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void EveryControlOfTheHudIsOnScreenAndClearOfTheOthers(int width, int height)
     {
-        using var game = new GameWorld(folder, width, height);
+        using var game = GameDriver.Boot(folder, width, height);
         game.WaitForLoading();
-        game.Click(GameWorld.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
         game.Host.Step(5);
 
         var pieces = new List<RectTransform>();

@@ -5,25 +5,19 @@ using Zelvar.Engine.UI;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>A player's first run on map 1 from launch: checkpoints, a death in a dead zone, the respawn, and a relaunch that continues.</summary>
-public sealed class MapOneRunTests : IDisposable
+public sealed class MapOneRunTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-run-" + Guid.NewGuid().ToString("N"));
-
-    public MapOneRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Fact]
     public void RunsThroughTheFirstCheckpointsDiesRespawnsAndContinuesAfterARelaunch()
     {
         Vector3 checkpoint3;
-        using (var game = new GameWorld(folder))
+        using (var game = GameDriver.Boot(folder))
         {
             game.WaitForLoading();
             var menu = GameObject.Find("MainMenu")!;
             Assert.True(menu.ActiveSelf, "the main menu opens over the loaded map");
             Assert.Equal(0f, game.Context.Time.TimeScale);
-            game.Click(GameWorld.ButtonLabelled(menu, "Play")!);
+            game.Click(GameDriver.ButtonLabelled(menu, "Play")!);
             Assert.False(menu.ActiveSelf);
             Assert.Equal(1f, game.Context.Time.TimeScale);
             Assert.True(game.Manager.playerAbleToMove);
@@ -51,14 +45,14 @@ public sealed class MapOneRunTests : IDisposable
             Assert.True(game.Player.controller!.IsGrounded, "the player stands on the walkway");
         }
 
-        using (var again = new GameWorld(folder))
+        using (var again = GameDriver.Boot(folder))
         {
             again.WaitForLoading();
             Assert.Equal(3, again.SavedIdOrder);
             var menu = GameObject.Find("MainMenu")!;
-            Assert.NotNull(GameWorld.ButtonLabelled(menu, "Continue"));
+            Assert.NotNull(GameDriver.ButtonLabelled(menu, "Continue"));
             Assert.True(Vector3.Distance(checkpoint3, again.PlayerPosition) < 0.5f, $"continues at checkpoint 3, not {again.PlayerPosition}");
-            again.Click(GameWorld.ButtonLabelled(menu, "Continue")!);
+            again.Click(GameDriver.ButtonLabelled(menu, "Continue")!);
             again.Host.Step(30);
             Assert.True(again.Player.controller!.IsGrounded);
             Assert.True(Vector3.Distance(checkpoint3, again.PlayerPosition) < 1f);
@@ -69,7 +63,7 @@ public sealed class MapOneRunTests : IDisposable
         => MC_GameManager_Zelvar.Instance.gameUI!.GetComponentInChildren<MC_PathPlayerUi_Zelvar>()!.textCheckpoint!.Value;
 
     // The death asks through popups where the flow has one open: "No thanks" on each until the player is back.
-    private static void DeclineOffers(GameWorld game)
+    private static void DeclineOffers(GameDriver game)
     {
         for (int i = 0; i < 3; i++)
         {
@@ -84,6 +78,6 @@ public sealed class MapOneRunTests : IDisposable
     private static GameObject? NoThanks()
     {
         var popups = ZV_PopupManager_Zelvar.Ins;
-        return popups is null ? null : GameWorld.ButtonLabelled(popups.GameObject, "No thanks");
+        return popups is null ? null : GameDriver.ButtonLabelled(popups.GameObject, "No thanks");
     }
 }

@@ -5,14 +5,8 @@ using Zelvar.Game.Tests.Services;
 namespace Zelvar.Game.Tests.Integration;
 
 /// <summary>The map names on the screens follow the map order the remote switch chose.</summary>
-public sealed class MapOrderNamesTests : IDisposable
+public sealed class MapOrderNamesTests : GameFolderTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "zelvar-order-" + Guid.NewGuid().ToString("N"));
-
-    public MapOrderNamesTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     [Theory]
     [InlineData(false, "Krumm's Prison,The Dentist,Mixing Factory,Vobble's Escape")]
     [InlineData(true, "Vobble's Escape,Krumm's Prison,The Dentist,Mixing Factory")]
@@ -20,7 +14,7 @@ public sealed class MapOrderNamesTests : IDisposable
     {
         var remote = new ManualRemoteConfig { Remote = { ["villain_map_first"] = villainFirst } };
         // The remote fetch waits for the advertising layer to start its services, so this run has one.
-        using var game = new GameWorld(folder, setup: ctx =>
+        using var game = GameDriver.Boot(folder, setup: ctx =>
         {
             var services = API.ServiceSettings.For(ctx);
             services.Ads = API.Ads.AdsMode.Sim;

@@ -9,54 +9,54 @@ public sealed class RunCourseTests
     [Fact]
     public void WalkingThroughCheckPointOneSavesItAndAFallRespawnsThereWithoutAnOffer()
     {
-        using var w = new RunCourseWorld();
-        w.Processing.OnResetPlayerPosition();
+        using var w = GameDriver.Course();
+        w.Player.OnResetPlayerPosition();
         w.Seconds(0.5f);
         Assert.Equal(0, w.SavedIdOrder);
 
-        w.HoldKey(Key.W, true);
+        w.Key(Key.W, true);
         w.Until(() => w.SavedIdOrder == 1, 3f, "checkpoint 1 is saved");
-        Assert.Equal(1, w.Processing.playerOrder!.idOrder);
+        Assert.Equal(1, w.Player.playerOrder!.idOrder);
         Assert.Equal(new Vector2(0f, 1f), w.Controller.moveVect);
         Assert.Equal(new Vector2(0f, 1f), w.Camera.vecMovement);
-        Assert.InRange(w.Position.Z, RunCourseWorld.CheckPoint1.Z - 1.5f, RunCourseWorld.FloorAEnd);
+        Assert.InRange(w.PlayerPosition.Z, GameDriver.CourseLayout.CheckPoint1.Z - 1.5f, GameDriver.CourseLayout.FloorAEnd);
 
-        w.Until(() => w.Processing.isDie, 5f, "the player falls into the dead zone and dies");
-        w.HoldKey(Key.W, false);
-        Assert.True(w.Position.Z > RunCourseWorld.FloorAEnd, $"died at {w.Position}, before the gap");
+        w.Until(() => w.Player.isDie, 5f, "the player falls into the dead zone and dies");
+        w.Key(Key.W, false);
+        Assert.True(w.PlayerPosition.Z > GameDriver.CourseLayout.FloorAEnd, $"died at {w.PlayerPosition}, before the gap");
         Assert.False(w.Controls.Enabled);
 
-        w.Until(() => !w.Processing.isDie, 3f, "the player respawns");
+        w.Until(() => !w.Player.isDie, 3f, "the player respawns");
         w.Seconds(0.5f);
         Assert.Equal(PopupName_Zelvar.none, w.Popups.PopupName);
         Assert.Equal(1, w.SavedIdOrder);
-        Assert.True(Vector2.Distance(new Vector2(w.Position.X, w.Position.Z), new Vector2(0f, RunCourseWorld.CheckPoint1.Z)) < 0.5f, $"respawned at {w.Position}");
-        Assert.InRange(w.Position.Y, -0.1f, 1.1f);
-        Assert.True(w.Processing.playerRotation!.GameObject.ActiveSelf);
+        Assert.True(Vector2.Distance(new Vector2(w.PlayerPosition.X, w.PlayerPosition.Z), new Vector2(0f, GameDriver.CourseLayout.CheckPoint1.Z)) < 0.5f, $"respawned at {w.PlayerPosition}");
+        Assert.InRange(w.PlayerPosition.Y, -0.1f, 1.1f);
+        Assert.True(w.Player.playerRotation!.GameObject.ActiveSelf);
         Assert.True(w.Controls.Enabled);
         Assert.True(w.Manager.playerAbleToMove);
 
         // Play goes on from the checkpoint: the same key walks the player forward again.
-        float z = w.Position.Z;
-        w.HoldKey(Key.W, true);
+        float z = w.PlayerPosition.Z;
+        w.Key(Key.W, true);
         w.Seconds(0.3f);
-        Assert.True(w.Position.Z > z + 1f, $"stuck at {w.Position} after the respawn");
+        Assert.True(w.PlayerPosition.Z > z + 1f, $"stuck at {w.PlayerPosition} after the respawn");
     }
 
     [Fact]
     public void AFallAfterCheckPointTwoOffersTheRevivalAndNoThanksShowsAnInterstitialThenRespawnsThere()
     {
-        using var w = new RunCourseWorld();
-        w.Processing.OnResetPlayerPosition();
+        using var w = GameDriver.Course();
+        w.Player.OnResetPlayerPosition();
         w.Seconds(0.5f);
         // The skip reward's own move: on to the next checkpoint, whose volume the player then stands in.
         w.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 1);
-        w.Processing.OnSetLatestLocation(-1, true, true, true);
+        w.Player.OnSetLatestLocation(-1, true, true, true);
         w.Until(() => w.SavedIdOrder == 2, 1f, "checkpoint 2 is saved");
 
-        w.HoldKey(Key.W, true);
-        w.Until(() => w.Processing.isDie, 8f, "the player runs off floor B and dies");
-        w.HoldKey(Key.W, false);
+        w.Key(Key.W, true);
+        w.Until(() => w.Player.isDie, 8f, "the player runs off floor B and dies");
+        w.Key(Key.W, false);
         w.Until(() => w.Popups.PopupName == PopupName_Zelvar.revival, 3f, "the revival offer opens");
 
         w.Tap(w.PopupButton(PopupName_Zelvar.revival, "No thanks").GameObject);
@@ -70,9 +70,9 @@ public sealed class RunCourseTests
         Assert.Null(w.Provider.Overlay);
 
         w.Seconds(0.5f);
-        Assert.False(w.Processing.isDie);
+        Assert.False(w.Player.isDie);
         Assert.Equal(PopupName_Zelvar.none, w.Popups.PopupName);
-        Assert.Equal(2, w.Processing.currentIdOrder);
-        Assert.True(Vector2.Distance(new Vector2(w.Position.X, w.Position.Z), new Vector2(0f, RunCourseWorld.CheckPoint2.Z)) < 0.5f, $"respawned at {w.Position}");
+        Assert.Equal(2, w.Player.currentIdOrder);
+        Assert.True(Vector2.Distance(new Vector2(w.PlayerPosition.X, w.PlayerPosition.Z), new Vector2(0f, GameDriver.CourseLayout.CheckPoint2.Z)) < 0.5f, $"respawned at {w.PlayerPosition}");
     }
 }

@@ -47,6 +47,28 @@ public sealed class MC_PlayerMoveController_ZelvarTests
         Assert.True(w.Capsule.IsGrounded);
     }
 
+    // Walking off an edge, the movement step and the air step both run, and both take the same gravity.
+    [Theory]
+    [InlineData(false, false, 2 * PlayerPrefabFactory.GravityScale)]
+    [InlineData(true, false, 2 * PlayerPrefabFactory.GravityScale / 5f)]
+    [InlineData(false, true, 0f)]
+    public void WalkingOffAnEdgeTakesGravityInTheMovementStepAndInTheAirStep(bool lowGravity, bool airCurrent, float perStep)
+    {
+        using var w = new PlayerWorld(new Vector3(0f, 0f, 0f), floorSize: 6f);
+        w.Move.SetLowGravity(lowGravity);
+        w.Controller.GetInput(new Vector2(1f, 0f));
+        for (int i = 0; i < 200 && w.Capsule.IsGrounded; i++) w.Steps(1);
+        Assert.False(w.Capsule.IsGrounded, "the player never left the floor");
+        if (airCurrent) w.Move.SetFly(new Vector3(0.6f, 0f, 0f), w.Floor.Transform);
+        w.Steps(1);
+        float before = w.Move.gravity;
+
+        w.Steps(1);
+
+        Assert.False(w.Move.isJumping);
+        Assert.Equal(before - perStep, w.Move.gravity, 3);
+    }
+
     [Theory]
     [InlineData(false, PlayerPrefabFactory.GravityScale)]
     [InlineData(true, PlayerPrefabFactory.GravityScale / 5f)]

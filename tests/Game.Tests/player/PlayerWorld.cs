@@ -24,6 +24,8 @@ internal sealed class PlayerWorld : IDisposable
         Move = PlayerObject.GetComponent<MC_PlayerMoveController_Zelvar>()!;
         Controller = PlayerObject.GetComponent<MC_PlayerController_Zelvar>()!;
         Capsule = PlayerObject.GetComponent<CharacterController>()!;
+        Move.audio = Audio;
+        Move._playerAnimsHandler!.audio = Audio;
         Manager.playerThirdPersonController = Move;
         Manager.characterController = Capsule;
         Manager.PlayerController = Controller;

@@ -13,6 +13,8 @@ public class MapContentTests
     private const float RunSpeed = 10f, JumpSpeed = 8f, Gravity = 20f;
     // Take-offs are never at the very edge.
     private const float TakeOffMargin = 1f;
+    // What the player stands on: the movement's ground layers.
+    private static readonly int Walkable = (1 << GameLayers.Layer("Ground")) | (1 << GameLayers.Layer("Obstacle"));
 
     public static TheoryData<string, int> Maps => new()
     {
@@ -61,7 +63,7 @@ public class MapContentTests
         var boxes = new List<Box>();
         foreach (var e in map.Entries)
         {
-            if (e.Layer != GameLayers.Layer("Ground")) continue;
+            if (!LayerMask.Contains(Walkable, e.Layer)) continue;
             boxes.Add(Box.Of(e, Vector3.Zero));
             if (e.Prefab.Name == "MovingPlatform") boxes.Add(Box.Of(e, e.GetVector3("travel")) with { Id = e.Id + " (far end)" });
         }

@@ -26,6 +26,7 @@ public sealed class MC_SelectMap_ZelvarTests
         using var w = new MenuWorld();
         var offer = new GameObject("Popups").AddComponent<FakeOffer>();
         var select = w.Parts.SelectMap;
+        select.unlockOffer = offer;
         select.GameObject.SetActive(true);
         select.Btn_SelectMap(2);
         Assert.Equal(1, offer.Calls);

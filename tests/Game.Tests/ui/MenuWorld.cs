@@ -30,6 +30,11 @@ internal sealed class MenuWorld : IDisposable
             Manager = MC_GameManager_Zelvar.Instance;
             Manager.virtualCamera = Camera;
             Parts = MenuUiFactory.Build(Manager);
+            Parts.Menu.map = Map;
+            Parts.Menu.player = Player;
+            Parts.Menu.clock = Clock;
+            Parts.MainMenu.map = Map;
+            Parts.Loading.map = Map;
         }
         if (!runLoading)
         {

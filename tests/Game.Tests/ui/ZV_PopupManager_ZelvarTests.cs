@@ -8,7 +8,7 @@ namespace Zelvar.Game.Tests.UI;
 
 public class ZV_PopupManager_ZelvarTests
 {
-    private static void Click(RunWorld w, string panelButton, PopupName_Zelvar kind)
+    private static void Click(GameDriver w, string panelButton, PopupName_Zelvar kind)
     {
         Button? found = null;
         foreach (var b in w.Popups.listPopups[(int)kind]!.GetComponentsInChildren<Button>())
@@ -21,9 +21,9 @@ public class ZV_PopupManager_ZelvarTests
         w.Host.Step(1);
     }
 
-    private static RunWorld DeadAt(int checkPoint, bool withAds = true)
+    private static GameDriver DeadAt(int checkPoint, bool withAds = true)
     {
-        var w = new RunWorld(savedIdOrder: checkPoint, withAds: withAds);
+        var w = GameDriver.Miniature(savedIdOrder: checkPoint, withAds: withAds);
         w.Player.isJumpDown = true;
         w.Enter(w.Volume("Water", "DeadZone"));
         w.Seconds(2.2f);
@@ -34,7 +34,7 @@ public class ZV_PopupManager_ZelvarTests
     [Fact]
     public void TheShieldOfferAcceptedAndPlayedToTheEndGrantsTheShieldAndRespawnsAtTheSavedCheckPoint()
     {
-        using var w = new RunWorld(savedIdOrder: 5, withAds: true);
+        using var w = GameDriver.Miniature(savedIdOrder: 5, withAds: true);
         w.Enter(w.Volume("Water", "DeadZone"));
         Assert.Equal(0f, w.Context.Time.TimeScale);
 
@@ -57,7 +57,7 @@ public class ZV_PopupManager_ZelvarTests
     [Fact]
     public void AShieldVideoClosedBeforeItsEndGrantsNothingAndKeepsTheOfferOpen()
     {
-        using var w = new RunWorld(savedIdOrder: 5, withAds: true);
+        using var w = GameDriver.Miniature(savedIdOrder: 5, withAds: true);
         w.Enter(w.Volume("Water", "DeadZone"));
         w.Popups.Rw_Shield(true);
         w.Seconds(1f);
@@ -74,7 +74,7 @@ public class ZV_PopupManager_ZelvarTests
     [Fact]
     public void DecliningTheShieldLetsTheDeathHappen()
     {
-        using var w = new RunWorld(savedIdOrder: 5, withAds: true);
+        using var w = GameDriver.Miniature(savedIdOrder: 5, withAds: true);
         w.Enter(w.Volume("Water", "DeadZone"));
         Click(w, "No thanks", PopupName_Zelvar.shield);
         Assert.True(w.Player.isDie);
@@ -135,7 +135,7 @@ public class ZV_PopupManager_ZelvarTests
     [Fact]
     public void WithConfirmationOnNoBringsTheShieldOfferBackAndYesPlaysTheVideo()
     {
-        using var w = new RunWorld(savedIdOrder: 5, withAds: true);
+        using var w = GameDriver.Miniature(savedIdOrder: 5, withAds: true);
         w.Popups.isShowPopupWatch = true;
         w.Popups.isOffAds = false;
         w.Enter(w.Volume("Water", "DeadZone"));
@@ -157,7 +157,7 @@ public class ZV_PopupManager_ZelvarTests
     [Fact]
     public void WithoutAnAdLayerTheShieldIsGrantedAtOnceWithoutAudioRestore()
     {
-        using var w = new RunWorld(savedIdOrder: 5);
+        using var w = GameDriver.Miniature(savedIdOrder: 5);
         w.Enter(w.Volume("Water", "DeadZone"));
         w.Popups.Rw_Shield(true);
         Assert.Equal(1, w.Stage.ShieldsRaised);
@@ -174,7 +174,7 @@ public class ZV_PopupManager_ZelvarTests
     [InlineData(PopupName_Zelvar.none, false, 4, false)]
     public void WhichPopupsOpen(PopupName_Zelvar kind, bool fake, int saved, bool opens)
     {
-        using var w = new RunWorld(savedIdOrder: saved);
+        using var w = GameDriver.Miniature(savedIdOrder: saved);
         w.Popups.isFake = fake;
         Assert.Equal(opens, w.Popups.ShowPopup(kind, false));
         Assert.Equal(opens, w.Popups.bgImg!.ActiveSelf);
@@ -184,7 +184,7 @@ public class ZV_PopupManager_ZelvarTests
     [Fact]
     public void DoubleJumpAndLowGravityShareTheLastPanelAndClosingHidesEverything()
     {
-        using var w = new RunWorld();
+        using var w = GameDriver.Miniature();
         Assert.Equal(ZV_PopupManager_Zelvar.PanelCount, w.Popups.listPopups.Length);
         Assert.All(w.Popups.listPopups, p => Assert.NotNull(p));
         w.Popups.ShowPopup(PopupName_Zelvar.lowGravity, false);
@@ -199,7 +199,7 @@ public class ZV_PopupManager_ZelvarTests
     [InlineData(1920, 1080)]
     public void TheRevivalPanelsButtonsSitInsideTheCardOnScreen(int width, int height)
     {
-        using var w = new RunWorld();
+        using var w = GameDriver.Miniature();
         w.Context.App.ScreenWidth = width;
         w.Context.App.ScreenHeight = height;
         w.Popups.ShowPopup(PopupName_Zelvar.revival, false);
@@ -225,7 +225,7 @@ public class ZV_PopupManager_ZelvarTests
     {
         (PopupName_Zelvar, bool, string?, float, bool, bool) Answer(bool escape)
         {
-            using var w = kind == PopupName_Zelvar.revival ? DeadAt(5) : new RunWorld(savedIdOrder: 5, withAds: true);
+            using var w = kind == PopupName_Zelvar.revival ? DeadAt(5) : GameDriver.Miniature(savedIdOrder: 5, withAds: true);
             if (kind != PopupName_Zelvar.revival) w.Enter(w.Volume("Water", "DeadZone"));
             if (kind == PopupName_Zelvar.watchAds)
             {

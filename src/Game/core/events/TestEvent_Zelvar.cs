@@ -18,10 +18,9 @@ public sealed class TestEvent_Zelvar : Behaviour
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        // The dispatcher may already be gone with the scene; only unsubscribe from a live one.
+        // The dispatcher may already be gone with the scene; only unsubscribe from a live one, never make a new one.
         if (onTest is null) return;
-        var dispatcher = GameObject.FindFirstOfType<EventDispatcher_Zelvar>();
-        dispatcher?.RemoveListener(EventID_Zelvar.Test, onTest);
+        Context.Registry.Get<EventDispatcher_Zelvar>()?.RemoveListener(EventID_Zelvar.Test, onTest);
     }
 
     private void OnTest(object? param) => Log.Info("SUCCESS");

@@ -22,15 +22,11 @@ public sealed partial class MC_MapManager_Zelvar
     {
         if (companionAITemplate is null)
         {
-            Log.Info("companionAITemplate is null!");
+            MissingCollaborators.Report("companionAITemplate is null!");
             return;
         }
         var player = Player();
-        if (player is null)
-        {
-            Log.Info("MC_PlayerProcessing_Zelvar is null!");
-            return;
-        }
+        if (player is null) return;
         companionAI = SpawnPool.Spawn(companionAITemplate, CompanionPoint(player.GameObject.Transform.Position));
         if (companionAI.GetComponent<ICompanion>() is { } follow)
         {

@@ -27,12 +27,14 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     public bool isChangingMap;
     /// <summary>False while a map scene loads, true once it is active.</summary>
     public bool isLoaded;
-    /// <summary>The player's run processing; looked up in the loaded scenes when the scene leaves it empty.</summary>
+    // Wiring: the main scene's pieces, set by the main scene builder.
+    /// <summary>The player's run processing.</summary>
     public IPlayerRun? playerProcessing;
-    /// <summary>The in-game menu; looked up in the loaded scenes when the scene leaves it empty.</summary>
+    /// <summary>The in-game menu.</summary>
     public IMenuUi? menuUi;
 
     private LevelData_Zelvar[]? sceneOrder;
+    private SequenceHandle placeAtHome;
 
     /// <summary>The load under way or last finished, if any.</summary>
     public SceneLoadOperation? CurrentLoad { get; private set; }
@@ -88,6 +90,8 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         yield return op;
         if (SceneNames.MapSceneName(level.levelID) is { } name && Context.Scenes.GetByName(name) is { } scene)
             Context.Scenes.SetActiveScene(scene);
+        // A map play has reached stays open on the Maps screen.
+        MC_SavePref_Zelvar.UnlockMap(_mapToLoad);
         isLoaded = true;
         _actionAfterLoad?.Invoke();
     }
@@ -97,8 +101,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     {
         var player = Player();
         var gm = MC_GameManager_Zelvar.Instance;
-        if (player is null) Log.Info("MC_PlayerProcessing_Zelvar is null!");
-        else
+        if (player is not null)
         {
             player.detectHeight = true;
             player.Enabled = false;
@@ -107,7 +110,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         gm.gameUI?.SetActive(false);
         if (Menu() is { } menu) (menu as Behaviour ?? this).StartSequence(menu.Ie_DelayStartGame());
         gm.playerAbleToMove = false;
-        StartSequence(PlaceAtHome());
+        placeAtHome = StartSequence(PlaceAtHome());
         player?.GameObject.SetActive(true);
         SetCameraBrain(true);
     }
@@ -115,6 +118,8 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     /// <summary>The play state: run processing, HUD and camera on; a new game starts at the map start, otherwise at the saved checkpoint unless this is the first load.</summary>
     public void SetupMapGamePlay(bool _newGame, bool _firstLoad)
     {
+        // Play supersedes the menu: a home placement still waiting (the menu stopped game time) must not move the player back.
+        placeAtHome.Stop();
         var player = Player();
         var gm = MC_GameManager_Zelvar.Instance;
         if (player is not null) player.Enabled = true;
@@ -122,11 +127,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         gm.touchPad?.SetActive(true);
         gm.gameUI?.SetActive(true);
         SetCameraBrain(true);
-        if (player is null)
-        {
-            Log.Info("MC_PlayerProcessing_Zelvar is null!");
-            return;
-        }
+        if (player is null) return;
         if (_newGame) player.OnResetPlayerPosition();
         else if (!_firstLoad) player.OnSetLatestLocation(-1, false, true, false);
     }
@@ -143,8 +144,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     public void OnRestart()
     {
         var player = Player();
-        if (player is null) Log.Info("MC_PlayerProcessing_Zelvar is null!");
-        else player.OnSetLatestLocation(-1, true, true, false);
+        player?.OnSetLatestLocation(-1, true, true, false);
         if (Menu() is { } menu) StartSequence(menu.FakeLoadingScreenGeneral(null));
     }
 
@@ -172,19 +172,19 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         if (c != 0)
         {
             var roster = MC_EnemyManager_Zelvar.Ins;
-            if (roster is null) Log.Info("MC_EnemyManager.Ins is null!");
+            if (roster is null) MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
             else if (roster.GetPointOrder(c - 1) is { } point) return point.Position;
         }
         if (_currentLevel is null)
         {
-            Log.Info("_currentLevel is null!");
+            MissingCollaborators.Report("_currentLevel is null!");
             return Vector3.Zero;
         }
         return _currentLevel.startPos;
     }
 
     /// <summary>Asks the popup manager for its continue offer.</summary>
-    public void OnContinue() => Log.Info("ZV_PopupManager_Zelvar is null!");
+    public void OnContinue() => MissingCollaborators.Report("ZV_PopupManager_Zelvar is null!");
 
     /// <summary>Marks the run as going on and hides the win screen.</summary>
     public void OnNextStage()
@@ -201,7 +201,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     }
 
     /// <summary>Asks the booster component to reset its shield.</summary>
-    public void ResetShield() => Log.Info("MC_BoosterPlayer_Zelvar is null!");
+    public void ResetShield() => MissingCollaborators.Report("MC_BoosterPlayer_Zelvar is null!");
 
     private IEnumerator PlaceAtHome()
     {
@@ -212,25 +212,15 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         player.OnSetHomeLocation();
     }
 
-    private IPlayerRun? Player()
-    {
-        if (playerProcessing is Component { IsAlive: false }) playerProcessing = null;
-        return playerProcessing ??= GameObject.FindFirstOfType<IPlayerRun>();
-    }
+    private IPlayerRun? Player() => MissingCollaborators.Check(playerProcessing, "MC_PlayerProcessing_Zelvar is null!");
 
-    private IMenuUi? Menu()
-    {
-        if (menuUi is Component { IsAlive: false }) menuUi = null;
-        menuUi ??= GameObject.FindFirstOfType<IMenuUi>();
-        if (menuUi is null) Log.Info("ZV_MenuUiGame_Zelvar is null!");
-        return menuUi;
-    }
+    private IMenuUi? Menu() => MissingCollaborators.Check(menuUi, "ZV_MenuUiGame_Zelvar is null!");
 
     private static void SetCameraBrain(bool on)
     {
         var cam = MC_GameManager_Zelvar.Instance.playerCam;
         var brain = cam?.GetComponent<CameraBrain>();
-        if (brain is null) Log.Info("CameraBrain is null!");
+        if (brain is null) MissingCollaborators.Report("CameraBrain is null!");
         else brain.Enabled = on;
     }
 }

@@ -14,7 +14,7 @@ public class MC_PoolableObjectController_Zelvar : Behaviour
         var manager = MC_PoolManager_Zelvar.Ins;
         if (manager is null)
         {
-            Log.Info("MC_PoolManager_Zelvar.Ins is null!");
+            MissingCollaborators.Report("MC_PoolManager_Zelvar.Ins is null!");
             return;
         }
         Transform.SetParent(manager.Transform, false);

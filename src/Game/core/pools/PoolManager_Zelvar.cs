@@ -58,7 +58,7 @@ public sealed class PoolManager_Zelvar : MC_SingletonBaby_Zelvar<PoolManager_Zel
         var fly = go.GetComponent<IRocketFly>();
         if (fly is null)
         {
-            Log.Info("RocketFly_Zelvar is null!");
+            MissingCollaborators.Report("RocketFly_Zelvar is null!");
             return;
         }
         fly.SetDataFire(positions);

@@ -10,7 +10,7 @@ namespace Zelvar.Game;
 /// </summary>
 public static class SpawnPool
 {
-    private static readonly PerWorld<State> state = new();
+    private static readonly Func<State> NewState = static () => new State();
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/>, switched on, under <paramref name="parent"/> or at the scene root.</summary>
     public static GameObject Spawn(Prefab template, Vector3 position, Transform? parent = null)
@@ -109,14 +109,6 @@ public static class SpawnPool
         public readonly Dictionary<Prefab, List<Pooled>> byTemplate = new(ReferenceEqualityComparer.Instance);
         public readonly Dictionary<GameObject, Pooled> byObject = new(ReferenceEqualityComparer.Instance);
 
-        public static State Current
-        {
-            get
-            {
-                var s = state.Value;
-                if (s is null) state.Value = s = new State();
-                return s;
-            }
-        }
+        public static State Current => EngineContext.Current.Registry.GetOrAdd(NewState);
     }
 }

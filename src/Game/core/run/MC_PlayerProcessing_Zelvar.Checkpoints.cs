@@ -26,7 +26,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         }
         marker.GetDataCheckPoint(out int k, out string mission);
         if (Roster is { } roster) roster.CheckPointReset(volume);
-        else Log.Info("MC_EnemyManager.Ins is null!");
+        else MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
         Path?.UpdateSlider(k, mission);
         if (_currentCheckpointString == volume) return;
         ActionSetPointOrder(volume, k);
@@ -88,7 +88,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         var capsule = gm.characterController;
         if (capsule is null || !capsule.IsAlive)
         {
-            Log.Info("characterController is null in MC_GameManager.Instance!");
+            MissingCollaborators.Report("characterController is null in MC_GameManager.Instance!");
             return;
         }
 
@@ -101,7 +101,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
             var roster = Roster;
             if (roster is null)
             {
-                Log.Info("MC_EnemyManager.Ins is null!");
+                MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
                 return;
             }
             if (playerOrder is not null) playerOrder.idOrder = c;
@@ -121,18 +121,14 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         else
         {
             Log.Info("Processing else logic");
-            if (MapManager is not { } maps)
-            {
-                Log.Info("mapMana in MC_GameManager.Instance is null!");
-                return;
-            }
+            if (MapManager is not { } maps) return;
             target = maps.OnGetLastLocation();
             if (playerOrder is not null) playerOrder.idOrder = c;
         }
 
         if (Roster is not { } zones)
         {
-            Log.Info("MC_EnemyManager.Ins is null during map updates!");
+            MissingCollaborators.Report("MC_EnemyManager.Ins is null during map updates!");
             return;
         }
         if (isOpenGame)
@@ -149,7 +145,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         if (MC_SavePref_Zelvar.GetIdOrder() == 0)
         {
             // The protection lasts as long as the costume's flashing; without a costume there is none to wait for.
-            if (RunSeam.Alive(ref _playerSkinPlayer) is { } costume)
+            if (_playerSkinPlayer is { } costume)
             {
                 isImmortal = true;
                 costume.ChangeColor(EndImmortal, 5, true);
@@ -177,9 +173,9 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         }
         if (!_useMoveCam) return;
         Items?.StopFiring();
-        Movement?.ResetGravityScale();
-        Anims?.SetTrigger("Idle");
-        Movement?.ResetFly();
+        playerMoveController?.ResetGravityScale();
+        _playerAnims?.SetTrigger("Idle");
+        playerMoveController?.ResetFly();
     }
 
     /// <summary>A fresh start of the map: no checkpoint, placed at the start, two revivals.</summary>
@@ -197,7 +193,6 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     {
         Transform.Rotation = Quaternion.Identity;
         if (MapManager?.CurrentLevelData is { } level) MovePlayer(MC_GameManager_Zelvar.Instance.characterController, level.startPos);
-        else Log.Info("mapMana in MC_GameManager.Instance is null!");
         if (playerRotation is not null) playerRotation.LocalRotation = Quaternion.Identity;
         Cam?.SetCurrentCamera(new Vector3(0f, 180f, 0f));
         if (playerOrder is not null) playerOrder.idOrder = 0;
@@ -207,21 +202,14 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     public void RunActionMap(Transform volume)
     {
         if (!TryLastDigit(volume.GameObject.Name, out int n)) return;
-        var roster = Roster;
-        var zones = roster?.mapCur ?? GameObject.FindFirstOfType<IMapZones>();
-        if (zones is null)
-        {
-            Log.Info("mapCur is null!");
-            return;
-        }
-        zones.RunActionMap(n);
+        MapZone?.RunActionMap(n);
     }
 
     /// <summary>A tutorial volume: the one ending in 0 shows the jump hint once.</summary>
     public void TurnTutorial(Transform volume)
     {
         if (!TryLastDigit(volume.GameObject.Name, out int n) || n != 0) return;
-        RunSeam.Find(ref tutorial)?.TurnOnUiJump();
+        MissingCollaborators.Check(tutorial, "MC_TuturialUi_Zelvar.Ins is null!")?.TurnOnUiJump();
         volume.GameObject.SetActive(false);
     }
 
@@ -278,7 +266,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
             return;
         }
         var marker = roster.listTransformOrders.Length == 0 ? null : roster.GetCheckPoint(c);
-        if (marker is null) Log.Info("Checkpoint Transform for rotation is null!");
+        if (marker is null) MissingCollaborators.Report("Checkpoint Transform for rotation is null!");
         else RotationPlayer(marker);
     }
 

@@ -20,8 +20,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         if (isTransform && name.StartsWith('M')) return;
         if (isShield)
         {
-            if (RunSeam.Find(ref BoosterPlayer) is { } booster) booster.SetHpShield();
-            else Log.Info("BoosterPlayer is null!");
+            MissingCollaborators.Check(BoosterPlayer, "BoosterPlayer is null!")?.SetHpShield();
             return;
         }
         if (isImmortal || isDie || isDeadZone) return;
@@ -33,7 +32,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
             if (Popups is { } popups) popups.ShowPopup(PopupName_Zelvar.revival, true);
             else
             {
-                Log.Info("ZV_PopupManager_Zelvar.Ins is null!");
+                MissingCollaborators.Report("ZV_PopupManager_Zelvar.Ins is null!");
                 SetDieDelay();
             }
         }
@@ -69,11 +68,11 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         var gm = MC_GameManager_Zelvar.Instance;
         gm.playerAbleToMove = false;
         SetUserInput(gm, false);
-        Anims?.SetTrigger("Death");
-        Anims?.UnTrigger("Idle");
+        _playerAnims?.SetTrigger("Death");
+        _playerAnims?.UnTrigger("Idle");
         if (instantIdle)
         {
-            if (Anims is { } anims) anims.SetFloatAnims("Velocity", anims.IdleVelocity);
+            if (_playerAnims is { } anims) anims.SetFloatAnims("Velocity", anims.IdleVelocity);
             gm.playerAbleToMove = true;
             SetUserInput(gm, true);
             Audio?.PlayOneShotInDictionary("oof death sound");
@@ -81,7 +80,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         }
         else StartSequence(DeathThenCheck());
         Cam?.SetCurrentCamera(System.Numerics.Vector3.Zero);
-        Movement?.EndSlide();
+        playerMoveController?.EndSlide();
         GameEvents.LevelFailed(MC_SavePref_Zelvar.GetIdLvMap(), instantIdle ? "fall" : "deathzone", TimePlayed);
     }
 
@@ -105,7 +104,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         else
         {
             // Without popups the run must not stall on a dead player.
-            Log.Info("ZV_PopupManager_Zelvar.Ins is null!");
+            MissingCollaborators.Report("ZV_PopupManager_Zelvar.Ins is null!");
             OnSetLatestLocation(-1, true, true, false);
         }
     }
@@ -113,13 +112,13 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     /// <summary>The fall death; runs once per scene.</summary>
     public void SetDie()
     {
-        Anims?.SetBool("IsFalling", true);
+        _playerAnims?.SetBool("IsFalling", true);
         if (_calledHeightDetectionCou) return;
         Audio?.PlayOneShotInDictionary("Fall");
         MC_GameManager_Zelvar.Instance.playerCamAbleToTrack = false;
         _calledHeightDetectionCou = true;
-        Anims?.SetTrigger("Death");
-        Anims?.UnTrigger("Idle");
+        _playerAnims?.SetTrigger("Death");
+        _playerAnims?.UnTrigger("Idle");
         if (detectHeight) StartSequence(FallDeathLater());
     }
 
@@ -135,7 +134,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         var roster = Roster;
         if (roster is null)
         {
-            Log.Info("MC_EnemyManager.Ins is null!");
+            MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
             return;
         }
         if (roster.isFinishGame) return;
@@ -174,7 +173,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     /// <summary>Stops the player controller and holds the camera.</summary>
     public void PauseMove(Transform? _)
     {
-        if (RunSeam.Alive(ref playerController) is { } control) control.isPlaying = false;
+        if (playerController is { } control) control.isPlaying = false;
         Cam?.SetPauseGame();
     }
 
@@ -194,20 +193,18 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         PauseMove(null);
         Menu?.SetActiveUiMove();
         effectWin?.SetActive(true);
-        Anims?.UnTrigger("IsGrounded");
-        Anims?.SetTrigger("Win");
+        _playerAnims?.UnTrigger("IsGrounded");
+        _playerAnims?.SetTrigger("Win");
         foreach (var key in ToyKeys) PlayerPrefs.DeleteKey(key);
         PlayerPrefs.Save();
         yield return WinScreenWait;
-        var menu = Menu;
-        if (menu is null) Log.Info("menuManager is null!");
-        else menu.ActivateMenu(MC_GameManager_Zelvar.Instance.winScreen);
+        Menu?.ActivateMenu(MC_GameManager_Zelvar.Instance.winScreen);
     }
 
     private void OnNextMapTransitionDone()
     {
         if (Roster is { } roster) roster.LevelUpMap();
-        else Log.Info("MC_EnemyManager.Ins is null!");
+        else MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
         var scenes = Context.Scenes;
         string active = scenes.ActiveScene.Name;
         if (scenes.IndexOf(active) >= 0) scenes.Load(active);

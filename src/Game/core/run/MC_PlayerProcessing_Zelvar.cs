@@ -30,44 +30,68 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
     private const int RemoteNoAdsDuRor = 22;
     private const int RemoteJetpackGap = 23;
 
-    /// <summary>Written only by the development switchboard.</summary>
-    public int playerLives;
+    private static readonly Func<TransformListeners> NewTransformListeners = static () => new TransformListeners();
+
+    // ---- Wiring: the player's own pieces, set by the player prefab (left empty, taken from this object) ----
     /// <summary>The player's animation facade.</summary>
     public IRunAnimation? _playerAnims;
-    /// <summary>The fall death has been started once in this scene.</summary>
-    public bool _calledHeightDetectionCou;
-    /// <summary>The fall watch is switched on.</summary>
-    public bool detectHeight = true;
+    public IRunMovement? playerMoveController;
+    public IRunPlayerControl? playerController;
+    /// <summary>The character capsule whose grounded state drives the fall watch.</summary>
+    public CharacterController? controller;
+    public IRunMainCharactor? MainCharactor;
+    /// <summary>The booster component; absorbs a dead zone while the shield is up.</summary>
+    public IRunBooster? BoosterPlayer;
+    /// <summary>The player's name label; its number is the checkpoint reached in this scene.</summary>
+    public MC_SetOrder_Zelvar? playerOrder;
+    /// <summary>The shared vertical speed behind <see cref="deathY"/>; the movement controller's when left empty.</summary>
+    public MC_DataPlayer_Zelvar? player;
     /// <summary>The costume that flashes after a fresh start.</summary>
     public IRunCostume? _playerSkinPlayer;
     /// <summary>The visible character root: turned on placement, hidden on death.</summary>
     public Transform? playerRotation;
     /// <summary>The character model turned by <see cref="LockAtTarget"/>.</summary>
     public Transform? charactorPl;
-    public List<int> noAdsCheckPointsMapDentist = new();
-    public List<int> noAdsCheckPointsMapKrumm = new();
-    public List<int> noAdsCheckPointsMapDuRor = new();
-    public IRunMovement? playerMoveController;
-    public IRunPlayerControl? playerController;
-    /// <summary>The character capsule whose grounded state drives the fall watch.</summary>
-    public CharacterController? controller;
-    public IRunCamera? camPlayer;
-    public IRunMainCharactor? MainCharactor;
     public GameObject? effectWin;
     public GameObject? effectPassCheckPoint;
-    public IRunBooster? BoosterPlayer;
-    public IRunProgressPath? PathPlayerUi;
-    /// <summary>The player's name label; its number is the checkpoint reached in this scene.</summary>
-    public MC_SetOrder_Zelvar? playerOrder;
-    /// <summary>The shared vertical speed behind <see cref="deathY"/>; the movement controller's when left empty.</summary>
-    public MC_DataPlayer_Zelvar? player;
     /// <summary>[0] for dead zones whose name begins with "H", [1] for the others.</summary>
     public GameObject?[] EffectDie = new GameObject?[2];
+    public GameObject? effectTransform;
     /// <summary>The disguise shapes.</summary>
     public GameObject?[] objectTransforms = [];
     /// <summary>The normal character models.</summary>
     public GameObject?[] listCharactorMains = [];
-    public GameObject? effectTransform;
+
+    // ---- Wiring: the main scene, set by the main scene builder ----
+    public IRunCamera? camPlayer;
+    public IRunMenu? menu;
+    public IGameAudio? audio;
+    public IRunMapManager? mapManager;
+    public IRunProgressPath? PathPlayerUi;
+    public IRunCarriedItems? carriedItems;
+    public IRunTutorial? tutorial;
+    public IRunToys? toys;
+
+    // ---- Tuning ----
+    public List<int> noAdsCheckPointsMapDentist = new();
+    public List<int> noAdsCheckPointsMapKrumm = new();
+    public List<int> noAdsCheckPointsMapDuRor = new();
+    public List<int> levelShowRate = new();
+    /// <summary>Saved checkpoint numbers at which the hint button is hidden.</summary>
+    public HashSet<int> listCheckPointShow = [1, 3, 5, 9, 12, 16];
+    public int cappingTimeCount = 3;
+    public float timeDelaySuggestPopup = 60f;
+    public int layerGround;
+    /// <summary>Length of the hint timer, from the remote list.</summary>
+    public int hintTime;
+
+    // ---- State ----
+    /// <summary>Written only by the development switchboard.</summary>
+    public int playerLives;
+    /// <summary>The fall death has been started once in this scene.</summary>
+    public bool _calledHeightDetectionCou;
+    /// <summary>The fall watch is switched on.</summary>
+    public bool detectHeight = true;
     public bool isOpenGame = true;
     public bool isPlayerSkippingStage;
     public Transform? _currentCheckpointString;
@@ -80,44 +104,32 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
     public bool isClambing;
     public bool isBooster;
     public bool isJumpDown;
-    public int cappingTimeCount = 3;
     public Transform? deadZoneCurrent;
     public bool isShowJetpack;
     public bool isCheckRaycast;
     public bool isDie;
     public float posYCurrent;
-    public List<int> levelShowRate = new();
-    public int layerGround;
     public bool isTransform;
-    /// <summary>Raised at every disguise switch.</summary>
-    public static event Action<bool>? ActionTransform;
     /// <summary>The checkpoint number at which the player last chose to respawn without an offer.</summary>
     public int currentIdOrder;
     public bool pauseOnRevivalPopup;
     public float falling;
     public float lastTime;
-    public float timeDelaySuggestPopup = 60f;
     public bool isDeadZone;
-    /// <summary>Saved checkpoint numbers at which the hint button is hidden.</summary>
-    public HashSet<int> listCheckPointShow = [1, 3, 5, 9, 12, 16];
     public int idObject;
     public bool hasCompanionBot;
     /// <summary>The map in play, from the map manager.</summary>
     public int levelCurrent;
-    /// <summary>Length of the hint timer, from the remote list.</summary>
-    public int hintTime;
-
-    // Collaborators of the main scene; each is looked up in the loaded scenes when not set.
-    public IRunCarriedItems? carriedItems;
-    public IRunMapManager? mapManager;
-    public IRunMenu? menu;
-    public IGameAudio? audio;
-    public IMapZones? mapZone;
-    public IRunTutorial? tutorial;
-    public IRunToys? toys;
 
     // Made once: a method group handed to Invoke is a new delegate each time.
     private Action? endBooster, endDeadZoneCoolDown;
+
+    /// <summary>Raised at every disguise switch (one list of listeners per world).</summary>
+    public static event Action<bool>? ActionTransform
+    {
+        add => EngineContext.Current.Registry.GetOrAdd(NewTransformListeners).Switched += value;
+        remove => EngineContext.Current.Registry.GetOrAdd(NewTransformListeners).Switched -= value;
+    }
 
     /// <summary>The shared vertical speed value, seen as the death height.</summary>
     public float deathY
@@ -138,17 +150,15 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
         set => isClambing = value;
     }
 
-    // The player's own pieces are taken from its object; a scene-wide search could pick a runner's.
-    private IRunAnimation? Anims => RunSeam.Alive(ref _playerAnims);
-    private IRunMovement? Movement => RunSeam.Alive(ref playerMoveController);
-    private IRunCamera? Cam => RunSeam.Find(ref camPlayer);
-    private IRunMenu? Menu => RunSeam.Find(ref menu);
-    private IGameAudio? Audio => RunSeam.Find(ref audio);
-    private IRunMapManager? MapManager => RunSeam.Find(ref mapManager);
-    private IRunCarriedItems? Items => RunSeam.Find(ref carriedItems);
-    private IRunProgressPath? Path => RunSeam.Find(ref PathPlayerUi);
-    private IMapZones? MapZone => Roster?.mapCur ?? RunSeam.Find(ref mapZone);
-    private IRunToys? Toys => RunSeam.Find(ref toys);
+    // The main scene's pieces as wired; a missing one is reported once for the scene build and the operation ends.
+    private IRunCamera? Cam => MissingCollaborators.Check(camPlayer, "MC_CameraController_Zelvar is null!");
+    private IRunMenu? Menu => MissingCollaborators.Check(menu, "ZV_MenuUiGame_Zelvar is null!");
+    private IGameAudio? Audio => MissingCollaborators.Check(audio, "MC_AudioManagerGame_Zelvar.Ins is null!");
+    private IRunMapManager? MapManager => MissingCollaborators.Check(mapManager, "mapMana in MC_GameManager.Instance is null!");
+    private IRunCarriedItems? Items => MissingCollaborators.Check(carriedItems, "PlayReferences_Zelvar is null!");
+    private IRunProgressPath? Path => MissingCollaborators.Check(PathPlayerUi, "MC_PathPlayerUi_Zelvar is null!");
+    private IRunToys? Toys => MissingCollaborators.Check(toys, "ToysCollectManager.Instance is null!");
+    private IMapZones? MapZone => MissingCollaborators.Check(Roster?.mapCur, "mapCur is null!");
     private static MC_EnemyManager_Zelvar? Roster => MC_EnemyManager_Zelvar.Ins;
     private static ZV_PopupManager_Zelvar? Popups => ZV_PopupManager_Zelvar.Ins;
     private static string TimePlayed => API.LogEvent.GameEvents.TimePlayed(Time.GameTime - MC_SavePref_Zelvar.GetTimePlay());
@@ -178,7 +188,6 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
     protected override void Start()
     {
         if (MapManager is { } maps) levelCurrent = maps._currentLevel;
-        else Log.Info("mapMana in MC_GameManager.Instance is null!");
         if (MC_DataConfig_Zelvar.Ins is { } config && TryInt(config.getData(RemoteCapping), out int capping)) cappingTimeCount = capping;
         ActionTrigger[TagDeadZone] = ActionDeadZone;
         ActionTrigger[TagCheckPoint] = ActionCheckPoint;
@@ -241,11 +250,11 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
         }
         else if (idObject >= 0 && idObject < objectTransforms.Length) objectTransforms[idObject]?.SetActive(false);
         foreach (var model in listCharactorMains) model?.SetActive(!on);
-        if (Movement is { } move) move.isTransform = on;
-        if (RunSeam.Alive(ref MainCharactor) is { } main) main.isMainPlayer = !on;
+        if (playerMoveController is { } move) move.isTransform = on;
+        if (MainCharactor is { } main) main.isMainPlayer = !on;
         effectTransform?.SetActive(true);
         Audio?.PlayOneShotInDictionary("etfx_explosion_poof");
-        ActionTransform?.Invoke(on);
+        Context.Registry.Get<TransformListeners>()?.Switched?.Invoke(on);
     }
 
     /// <summary>Turns the player and the camera to <paramref name="rotateY"/> degrees.</summary>
@@ -285,4 +294,10 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
 
     private static bool TryInt(string text, out int value)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    // The disguise listeners of one world.
+    private sealed class TransformListeners
+    {
+        public Action<bool>? Switched;
+    }
 }

@@ -71,7 +71,7 @@ public static class MC_SavePref_Zelvar
     public const string NotStored = "O";
 
     private const string LevelTextMap = "_map";
-    private static readonly PerWorld<float> lastTimePlay = new();
+    private static readonly Func<RunStart> NewRunStart = static () => new RunStart();
 
     /// <summary>The unlock-progress key of skin <paramref name="skin"/>.</summary>
     public static string SkinProcessKey(int skin) => KeySkinProcessPrefix + skin.ToString(CultureInfo.InvariantCulture);
@@ -122,9 +122,9 @@ public static class MC_SavePref_Zelvar
     public static void SetTutorialTransform(int value) => PlayerPrefs.SetInt(KeyTutorialTransform, value);
 
     /// <summary>Remembers the current game time as the start of the run.</summary>
-    public static void SetTimePlay() => lastTimePlay.Value = Time.GameTime;
+    public static void SetTimePlay() => EngineContext.Current.Registry.GetOrAdd(NewRunStart).GameTime = Time.GameTime;
     /// <summary>The game time at which the current run started; 0 until set.</summary>
-    public static float GetTimePlay() => lastTimePlay.Value;
+    public static float GetTimePlay() => EngineContext.CurrentOrNull?.Registry.Get<RunStart>()?.GameTime ?? 0f;
 
     /// <summary>The unlocked map indices; map 0 always counts as unlocked.</summary>
     public static string[] GetDataMap()
@@ -144,6 +144,21 @@ public static class MC_SavePref_Zelvar
     }
 
     public static void ResetDataMap() => PlayerPrefs.SetString(KeyDataMap, "");
+
+    /// <summary>True when map <paramref name="idMap"/> is in the unlocked-map list.</summary>
+    public static bool IsMapUnlocked(int idMap)
+    {
+        string id = idMap.ToString(CultureInfo.InvariantCulture);
+        foreach (var piece in GetDataMap())
+            if (piece.Trim() == id) return true;
+        return false;
+    }
+
+    /// <summary>Adds map <paramref name="idMap"/> to the unlocked-map list unless it is there already.</summary>
+    public static void UnlockMap(int idMap)
+    {
+        if (!IsMapUnlocked(idMap)) SetDataMap(idMap.ToString(CultureInfo.InvariantCulture));
+    }
 
     public static bool CheckRunNow() => PlayerPrefs.GetInt(KeyIsRunNow, 0) == 1;
     public static void SetRunNow(bool value) => PlayerPrefs.SetInt(KeyIsRunNow, value ? 1 : 0);
@@ -189,5 +204,11 @@ public static class MC_SavePref_Zelvar
     {
         PlayerPrefs.SetInt(KeyIdOrderMini, id);
         PlayerPrefs.SetInt(KeyIdOrder, id);
+    }
+
+    // The run's start time of one world: game time, so it is kept in memory, not saved.
+    private sealed class RunStart
+    {
+        public float GameTime;
     }
 }

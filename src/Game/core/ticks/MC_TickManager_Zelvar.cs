@@ -8,8 +8,6 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class MC_TickManager_Zelvar : Behaviour
 {
-    private static readonly PerWorld<MC_TickManager_Zelvar> cached = new();
-
     /// <summary>Ticks called every frame; the first <see cref="countTickOnUpdate"/> entries are used.</summary>
     public MC_Tick_Zelvar[] arrayTickOnUpdate = [];
     /// <summary>Number of frame ticks.</summary>
@@ -23,21 +21,19 @@ public sealed class MC_TickManager_Zelvar : Behaviour
     /// <summary>Number of after-frame ticks.</summary>
     public int countTickOnLateUpdate;
 
-    /// <summary>The cached manager, else the first one in the loaded scenes, else null.</summary>
-    public static MC_TickManager_Zelvar? Ins
+    /// <summary>The manager of this world (each registers itself when it wakes), else null.</summary>
+    public static MC_TickManager_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<MC_TickManager_Zelvar>();
+
+    /// <inheritdoc/>
+    protected override void Awake()
     {
-        get
-        {
-            var ins = cached.Value;
-            if (ins is not null && ins.IsAlive) return ins;
-            ins = GameObject.FindFirstOfType<MC_TickManager_Zelvar>();
-            if (ins is not null) cached.Value = ins;
-            return ins;
-        }
+        // The first manager stays the one, as a lookup in load order would find it.
+        if (Context.Registry.Get<MC_TickManager_Zelvar>() is null) Context.Registry.Set(this);
+        GameObject.DontDestroyOnLoad(GameObject);
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
+    protected override void OnDestroy() => Context.Registry.Clear(this);
 
     /// <inheritdoc/>
     protected override void Update()
@@ -69,7 +65,7 @@ public sealed class MC_TickManager_Zelvar : Behaviour
         var ins = Ins;
         if (ins is null)
         {
-            Log.Info("MC_TickManager_Zelvar.Ins is null!");
+            MissingCollaborators.Report("MC_TickManager_Zelvar.Ins is null!");
             return;
         }
         ins.Add(tick);

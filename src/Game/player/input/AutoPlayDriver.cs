@@ -29,9 +29,11 @@ public sealed class AutoPlayDriver : Behaviour
     private const int TakeOffFrames = 12;
     private const int MenuLookFrames = 30;
 
+    // Taken from the main scene's game manager, again after every reload of the scene.
+    private MC_GameManager_Zelvar? manager;
     private MC_UserInput_Zelvar? router;
     private MC_PlayerProcessing_Zelvar? player;
-    private Transform? exit;
+    private Transform? camFollowTarget;
     private Vector3 landing;
     private bool airborne;
     private bool wasGrounded;
@@ -59,15 +61,12 @@ public sealed class AutoPlayDriver : Behaviour
         return driver;
     }
 
-    protected override void Awake() => groundMask = LayerMask.GetMask("Ground");
-
     protected override void Update()
     {
-        var manager = MC_GameManager_Zelvar.Instance;
+        if (!Bind(out var gm, out var route, out var body)) return;
         // The joystick is switched off while the menu is up, so the menu comes before the routes.
-        if (startRuns && ++menuLook % MenuLookFrames == 0 && PressStart()) return;
-        if (!Bind(out var route, out var body)) return;
-        if (manager is null || !manager.playerAbleToMove || body.isDie || body.controller is null)
+        if (startRuns && ++menuLook % MenuLookFrames == 0 && PressStart(gm)) return;
+        if (!gm.playerAbleToMove || body.isDie || body.controller is null)
         {
             airborne = false;
             return;
@@ -155,14 +154,22 @@ public sealed class AutoPlayDriver : Behaviour
         return v.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(v);
     }
 
-    private bool Bind(out MC_UserInput_Zelvar route, out MC_PlayerProcessing_Zelvar body)
+    private bool Bind(out MC_GameManager_Zelvar gm, out MC_UserInput_Zelvar route, out MC_PlayerProcessing_Zelvar body)
     {
-        if (router is null || !router.IsAlive) router = GameObject.FindFirstOfType<MC_UserInput_Zelvar>();
-        var manager = MC_GameManager_Zelvar.Instance;
-        if (player is null || !player.IsAlive) player = manager?.playerBehaviour;
+        if (manager is null || !manager.IsAlive)
+        {
+            // Read without making one: between scenes there is no game manager to drive.
+            manager = Context.Registry.Get<MC_GameManager_Zelvar>();
+            router = manager?.userInput;
+            player = manager?.playerBehaviour;
+            camFollowTarget = manager?.PlayerController?.camFollowTarget;
+            // Floor is what the player itself stands on, moving platforms included.
+            if (manager?.playerThirdPersonController is { } move) groundMask = move.layerGround;
+        }
+        gm = manager!;
         route = router!;
         body = player!;
-        return router is not null && player is not null;
+        return manager is not null && router is not null && player is not null;
     }
 
     private bool NextTarget(out Vector3 target)
@@ -175,18 +182,17 @@ public sealed class AutoPlayDriver : Behaviour
             target = point.Position;
             return true;
         }
-        if (exit is null || !exit.GameObject.IsAlive || !exit.GameObject.ActiveInHierarchy) exit = FindExit();
-        if (exit is null) return false;
+        if (roster?.goal is not { } exit || !exit.GameObject.ActiveInHierarchy) return false;
         target = exit.Position;
         return true;
     }
 
     // Continue before Play, as a returning player would; after a death, decline the offers and come back.
-    private static bool PressStart()
+    private static bool PressStart(MC_GameManager_Zelvar gm)
     {
         if (ZV_PopupManager_Zelvar.Ins is { } popups && Press(popups.GameObject, "No thanks", null)) return true;
-        var menu = GameObject.Find("MainMenu");
-        return menu is not null && menu.ActiveInHierarchy && Press(menu, "Continue", "Play");
+        var menu = gm.menuManager?.mainMenu;
+        return menu is { IsAlive: true, GameObject.ActiveInHierarchy: true } && Press(menu.GameObject, "Continue", "Play");
     }
 
     private static bool Press(GameObject root, string first, string? second)
@@ -202,18 +208,7 @@ public sealed class AutoPlayDriver : Behaviour
         return fallback is not null;
     }
 
-    private static Transform? FindExit()
-    {
-        foreach (var c in GameObject.FindAllOfType<Collider>())
-            if (c.GameObject.CompareTag(MC_PlayerProcessing_Zelvar.TagNextMap)) return c.Transform;
-        return null;
-    }
-
-    private void Steer(MC_UserInput_Zelvar route, Vector3 world)
-    {
-        var cam = player?.GetComponent<MC_PlayerController_Zelvar>()?.camFollowTarget;
-        route.PublishMove(StickFor(cam?.Forward ?? Vec3.Forward, world));
-    }
+    private void Steer(MC_UserInput_Zelvar route, Vector3 world) => route.PublishMove(StickFor(camFollowTarget?.Forward ?? Vec3.Forward, world));
 
     // Looks over a fan of headings around the course, nearest first, for floor within a jump.
     private bool FindLanding(Vector3 feet, Vector3 dir, float feetY, out Vector3 found)

@@ -7,7 +7,7 @@ public sealed class MC_JoyStickModeToggle_Zelvar : Behaviour, IJoystickMode
 {
     /// <summary>The joystick.</summary>
     public MC_TouchPad_Zelvar? _touchPad;
-    /// <summary>Plays the switch sound; the scene's game audio manager when left empty.</summary>
+    /// <summary>Plays the switch sound: the game audio manager, set by the main scene builder.</summary>
     public IGameAudio? sound;
 
     /// <summary>Four-way pad with the given dead zone, with a sound.</summary>
@@ -16,7 +16,7 @@ public sealed class MC_JoyStickModeToggle_Zelvar : Behaviour, IJoystickMode
         if (_touchPad is null) return;
         _touchPad.type = TouchPadType.DPad;
         _touchPad.zeroRadius = deadZone;
-        RunSeam.Find(ref sound)?.PlayOneShotInDictionary("popupscreen");
+        MissingCollaborators.Check(sound, PlayerAudio.Missing)?.PlayOneShotInDictionary("popupscreen");
     }
 
     /// <summary>Free joystick with the given dead zone.</summary>

@@ -12,8 +12,7 @@ namespace Zelvar.Game;
 [ExecutionOrder(GameExecutionOrder.InputRouting)]
 public sealed class MC_UserInput_Zelvar : Behaviour
 {
-    private static readonly PerWorld<Action<Vector2>> move = new();
-    private static readonly PerWorld<Action<Vector2>> rotate = new();
+    private static readonly Func<Routes> NewRoutes = static () => new Routes();
     private readonly DesktopInputRoutes desktop = new();
     private Action<Vector2>? publishMove, publishRotate;
 
@@ -42,9 +41,18 @@ public sealed class MC_UserInput_Zelvar : Behaviour
     public int leftTouchId = -1;
 
     /// <summary>Receives the joystick's unit direction or zero.</summary>
-    public static Action<Vector2>? UpdateMove { get => move.Value; set => move.Value = value; }
+    public static Action<Vector2>? UpdateMove
+    {
+        get => EngineContext.CurrentOrNull?.Registry.Get<Routes>()?.Move;
+        set => EngineContext.Current.Registry.GetOrAdd(NewRoutes).Move = value;
+    }
+
     /// <summary>Receives the camera area's drag delta.</summary>
-    public static Action<Vector2>? UpdateRotate { get => rotate.Value; set => rotate.Value = value; }
+    public static Action<Vector2>? UpdateRotate
+    {
+        get => EngineContext.CurrentOrNull?.Registry.Get<Routes>()?.Rotate;
+        set => EngineContext.Current.Registry.GetOrAdd(NewRoutes).Rotate = value;
+    }
 
     /// <inheritdoc/>
     protected override void OnEnable()
@@ -183,5 +191,11 @@ public sealed class MC_UserInput_Zelvar : Behaviour
             default:
                 return false;
         }
+    }
+
+    // The two static callbacks of one world.
+    private sealed class Routes
+    {
+        public Action<Vector2>? Move, Rotate;
     }
 }

@@ -112,7 +112,7 @@ internal sealed class MapObjectReader
             if (Array.IndexOf(Tags, tag) >= 0) head.Tag = tag;
             else problems.Add(new MapProblem(file, label, "tag", $"'{tag}' is not one of the game's tags ({string.Join(", ", Tags)})"));
         }
-        if (f.TryGetValue("layer", out var layer)) head.Layer = ReadLayer(layer, label);
+        ReadLayer(f.TryGetValue("layer", out var layer) ? layer : null, head);
         if (f.TryGetValue("zone", out var zone)) head.Zone = JsonFields.ReadInt(zone, 0, MaxZone, file, label, "zone", problems);
         if (f.TryGetValue("parent", out var parent)) head.ParentJson = parent;
         if (f.TryGetValue("values", out var values)) head.ValuesJson = values;
@@ -120,15 +120,37 @@ internal sealed class MapObjectReader
         return head;
     }
 
-    // A layer is its number or its name in the game's layer table ("Ground").
-    private int ReadLayer(JsonElement v, string label)
+    // A layer is its number or its name in the project's layer table ("Ground"); it must be one the prefab works on.
+    // An object that names none takes its prefab's first layer.
+    private void ReadLayer(JsonElement? given, Head head)
     {
-        if (v.ValueKind != JsonValueKind.String) return JsonFields.ReadInt(v, 0, LayerMask.Count - 1, file, label, "layer", problems);
-        string name = v.GetString()!;
-        int layer = GameLayers.Layer(name);
-        if (layer >= 0) return layer;
-        problems.Add(new MapProblem(file, label, "layer", $"'{name}' is not a layer name ({string.Join(", ", GameLayers.Names)}); give a name or a number 0..31"));
-        return 0;
+        var prefab = head.Prefab;
+        if (given is not JsonElement v)
+        {
+            if (prefab is null) return;
+            int first = GameLayers.Layer(prefab.Layers[0]);
+            if (first >= 0) head.Layer = first;
+            else problems.Add(new MapProblem(file, head.Label, "layer", $"prefab '{prefab.Name}' works on layer '{prefab.Layers[0]}', which the game does not name"));
+            return;
+        }
+        int before = problems.Count;
+        int layer;
+        if (v.ValueKind != JsonValueKind.String) layer = JsonFields.ReadInt(v, 0, LayerMask.Count - 1, file, head.Label, "layer", problems);
+        else
+        {
+            string name = v.GetString()!;
+            layer = GameLayers.Layer(name);
+            if (layer < 0)
+            {
+                problems.Add(new MapProblem(file, head.Label, "layer", $"'{name}' is not a layer name ({string.Join(", ", GameLayers.Names)}); give a name or a number 0..31"));
+                return;
+            }
+        }
+        if (problems.Count > before) return;
+        head.Layer = layer;
+        if (prefab is null || prefab.AllowsLayer(layer)) return;
+        string shown = layer < GameLayers.Names.Count ? $"'{GameLayers.Names[layer]}'" : layer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        problems.Add(new MapProblem(file, head.Label, "layer", $"{shown} is not a layer prefab '{prefab.Name}' works on ({string.Join(", ", prefab.Layers)})"));
     }
 
     private Dictionary<string, object> ReadValues(Head h, Dictionary<string, Head> byId, ref bool ok)

@@ -1,19 +1,29 @@
+using Zelvar.Engine;
+using Zelvar.Game.Scenes;
+
 namespace Zelvar.Game.Scenes.Maps;
 
 /// <summary>
 /// A kind of map object: the typed values its entries carry and how an entry becomes scene objects.
 /// <see cref="Build"/> runs once every object root exists (names, poses, tags, layers set); <see cref="Link"/>
-/// runs after every build, when references between objects can be resolved.
+/// runs after every build, when references between objects can be resolved. <see cref="Layers"/> are the physics
+/// layers an object of the prefab works on: the game's probes, masks and the navigation bake read layers, so an
+/// object on any other layer would be invisible to the code that needs it.
 /// </summary>
 public sealed class MapPrefab
 {
     /// <summary>The value that numbers a checkpoint in course order.</summary>
     public const string OrderField = "order";
 
-    /// <summary>A prefab called <paramref name="name"/>.</summary>
-    public MapPrefab(string name, MapPrefabRole role, IReadOnlyList<MapField> fields, Action<MapObjectBuild> build, Action<MapObjectBuild>? link = null)
+    /// <summary>The layer of a prefab that declares none.</summary>
+    public const string DefaultLayer = "Default";
+
+    /// <summary>A prefab called <paramref name="name"/>; it works on <paramref name="layers"/> (the first is its default), or on "Default" alone.</summary>
+    public MapPrefab(string name, MapPrefabRole role, IReadOnlyList<MapField> fields, Action<MapObjectBuild> build, Action<MapObjectBuild>? link = null,
+        IReadOnlyList<string>? layers = null)
     {
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A map prefab needs a name.", nameof(name));
+        if (layers is { Count: 0 }) throw new ArgumentException($"Prefab '{name}' must work on at least one layer.", nameof(layers));
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var f in fields)
             if (!seen.Add(f.Name)) throw new ArgumentException($"Prefab '{name}' lists field '{f.Name}' twice.", nameof(fields));
@@ -24,6 +34,7 @@ public sealed class MapPrefab
         Fields = fields;
         Build = build ?? throw new ArgumentNullException(nameof(build));
         Link = link;
+        Layers = layers ?? [DefaultLayer];
     }
 
     /// <summary>The name map files use in "prefab".</summary>
@@ -36,6 +47,16 @@ public sealed class MapPrefab
     public Action<MapObjectBuild> Build { get; }
     /// <summary>Resolves references once all objects are built; may be null.</summary>
     public Action<MapObjectBuild>? Link { get; }
+    /// <summary>Names of the layers its objects may sit on; an object that names no layer gets the first.</summary>
+    public IReadOnlyList<string> Layers { get; }
+
+    /// <summary>True when an object of this prefab may sit on <paramref name="layer"/>.</summary>
+    public bool AllowsLayer(int layer)
+    {
+        foreach (var name in Layers)
+            if (GameLayers.Layer(name) == layer) return true;
+        return false;
+    }
 
     /// <summary>The field called <paramref name="name"/>, or null.</summary>
     public MapField? FindField(string name)

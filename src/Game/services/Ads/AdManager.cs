@@ -53,7 +53,7 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
     private DateTimeOffset lastTimeRefocusShow;
 
     /// <summary>The one instance in this world, or null.</summary>
-    public static AdManager? Ins => ServiceSlot<AdManager>.Get();
+    public static AdManager? Ins => EngineContext.CurrentOrNull?.Registry.Get<AdManager>();
 
     /// <summary>Show and click counts of this process.</summary>
     public AdsLogData LogData { get; } = new();
@@ -106,7 +106,7 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
             GameObject.Destroy(Transform.Root.GameObject);
             return;
         }
-        ServiceSlot<AdManager>.Set(Context, this);
+        Context.Registry.Set(this);
         GameObject.DontDestroyOnLoad(GameObject);
         var services = ServiceSettings.For(Context);
         mode = services.Ads;
@@ -155,7 +155,7 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
     {
         if (isDuplicate) return;
         if (subscribedRemote is not null) subscribedRemote.OnFetchComplete -= OnRemoteConfigReady;
-        ServiceSlot<AdManager>.Clear(Context, this);
+        Context.Registry.Clear(this);
     }
 
     /// <summary>Opens the interstitial gap again from now.</summary>

@@ -28,7 +28,7 @@ public sealed class LogEventManager : Behaviour
     private float createdAt;
 
     /// <summary>The one instance in this world, or null.</summary>
-    public static LogEventManager? Ins => ServiceSlot<LogEventManager>.Get();
+    public static LogEventManager? Ins => EngineContext.CurrentOrNull?.Registry.Get<LogEventManager>();
 
     /// <summary>The analytics service events go to; null when sending is off.</summary>
     public IAnalyticsService? Analytics => service;
@@ -58,7 +58,7 @@ public sealed class LogEventManager : Behaviour
             GameObject.Destroy(Transform.Root.GameObject);
             return;
         }
-        ServiceSlot<LogEventManager>.Set(Context, this);
+        Context.Registry.Set(this);
         GameObject.DontDestroyOnLoad(GameObject);
         createdAt = Context.Time.UnscaledTime;
         var settings = ServiceSettings.For(Context);
@@ -88,7 +88,7 @@ public sealed class LogEventManager : Behaviour
     protected override void OnDestroy()
     {
         if (isDuplicate) return;
-        ServiceSlot<LogEventManager>.Clear(Context, this);
+        Context.Registry.Clear(this);
         Context.App.Quitting -= DisposeService;
         DisposeService();
     }

@@ -12,7 +12,7 @@ public sealed class MC_DataConfig_Zelvar : Behaviour
     public List<RemoteConfigData> data = new();
 
     /// <summary>The one instance in this world, or null.</summary>
-    public static MC_DataConfig_Zelvar? Ins => ServiceSlot<MC_DataConfig_Zelvar>.Get();
+    public static MC_DataConfig_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<MC_DataConfig_Zelvar>();
 
     /// <summary>Entry 6, fake mode, read as a boolean.</summary>
     public bool isFake => bool.TryParse(getData(FakeModeIndex), out bool b) && b;
@@ -20,7 +20,7 @@ public sealed class MC_DataConfig_Zelvar : Behaviour
     /// <inheritdoc/>
     protected override void Awake()
     {
-        ServiceSlot<MC_DataConfig_Zelvar>.Set(Context, this);
+        Context.Registry.Set(this);
         if (RemoteConfigManager.Ins is { } remote) data = remote.RemoteData;
         else
         {
@@ -30,7 +30,7 @@ public sealed class MC_DataConfig_Zelvar : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => ServiceSlot<MC_DataConfig_Zelvar>.Clear(Context, this);
+    protected override void OnDestroy() => Context.Registry.Clear(this);
 
     /// <summary>The value text of entry <paramref name="id"/>; "" (logged once) for an index the list lacks.</summary>
     public string getData(int id)

@@ -42,7 +42,7 @@ public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySou
     public event Action? OnFetchComplete;
 
     /// <summary>The one instance in this world, or null.</summary>
-    public static RemoteConfigManager? Ins => ServiceSlot<RemoteConfigManager>.Get();
+    public static RemoteConfigManager? Ins => EngineContext.CurrentOrNull?.Registry.Get<RemoteConfigManager>();
 
     /// <summary>False until the first fetch completes (or the start-up limit passes); then true for good.</summary>
     public bool IsFetchComplete { get; private set; }
@@ -62,7 +62,9 @@ public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySou
             GameObject.Destroy(Transform.Root.GameObject);
             return;
         }
-        ServiceSlot<RemoteConfigManager>.Set(Context, this);
+        Context.Registry.Set(this);
+        // Game code reads entries by index through this seam.
+        Context.Registry.Set<Zelvar.Game.IRemoteEntrySource>(this);
         GameObject.DontDestroyOnLoad(GameObject);
         var settings = ServiceSettings.For(Context);
         service = settings.RemoteConfig ?? new LocalRemoteConfigService(settings.ConfigSource, Context.Log, TimeSpan.FromSeconds(FetchTimeoutSeconds));
@@ -76,7 +78,9 @@ public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySou
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (!isDuplicate) ServiceSlot<RemoteConfigManager>.Clear(Context, this);
+        if (isDuplicate) return;
+        Context.Registry.Clear(this);
+        Context.Registry.Clear<Zelvar.Game.IRemoteEntrySource>(this);
     }
 
     /// <summary>Adds one more default handed to the service before the fetch.</summary>

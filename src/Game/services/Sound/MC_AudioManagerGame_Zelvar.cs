@@ -6,13 +6,12 @@ namespace Zelvar.Game;
 /// The main scene's sound player: keeps the named clips in a table, plays them as one-shots while
 /// effects are on, owns the music and the two switches, and restores the audio after an advertisement.
 /// </summary>
-public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_AudioManagerGame_Zelvar>, IGameAudio
+public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_AudioManagerGame_Zelvar>, IGameAudio, IMenuAudio
 {
     /// <summary>Volume the music comes back at after an advertisement.</summary>
     public const float MusicVolumeAfterReset = 0.5f;
 
-    private static readonly PerWorld<MC_AudioManagerGame_Zelvar> ins = new();
-    private static readonly PerWorld<Action<bool>> sfxSwitched = new();
+    private static readonly Func<SfxListeners> NewListeners = static () => new SfxListeners();
     private readonly Dictionary<string, AudioClip> _audioList = new(StringComparer.Ordinal);
     // The logged line of each name played, written once.
     private readonly Dictionary<string, string> nameLines = new(StringComparer.Ordinal);
@@ -38,28 +37,23 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     public bool runMusic;
 
     bool IGameAudio.runSfx => runSfx;
+    bool IMenuAudio.runSfx => runSfx;
+    bool IMenuAudio.runMusic => runMusic;
 
     /// <summary>The instance of the current world, stored when it is created; null before.</summary>
-    public static MC_AudioManagerGame_Zelvar? Ins
-    {
-        get
-        {
-            var i = ins.Value;
-            return i is not null && i.IsAlive ? i : null;
-        }
-    }
+    public static MC_AudioManagerGame_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<MC_AudioManagerGame_Zelvar>();
 
     /// <summary>Raised with the new state whenever the effects switch changes; the audio traps listen.</summary>
     public static event Action<bool>? SetSFX
     {
-        add => sfxSwitched.Value += value;
-        remove => sfxSwitched.Value -= value;
+        add => EngineContext.Current.Registry.GetOrAdd(NewListeners).Switched += value;
+        remove => EngineContext.Current.Registry.GetOrAdd(NewListeners).Switched -= value;
     }
 
     /// <inheritdoc/>
     protected override void Awake()
     {
-        ins.Value = this;
+        base.Awake();
         runMusic = MC_SavePref_Zelvar.GetMusic() == 1;
         runSfx = MC_SavePref_Zelvar.GetSfx() == 1;
         if (!runMusic && backgroundMusic is not null) backgroundMusic.Mute = true;
@@ -92,10 +86,7 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(ins.Value, this)) ins.Value = null;
-    }
+    protected override void OnDestroy() => base.OnDestroy();
 
     /// <summary>Logs the name, then plays the named clip once at full volume while effects are on.</summary>
     public void PlayOneShotInDictionary(string name)
@@ -145,7 +136,7 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
         runSfx = !runSfx;
         MC_SavePref_Zelvar.SetSfx(runSfx ? 1 : 0);
         playerMoveController?.SetSfx(runSfx);
-        sfxSwitched.Value?.Invoke(runSfx);
+        Context.Registry.Get<SfxListeners>()?.Switched?.Invoke(runSfx);
         return runSfx;
     }
 
@@ -185,5 +176,11 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
         if (_audioList.TryGetValue(name, out var clip)) return clip;
         Context.Log.ErrorOnce("audio.missing." + name, $"MC_AudioManagerGame_Zelvar: no clip named '{name}' in commonAudio.");
         return null;
+    }
+
+    // The effects-switch listeners of one world.
+    private sealed class SfxListeners
+    {
+        public Action<bool>? Switched;
     }
 }

@@ -30,7 +30,7 @@ public sealed class SoundManager : Behaviour
     public float musicOnVolume;
 
     /// <summary>The instance of the current world, or null.</summary>
-    public static SoundManager? Instance => API.ServiceSlot<SoundManager>.Get();
+    public static SoundManager? Instance => EngineContext.CurrentOrNull?.Registry.Get<SoundManager>();
 
     /// <summary>Effects switch as saved under "IsSFXOn".</summary>
     public static bool IsSfxOn => PlayerPrefs.GetInt(MC_SavePref_Zelvar.KeyIsSFXOn, 1) == 1;
@@ -46,7 +46,7 @@ public sealed class SoundManager : Behaviour
             GameObject.Destroy(Transform.Root.GameObject);
             return;
         }
-        API.ServiceSlot<SoundManager>.Set(Context, this);
+        Context.Registry.Set(this);
         GameObject.DontDestroyOnLoad(Transform.Root.GameObject);
     }
 
@@ -74,7 +74,7 @@ public sealed class SoundManager : Behaviour
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (!isDuplicate) API.ServiceSlot<SoundManager>.Clear(Context, this);
+        if (!isDuplicate) Context.Registry.Clear(this);
     }
 
     /// <summary>Saves the effects switch under "IsSFXOn" and sets the mixer.</summary>

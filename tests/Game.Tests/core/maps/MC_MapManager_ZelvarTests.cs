@@ -31,6 +31,7 @@ public class MC_MapManager_ZelvarTests
                 Player = new GameObject("Player").AddComponent<PlayerProbe>();
                 Maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();
                 Maps.Enabled = startManager;
+                Maps.playerProcessing = Player;
                 var levels = new LevelData_Zelvar[SceneOrder.Length];
                 for (int i = 0; i < levels.Length; i++) levels[i] = new LevelData_Zelvar { levelID = SceneOrder[i], startPos = new Vector3(i, 1, 0) };
                 Maps.levelDataInfo = levels;

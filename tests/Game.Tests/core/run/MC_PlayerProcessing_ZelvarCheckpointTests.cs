@@ -25,7 +25,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [InlineData(3, 2, PopupName_Zelvar.none)]
     public void ANewCheckPointOffersTheInterstitialOnlyOnCappingNumbers(int count, int k, PopupName_Zelvar expected)
     {
-        using var w = new RunWorld(savedIdOrder: k - 1);
+        using var w = GameDriver.Miniature(savedIdOrder: k - 1);
         w.Player.cappingTimeCount = count;
         w.Enter(w.CheckPoint(k));
         Assert.Equal(expected, w.Popups.PopupName);
@@ -36,7 +36,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void ACheckPointOnTheMapsExclusionListShowsNoInterstitial()
     {
-        using var w = new RunWorld(savedIdOrder: 5);
+        using var w = GameDriver.Miniature(savedIdOrder: 5);
         w.Stage.mapType = MapType.Dentist;
         w.Player.noAdsCheckPointsMapDentist.Add(6);
         w.Enter(w.CheckPoint(6));
@@ -47,7 +47,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void SkippingAStageSuppressesTheNextInterstitialOnlyAndAnOlderCheckPointKeepsTheFlag()
     {
-        using var w = new RunWorld(savedIdOrder: 5);
+        using var w = GameDriver.Miniature(savedIdOrder: 5);
         w.Player.isPlayerSkippingStage = true;
 
         w.Enter(w.CheckPoint(4));
@@ -65,7 +65,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void TheSameVolumeTwiceInARowCountsOnceButUpdatesThePathBothTimes()
     {
-        using var w = new RunWorld(savedIdOrder: 1);
+        using var w = GameDriver.Miniature(savedIdOrder: 1);
         w.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyCheckPoint, 4);
         w.Enter(w.CheckPoint(2));
         w.Enter(w.CheckPoint(2));
@@ -77,7 +77,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void AnOlderCheckPointOnlyUpdatesThePathAndTheRunners()
     {
-        using var w = new RunWorld(savedIdOrder: 5);
+        using var w = GameDriver.Miniature(savedIdOrder: 5);
         w.Enter(w.CheckPoint(4));
         Assert.Equal(5, w.SavedIdOrder);
         Assert.Equal(5, w.Player.playerOrder!.idOrder);
@@ -89,7 +89,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void PlacementWithNoCheckPointPutsThePlayerAtTheMapStartWithItsHeadingAndImmortality()
     {
-        using var w = new RunWorld(savedIdOrder: 0);
+        using var w = GameDriver.Miniature(savedIdOrder: 0);
         var costume = new Costume();
         w.Player._playerSkinPlayer = costume;
         w.Player.isDie = true;
@@ -109,7 +109,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void WithoutACostumeToFlashAFreshStartGivesNoLastingImmortality()
     {
-        using var w = new RunWorld(savedIdOrder: 0);
+        using var w = GameDriver.Miniature(savedIdOrder: 0);
         w.Player.isImmortal = true;
         w.Player.OnSetLatestLocation(-1, true, true, false);
         Assert.False(w.Player.isImmortal);
@@ -130,7 +130,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void MovingOnPutsThePlayerAboveTheNextCheckPointWithoutSavingIt()
     {
-        using var w = new RunWorld(savedIdOrder: 4);
+        using var w = GameDriver.Miniature(savedIdOrder: 4);
         w.Player.OnSetLatestLocation(-1, true, true, true);
         var expected = w.CheckPoint(5).Position + new Vector3(0, 0.2f, 0);
         Assert.Equal(expected, w.Player.Transform.Position);
@@ -142,7 +142,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [Fact]
     public void PlacementWithoutTheCapsuleStopsAndSaysWhatIsMissing()
     {
-        using var w = new RunWorld(savedIdOrder: 2);
+        using var w = GameDriver.Miniature(savedIdOrder: 2);
         MC_GameManager_Zelvar.Instance.characterController = null;
         var before = w.Player.Transform.Position;
         w.Player.OnSetLatestLocation(-1, true, true, false);
@@ -155,7 +155,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [InlineData("ActionMapB", "ActionMap", null)]
     public void ZoneVolumesRunTheActionTheirNameEndsIn(string name, string tag, string? action)
     {
-        using var w = new RunWorld();
+        using var w = GameDriver.Miniature();
         w.Enter(w.Volume(name, tag));
         if (action is null) Assert.DoesNotContain(w.Stage.Sounds, s => s.StartsWith("action", StringComparison.Ordinal));
         else Assert.Contains(action, w.Stage.Sounds);
@@ -170,7 +170,7 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     [InlineData(10, true)]
     public void TheHintButtonIsHiddenAtItsCheckPoints(int saved, bool shown)
     {
-        using var w = new RunWorld(savedIdOrder: saved);
+        using var w = GameDriver.Miniature(savedIdOrder: saved);
         var icon = new GameObject("hint icon");
         icon.SetActive(false);
         w.Popups.hintIcons = [icon];

@@ -10,7 +10,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [InlineData(true)]
     public void WithTheShieldUpADeadZoneCostsOneShieldHitOnly(bool immortal)
     {
-        using var w = new RunWorld(savedIdOrder: 4);
+        using var w = GameDriver.Miniature(savedIdOrder: 4);
         w.Player.isShield = true;
         w.Player.isImmortal = immortal;
         w.Enter(w.Volume("Water", "DeadZone"));
@@ -23,7 +23,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [Fact]
     public void WhileImmortalWithoutShieldADeadZoneDoesNothing()
     {
-        using var w = new RunWorld(savedIdOrder: 4);
+        using var w = GameDriver.Miniature(savedIdOrder: 4);
         w.Player.isImmortal = true;
         w.Enter(w.Volume("Water", "DeadZone"));
         Assert.False(w.Player.isDie);
@@ -36,7 +36,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [InlineData(false, false, PopupName_Zelvar.shield)]
     public void FromAJumpADeadZoneKillsAtOnceWalkingInOffersTheShield(bool jumping, bool dies, PopupName_Zelvar popup)
     {
-        using var w = new RunWorld(savedIdOrder: 4);
+        using var w = GameDriver.Miniature(savedIdOrder: 4);
         w.Player.isJumpDown = jumping;
         w.Enter(w.Volume("Water", "DeadZone"));
         Assert.Equal(dies, w.Player.isDie);
@@ -47,7 +47,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [Fact]
     public void AtCheckPointOneTheShieldIsRefusedAndTheDeathRespawnsAtOnce()
     {
-        using var w = new RunWorld(savedIdOrder: 1);
+        using var w = GameDriver.Miniature(savedIdOrder: 1);
         w.Enter(w.Volume("Water", "DeadZone"));
         Assert.True(w.Logged("Cant Show Popup In This CheckPoint"));
         Assert.True(w.Player.isDie);
@@ -60,7 +60,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [Fact]
     public void TwoDeadZonesWithinHalfASecondAreHandledOnce()
     {
-        using var w = new RunWorld(savedIdOrder: 4);
+        using var w = GameDriver.Miniature(savedIdOrder: 4);
         w.Stage.PauseStopsTime = false;
         var first = w.Volume("Spikes", "DeadZone");
         var second = w.Volume("Lava", "DeadZone");
@@ -76,7 +76,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [Fact]
     public void ADeclineMakesTheNextDeadZoneAtThatCheckPointOpenTheRevivalOfferUntilTheNextCheckPoint()
     {
-        using var w = new RunWorld(savedIdOrder: 7);
+        using var w = GameDriver.Miniature(savedIdOrder: 7);
         w.Enter(w.Volume("Water", "DeadZone"));
         Assert.Equal(PopupName_Zelvar.shield, w.Popups.PopupName);
 
@@ -110,7 +110,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [Fact]
     public void TheFinishLineEnteredTwiceStartsOneWinSequence()
     {
-        using var w = new RunWorld(savedIdOrder: 9);
+        using var w = GameDriver.Miniature(savedIdOrder: 9);
         var line = w.Volume("Finish", "lineGoal");
         w.Enter(line);
         w.Enter(line);
@@ -128,7 +128,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [InlineData("hole", 1)]
     public void TheDeathEffectIsChosenByTheDeadZonesName(string name, int effect)
     {
-        using var w = new RunWorld(savedIdOrder: 4);
+        using var w = GameDriver.Miniature(savedIdOrder: 4);
         w.Player.isJumpDown = true;
         w.Enter(w.Volume(name, "DeadZone"));
         Assert.True(w.Player.EffectDie[effect]!.ActiveSelf);
@@ -141,7 +141,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [InlineData("Water", false)]
     public void WhileDisguisedDeadZonesWhoseNameBeginsWithMAreIgnored(string name, bool ignored)
     {
-        using var w = new RunWorld(savedIdOrder: 4);
+        using var w = GameDriver.Miniature(savedIdOrder: 4);
         w.Player.isJumpDown = true;
         w.Player.SetTransform(true);
         w.Enter(w.Volume(name, "DeadZone"));
@@ -151,7 +151,7 @@ public class MC_PlayerProcessing_ZelvarDeathTests
     [Fact]
     public void TheMapExitAdvancesTheMapAndClearsTheRun()
     {
-        using var w = new RunWorld(savedIdOrder: 6);
+        using var w = GameDriver.Miniature(savedIdOrder: 6);
         w.Enter(w.Volume("Exit", "NextMap"));
         Assert.Equal(1, MC_SavePref_Zelvar.GetIdMap());
         Assert.Equal(0, w.SavedIdOrder);

@@ -9,9 +9,9 @@ public class MC_PlayerProcessing_ZelvarFallWatchTests
     private const float Step = 0.02f;
 
     /// <summary>A player in the air after a jump, 20 units above a floor of the "Ground" layer.</summary>
-    private static RunWorld Falling(string floorTag, float gap = 60f)
+    private static GameDriver Falling(string floorTag, float gap = 60f)
     {
-        var w = new RunWorld(savedIdOrder: 3);
+        var w = GameDriver.Miniature(savedIdOrder: 3);
         var floor = new GameObject("Floor") { Tag = floorTag, Layer = LayerMask.NameToLayer("Ground") };
         floor.Transform.Position = new Vector3(0, -20, 0);
         floor.AddComponent<BoxCollider>().Size = new Vector3(50, 1, 50);
@@ -25,7 +25,7 @@ public class MC_PlayerProcessing_ZelvarFallWatchTests
         return w;
     }
 
-    private static void FallTo(RunWorld w, float y)
+    private static void FallTo(GameDriver w, float y)
     {
         w.Player.Transform.Position = new Vector3(0, y, 0);
         w.Player.WatchFall(Step);

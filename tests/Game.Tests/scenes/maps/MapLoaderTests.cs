@@ -134,7 +134,7 @@ public sealed class MapLoaderTests
         using var host = new HeadlessHost();
         string json = Map(
             Start,
-            """{ "id": "room", "prefab": "Floor", "name": "Cell", "position": [10, 0, 0], "size": [20, 1, 30], "layer": 3, "zone": 1, "values": { "surface": "metal" } }""",
+            """{ "id": "room", "prefab": "Floor", "name": "Cell", "position": [10, 0, 0], "size": [20, 1, 30], "layer": "Button", "zone": 1, "values": { "surface": "metal" } }""",
             """{ "id": "cp1", "prefab": "CheckPoint", "position": [0, 0, 5], "tag": "CheckPoint", "parent": "room", "zone": 1, "values": { "order": 1, "mission": 5 } }""",
             // The key comes after the door that needs it: references work in any order; comments are allowed.
             "// door of the cell\n" + """{ "id": "door", "prefab": "Door", "position": [0, 0, 20], "zone": 2, "values": { "key": "key", "speed": 3.5 } }""",
@@ -148,7 +148,7 @@ public sealed class MapLoaderTests
 
         var room = built.Objects["room"];
         Assert.Equal("Cell", room.Name);
-        Assert.Equal(3, room.Layer);
+        Assert.Equal(8, room.Layer);
         var floor = room.GetComponent<FloorMark>()!;
         Assert.Equal(("metal", 0.6f, new Vector3(20, 1, 30)), (floor.surface, floor.friction, floor.size));
 

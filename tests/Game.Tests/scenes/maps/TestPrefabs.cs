@@ -46,7 +46,7 @@ internal static class TestPrefabs
                 f.surface = b.Entry.GetText("surface");
                 f.friction = b.Entry.GetFloat("friction");
                 f.size = b.Entry.Size;
-            }))
+            }, layers: ["Ground", "Default", "Button"]))
         .Register(new MapPrefab("CheckPoint", MapPrefabRole.Checkpoint,
             [MapField.Int("order", 1, 99), MapField.Int("mission", 0, 12, 2)],
             b =>

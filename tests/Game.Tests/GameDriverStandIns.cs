@@ -2,7 +2,7 @@ using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Game;
 
-namespace Zelvar.Game.Tests.Core.Run;
+namespace Zelvar.Game.Tests;
 
 /// <summary>The pieces of the main scene the run flow talks to, recording what they are asked.</summary>
 internal sealed class RunStage : Behaviour, IRunMapManager, IMapZones, IRunCamera,
@@ -55,4 +55,23 @@ internal sealed class RunStage : Behaviour, IRunMapManager, IMapZones, IRunCamer
     public void TurnShield() => ShieldsRaised++;
     public void UpdateSlider(int idOrder, string mission) => PathUpdates.Add((idOrder, mission));
     public void UpdateSliderWin() => PathWins++;
+}
+
+/// <summary>Stands in for the map manager: the start of the course and the saved checkpoint's position.</summary>
+internal sealed class CourseMap : Behaviour, IRunMapManager
+{
+    public List<Transform> CheckPoints = new();
+    public LevelData_Zelvar Level = new() { startPos = new Vector3(0f, 0.05f, 0f), startRotateY = 0f };
+
+    public int _currentLevel => 0;
+    public LevelData_Zelvar? CurrentLevelData => Level;
+
+    public Vector3 OnGetLastLocation()
+    {
+        int c = MC_SavePref_Zelvar.GetIdOrder();
+        return c == 0 ? Level.startPos : CheckPoints[c - 1].Position;
+    }
+
+    public void SpawnCompanion() { }
+    public void TeleportCompanion(Vector3 playerPosition) { }
 }

@@ -1,0 +1,51 @@
+using Zelvar.Engine;
+
+namespace Zelvar.Game.Tests.Scenes;
+
+/// <summary>The main scene as its builder wires it: the components reach what they need without looking for it.</summary>
+public sealed class MainSceneWiringTests : GameFolderTests
+{
+    [Fact]
+    public void TheSettingsMusicSwitchMutesTheMusicThatPlaysAndTheMenuClicks()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var music = game.Manager.backgroundMusic!;
+        Assert.False(music.Mute);
+        var menu = game.Manager.menuManager!;
+
+        menu.MuteMusic();
+
+        Assert.True(music.Mute);
+        Assert.Equal(0, MC_SavePref_Zelvar.GetMusic());
+        Assert.Contains(game.Context.Log.Lines, l => l.Text == "Name " + ZV_MenuUiGame_Zelvar.ClickSound);
+        menu.MuteMusic();
+        Assert.False(music.Mute);
+    }
+
+    [Fact]
+    public void TheMapsSunTurnsTheMainScenesLight()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+
+        var sun = GameObject.FindFirstOfType<Zelvar.Game.Scenes.MapSun>()!;
+        var light = GameController_Zelvar.Instance.LightMain!;
+        Assert.Same(light, sun.lightMain);
+        Assert.Equal(sun.Transform.Rotation, light.Transform.Rotation);
+        Assert.Equal(sun.color, light.Color);
+    }
+
+    [Fact]
+    public void TheSettingsArrowsButtonTurnsTheJoystickIntoTheFourWayPad()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var settings = GameObject.Find("MainMenu")!.GetComponent<MainMenuPanel>()!.settingsPanel!;
+        settings.SetActive(true);
+
+        game.Click(GameDriver.ButtonLabelled(settings, "Arrows")!);
+
+        Assert.Equal(TouchPadType.DPad, game.Manager.joyStick!.type);
+    }
+}
