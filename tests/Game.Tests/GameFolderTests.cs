@@ -10,7 +10,19 @@ public abstract class GameFolderTests : IDisposable
 
     public void Dispose()
     {
-        Directory.Delete(folder, true);
+        // The analytics writer finishes its last line on its own thread, so the folder may gain a file while it goes.
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+                break;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(25);
+            }
+        }
         GC.SuppressFinalize(this);
     }
 }
