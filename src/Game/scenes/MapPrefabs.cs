@@ -29,6 +29,7 @@ public static partial class MapPrefabs
         r.Register(Volume("FinishLine", "lineGoal", MapPrefabRole.Exit, new Color(1f, 0.85f, 0.2f, 0.45f), Scenery));
         r.Register(Sun());
         r.Register(Lamp());
+        r.Register(RouteHint());
         return r;
     }
 

@@ -34,6 +34,7 @@ public static class MapSceneBuilder
             foreach (var e in file!.Entries)
                 if (e.Parent is null) built.Objects[e.Id].Transform.SetParent(root.Transform, true);
             AddCourse(root, built);
+            AddRoute(root, built);
             root.AddComponent<MapNavMesh>().data = BuildNavMesh(built);
         }
         ctx.Log.Info($"Map {sceneName}: {file.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.");
@@ -54,6 +55,15 @@ public static class MapSceneBuilder
         var checkpoints = new GameObject?[built.Checkpoints.Count];
         for (int i = 0; i < checkpoints.Length; i++) checkpoints[i] = built.Checkpoints[i];
         root.AddComponent<LevelBehaviour_Zelvar>().checkpoint = checkpoints;
+    }
+
+    // The autoplay driver's hints; a map without any is run on checkpoints and jumps alone.
+    private static void AddRoute(GameObject root, MapBuildResult built)
+    {
+        var hints = new List<RouteHint>();
+        foreach (var go in built.Objects.Values)
+            if (go.GetComponent<RouteHint>() is { } hint) hints.Add(hint);
+        if (hints.Count > 0) root.AddComponent<CourseRoute>().SetHints(hints);
     }
 
     /// <summary>A navigation mesh over the still solid boxes: those on the Ground layer are walkable, the rest block.</summary>

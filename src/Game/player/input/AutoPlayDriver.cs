@@ -6,7 +6,8 @@ namespace Zelvar.Game;
 
 /// <summary>
 /// Drives the player along the current map's course on the player's own routes: the joystick vector
-/// steers toward the next checkpoint and then the exit, the jump button clears gaps and ledges, and
+/// steers toward the next checkpoint and then the exit, through the map's route hints on the way (each
+/// with its action: wait, jump, or a move a mechanism needs), the jump button clears gaps and ledges, and
 /// the player stands at an edge until something to land on (a moving platform) comes within reach.
 /// Lives on a kept object, so it carries on into the next map.
 /// </summary>
@@ -41,6 +42,13 @@ public sealed class AutoPlayDriver : Behaviour
     private int takeOffWait;
     private int menuLook;
     private int groundMask;
+    // Progress along the map's route hints: the leg being run, the next hint's index, and since when it has been worked.
+    private CourseRoute? route;
+    private int routeLeg = -1;
+    private int routeCursor;
+    private bool atHint;
+    private double atHintSince;
+    private bool wasDead;
 
     /// <summary>When set, the driver also presses the main menu's Continue or Play, as a player starting a run would.</summary>
     public bool startRuns;
@@ -63,18 +71,19 @@ public sealed class AutoPlayDriver : Behaviour
 
     protected override void Update()
     {
-        if (!Bind(out var gm, out var route, out var body)) return;
+        if (!Bind(out var gm, out var stick, out var body)) return;
         // The joystick is switched off while the menu is up, so the menu comes before the routes.
         if (startRuns && ++menuLook % MenuLookFrames == 0 && PressStart(gm)) return;
         if (!gm.playerAbleToMove || body.isDie || body.controller is null)
         {
             airborne = false;
+            wasDead |= body.isDie;
             return;
         }
 
         Vector3 feet = body.Transform.Position;
         bool grounded = body.controller.IsGrounded;
-        if (!NextTarget(out var target)) return;
+        if (!NextTarget(body, out var target, out var hint, out var next)) return;
         Target = target;
 
         if (airborne)
@@ -84,8 +93,8 @@ public sealed class AutoPlayDriver : Behaviour
             if (grounded && !leftGround)
             {
                 // The jump has not taken yet (just landed, button still cooling): hold at the edge and press again.
-                Steer(route, Vector3.Zero);
-                if (++takeOffWait % 4 == 0) route.PressJump();
+                Steer(stick, Vector3.Zero);
+                if (++takeOffWait % 4 == 0) stick.PressJump();
                 if (takeOffWait > TakeOffFrames) airborne = false;
                 return;
             }
@@ -93,18 +102,20 @@ public sealed class AutoPlayDriver : Behaviour
             else
             {
                 Vector3 toLanding = Vec3.Flat(landing - feet);
-                Steer(route, toLanding.Length() < ArrivedDistance ? Vector3.Zero : toLanding);
+                Steer(stick, toLanding.Length() < ArrivedDistance ? Vector3.Zero : toLanding);
                 wasGrounded = grounded;
                 return;
             }
         }
         wasGrounded = grounded;
 
+        if (hint is not null && WorkHint(hint, body, feet, grounded, next)) return;
+
         Vector3 toTarget = Vec3.Flat(target - feet);
         if (toTarget.Length() < ArrivedDistance) toTarget = Vector3.Zero;
         if (toTarget == Vector3.Zero || !grounded)
         {
-            Steer(route, toTarget);
+            Steer(stick, toTarget);
             return;
         }
         Vector3 dir = Vector3.Normalize(toTarget);
@@ -115,7 +126,7 @@ public sealed class AutoPlayDriver : Behaviour
         if (!gap && !ledge && !targetAbove)
         {
             Waiting = false;
-            Steer(route, dir);
+            Steer(stick, dir);
             return;
         }
         if (FindLanding(feet, dir, FeetY(body), out landing))
@@ -125,19 +136,41 @@ public sealed class AutoPlayDriver : Behaviour
             leftGround = false;
             takeOffWait = 0;
             wasGrounded = true;
-            Steer(route, Vec3.Flat(landing - feet));
-            route.PressJump();
+            Steer(stick, Vec3.Flat(landing - feet));
+            stick.PressJump();
             return;
         }
         // Nothing to land on yet: hold at the edge until a platform comes round.
         Waiting = true;
-        Steer(route, Vector3.Zero);
+        Steer(stick, Vector3.Zero);
     }
 
     protected override void OnDisable()
     {
         router?.PublishMove(Vector2.Zero);
         airborne = false;
+    }
+
+    /// <summary>Pushes the stick toward a world direction, for route actions.</summary>
+    internal void SteerToward(Vector3 world)
+    {
+        if (router is not null) Steer(router, world);
+    }
+
+    /// <summary>Presses the jump button, for route actions.</summary>
+    internal void PressJumpButton() => router?.PressJump();
+
+    /// <summary>Jumps toward <paramref name="point"/> and steers the flight there.</summary>
+    internal void JumpTo(Vector3 point)
+    {
+        if (router is null || player is null) return;
+        landing = point;
+        airborne = true;
+        leftGround = false;
+        takeOffWait = 0;
+        wasGrounded = true;
+        Steer(router, Vec3.Flat(point - player.Transform.Position));
+        router.PressJump();
     }
 
     /// <summary>The joystick vector that makes the player run along <paramref name="world"/> with the camera looking along <paramref name="cameraForward"/>.</summary>
@@ -172,18 +205,63 @@ public sealed class AutoPlayDriver : Behaviour
         return manager is not null && router is not null && player is not null;
     }
 
-    private bool NextTarget(out Vector3 target)
+    // The next point to run for: the leg's next route hint, else the next checkpoint, else the exit.
+    private bool NextTarget(MC_PlayerProcessing_Zelvar body, out Vector3 target, out RouteHint? hint, out Vector3 next)
     {
-        target = default;
+        target = next = default;
+        hint = null;
         var roster = MC_EnemyManager_Zelvar.Ins;
         int reached = Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder, 0);
+        Vector3 course;
         if (roster is not null && reached < roster.ListCheckPoints.Count && roster.ListCheckPoints[reached] is { } point && point.GameObject.IsAlive)
+            course = point.Position;
+        else if (roster?.goal is { } exit && exit.GameObject.ActiveInHierarchy) course = exit.Position;
+        else return false;
+
+        hint = RouteHintFor(reached + 1, body);
+        if (hint is null)
         {
-            target = point.Position;
+            target = course;
             return true;
         }
-        if (roster?.goal is not { } exit || !exit.GameObject.ActiveInHierarchy) return false;
-        target = exit.Position;
+        target = hint.Transform.Position;
+        next = route!.At(routeCursor + 1, routeLeg) is { } after ? after.Transform.Position : course;
+        return true;
+    }
+
+    // The leg's route hints start over when the leg changes, the map changes or the player comes back from a death.
+    private RouteHint? RouteHintFor(int leg, MC_PlayerProcessing_Zelvar body)
+    {
+        var current = Context.Registry.Get<CourseRoute>();
+        if (current is null) return null;
+        if (!ReferenceEquals(current, route) || leg != routeLeg || wasDead)
+        {
+            route = current;
+            routeLeg = leg;
+            routeCursor = current.FirstOf(leg);
+            atHint = false;
+            wasDead = false;
+        }
+        return current.At(routeCursor, leg);
+    }
+
+    // Once at the hint's point, its action takes the controls until it says the hint is done.
+    private bool WorkHint(RouteHint hint, MC_PlayerProcessing_Zelvar body, Vector3 feet, bool grounded, Vector3 next)
+    {
+        var action = hint.Action;
+        if (!atHint)
+        {
+            bool there = Vec3.Flat(hint.Transform.Position - feet).Length() <= hint.radius;
+            if (!there || (action.NeedsGround && !grounded)) return false;
+            atHint = true;
+            atHintSince = Time.GameTimeAsDouble;
+        }
+        var step = new RouteStep(this, hint, body, (float)(Time.GameTimeAsDouble - atHintSince), next);
+        if (action.Run(step))
+        {
+            routeCursor++;
+            atHint = false;
+        }
         return true;
     }
 
@@ -208,7 +286,7 @@ public sealed class AutoPlayDriver : Behaviour
         return fallback is not null;
     }
 
-    private void Steer(MC_UserInput_Zelvar route, Vector3 world) => route.PublishMove(StickFor(camFollowTarget?.Forward ?? Vec3.Forward, world));
+    private void Steer(MC_UserInput_Zelvar stick, Vector3 world) => stick.PublishMove(StickFor(camFollowTarget?.Forward ?? Vec3.Forward, world));
 
     // Looks over a fan of headings around the course, nearest first, for floor within a jump.
     private bool FindLanding(Vector3 feet, Vector3 dir, float feetY, out Vector3 found)

@@ -1,0 +1,11 @@
+namespace Zelvar.Game;
+
+/// <summary>What the autoplay driver does once it stands at a <see cref="RouteHint"/>.</summary>
+public interface IRouteAction
+{
+    /// <summary>True when the driver should still be standing on the hint's point before <see cref="Run"/> starts.</summary>
+    bool NeedsGround => true;
+
+    /// <summary>Runs every frame while the driver is at the hint; returns true when the hint is done.</summary>
+    bool Run(RouteStep step);
+}

@@ -1,0 +1,51 @@
+namespace Zelvar.Game;
+
+/// <summary>
+/// The actions route hints may name. A mechanism that needs the autoplay driver to do something of its own registers
+/// its action here, so map files can name it.
+/// </summary>
+public static class RouteActions
+{
+    /// <summary>Walk on: the hint is only a point the route passes.</summary>
+    public const string Go = "go";
+    /// <summary>Stand still for the hint's seconds.</summary>
+    public const string Wait = "wait";
+    /// <summary>Jump from the hint toward the next point of the route.</summary>
+    public const string Jump = "jump";
+
+    private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
+    {
+        [Go] = new GoAction(),
+        [Wait] = new WaitAction(),
+        [Jump] = new JumpAction(),
+    };
+
+    /// <summary>Every action name, for the map files' choice of action.</summary>
+    public static string[] Names => [.. Table.Keys];
+
+    /// <summary>The action called <paramref name="name"/>; an unknown name walks on.</summary>
+    public static IRouteAction Find(string name) => Table.TryGetValue(name, out var a) ? a : Table[Go];
+
+    private sealed class GoAction : IRouteAction
+    {
+        public bool Run(RouteStep step) => true;
+    }
+
+    private sealed class WaitAction : IRouteAction
+    {
+        public bool Run(RouteStep step)
+        {
+            step.Steer(default);
+            return step.SecondsAtHint >= step.Hint.seconds;
+        }
+    }
+
+    private sealed class JumpAction : IRouteAction
+    {
+        public bool Run(RouteStep step)
+        {
+            step.JumpTo(step.Next);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>What a route action sees and may do on one frame: the hint, the player, where the route goes next, and the controls.</summary>
+public readonly struct RouteStep
+{
+    private readonly AutoPlayDriver driver;
+
+    internal RouteStep(AutoPlayDriver driver, RouteHint hint, MC_PlayerProcessing_Zelvar player, float secondsAtHint, Vector3 next)
+    {
+        this.driver = driver;
+        Hint = hint;
+        Player = player;
+        SecondsAtHint = secondsAtHint;
+        Next = next;
+    }
+
+    /// <summary>The hint being worked.</summary>
+    public RouteHint Hint { get; }
+    /// <summary>The player's run processing (its body, capsule and state).</summary>
+    public MC_PlayerProcessing_Zelvar Player { get; }
+    /// <summary>Game seconds since the driver reached the hint.</summary>
+    public float SecondsAtHint { get; }
+    /// <summary>Where the route goes after this hint: the next hint of the leg, else the checkpoint or the exit.</summary>
+    public Vector3 Next { get; }
+    /// <summary>The player's position.</summary>
+    public Vector3 Feet => Player.Transform.Position;
+
+    /// <summary>Pushes the stick toward a world direction (zero stands still).</summary>
+    public void Steer(Vector3 world) => driver.SteerToward(world);
+
+    /// <summary>Presses the jump button once.</summary>
+    public void PressJump() => driver.PressJumpButton();
+
+    /// <summary>Jumps toward <paramref name="landing"/> and steers the flight there, as the driver does over a gap.</summary>
+    public void JumpTo(Vector3 landing) => driver.JumpTo(landing);
+}
