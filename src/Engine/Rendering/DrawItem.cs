@@ -15,4 +15,6 @@ public struct DrawItem
     public Matrix4x4 World;
     /// <summary>Squared distance from the camera to the centre of the renderer's bounds.</summary>
     public float DistanceSquared;
+    /// <summary>The renderer's opacity over the material (1 as the material says).</summary>
+    public float Opacity;
 }

@@ -225,14 +225,15 @@ public sealed partial class RenderWorld
                 if (r.CastShadow) AddShadow(view, r, bounds, frustum);
                 continue;
             }
-            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = Vector3.DistanceSquared(eye, bounds.Center) };
-            for (int m = 0; m < r.MaterialCount; m++)
+            float opacity = r.Opacity;
+            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = Vector3.DistanceSquared(eye, bounds.Center), Opacity = opacity };
+            for (int m = 0; m < r.MaterialCount && opacity > 0f; m++)
             {
                 var mat = r.GetSharedMaterial(m);
                 item.Material = mat;
                 ulong queue = (ulong)Math.Clamp(mat.EffectiveRenderQueue, 0, 0xFFFF);
                 if (mat.AlwaysShow) view.AddAlwaysShow(item);
-                else if (mat.IsTransparent)
+                else if (mat.IsTransparent || opacity < 1f)
                 {
                     // Positive float bits sort like the floats; inverted, the farthest comes first.
                     uint far = ~BitConverter.SingleToUInt32Bits(item.DistanceSquared);
@@ -247,7 +248,7 @@ public sealed partial class RenderWorld
 
     private void AddShadow(RenderView view, MeshRenderer r, in Bounds bounds, in Frustum frustum)
     {
-        float radius = r.ShadowRadius > 0 ? r.ShadowRadius : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
+        float radius = r.ShadowRadius > 0 ? r.ShadowRadius * FlatScale(r.WorldMatrix) : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
         Vector3 top = bounds.Center;
         float groundY = bounds.Min.Y;
         float strength = 0.45f;
@@ -259,11 +260,15 @@ public sealed partial class RenderWorld
             {
                 groundY = y;
                 float height = bounds.Min.Y - y;
-                strength *= Mathf.Clamp01(1f - height / 6f);
+                strength *= Mathf.Clamp01(1f - height / MathF.Max(r.ShadowFadeHeight, 0.01f));
             }
         }
         var ground = new Vector3(top.X, groundY, top.Z);
         if (strength <= 0.01f || !frustum.Intersects(new Bounds(ground, new Vector3(radius * 2f, 0.1f, radius * 2f)))) return;
         view.AddShadow(new BlobShadow(ground, radius, strength));
     }
+
+    // The larger of the two level axes' scale: how much a radius in the renderer's own units grows on the ground.
+    private static float FlatScale(in Matrix4x4 m)
+        => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 }

@@ -26,7 +26,7 @@ internal static class MainScenePlayer
         processing.effectPassCheckPoint = Effect(root, "EffectCheckPoint", new Color(0.5f, 1f, 0.6f), burst: 40, speed: 4f, lift: 1.5f);
         processing.EffectDie = [Effect(root, "EffectDieHole", Dust, burst: 50, speed: 3f, lift: 0.5f), Effect(root, "EffectDie", Splash, burst: 60, speed: 5f, lift: 0.5f)];
         processing.effectTransform = Effect(root, "EffectTransform", Color.White, burst: 50, speed: 3f, lift: 1.5f);
-        Marker(root);
+        var marker = Marker(root);
         var flash = root.AddComponent<PlayerSkinFlash>();
         flash.model = root.GetComponentInChildren<MC_BaseModelController_Zelvar>();
         processing._playerSkinPlayer = flash;
@@ -36,6 +36,7 @@ internal static class MainScenePlayer
         rig.Pivot = CameraArm(cam.camFollowTarget!);
         rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy");
         cam._camera!.FarClip = 600f;
+        KeepInSight(cam, flash.model, marker);
 
         gm.playerThirdPersonController = move;
         gm.PlayerController = root.GetComponent<MC_PlayerController_Zelvar>();
@@ -47,6 +48,20 @@ internal static class MainScenePlayer
         gm.playerCamAbleToTrack = true;
         processing.camPlayer = cam;
         return processing;
+    }
+
+    // The character fades when the camera is pulled in against it, and scenery in the line of sight fades instead of hiding it.
+    private static void KeepInSight(MC_CameraController_Zelvar cam, MC_BaseModelController_Zelvar? model, MeshRenderer marker)
+    {
+        var eye = cam._camera!.Transform;
+        var close = cam.GameObject.AddComponent<PlayerCloseFade>();
+        close.eye = eye;
+        close.head = cam.camFollowTarget;
+        close.model = model;
+        close.others = [marker];
+        var scenery = cam.GameObject.AddComponent<SceneryFade>();
+        scenery.eye = eye;
+        scenery.target = cam.camFollowTarget;
     }
 
     // The orbit pivot turns level at head height; the camera hangs from an arm a little above it, tilted down, so
@@ -83,11 +98,12 @@ internal static class MainScenePlayer
     }
 
     // The floating arrow over the player's head keeps its size on screen, so the baby is easy to find far off.
-    private static void Marker(GameObject player)
+    private static MeshRenderer Marker(GameObject player)
     {
         var marker = MapPieces.Part(player, "Marker", Mesh.Cone, MapPieces.Flat("marker", new Color(0.4f, 0.85f, 1f), 0.8f),
             new Vector3(0f, PlayerPrefabFactory.CapsuleHeight + 0.6f, 0f), Vector3.One);
         marker.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
         marker.AddComponent<MC_WorldObjectConstantSizeBrimloft_Zelvar>().FixedSize = 0.0012f;
+        return marker.GetComponent<MeshRenderer>()!;
     }
 }

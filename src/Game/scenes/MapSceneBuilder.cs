@@ -35,6 +35,7 @@ public static class MapSceneBuilder
                 if (e.Parent is null) built.Objects[e.Id].Transform.SetParent(root.Transform, true);
             AddCourse(root, built);
             AddRoute(root, built);
+            SceneryFade.Ins?.SetScenery(Scenery(root));
             root.AddComponent<MapNavMesh>().data = BuildNavMesh(built);
         }
         ctx.Log.Info($"Map {sceneName}: {file.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.");
@@ -64,6 +65,16 @@ public static class MapSceneBuilder
         foreach (var go in built.Objects.Values)
             if (go.GetComponent<RouteHint>() is { } hint) hints.Add(hint);
         if (hints.Count > 0) root.AddComponent<CourseRoute>().SetHints(hints);
+    }
+
+    // What the player never stands on or climbs may fade when it comes between the camera and the player.
+    private static MeshRenderer[] Scenery(GameObject root)
+    {
+        var scenery = new List<MeshRenderer>();
+        int plain = LayerMask.NameToLayer(MapPrefab.DefaultLayer);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.GameObject.Layer == plain) scenery.Add(r);
+        return [.. scenery];
     }
 
     /// <summary>A navigation mesh over the still solid boxes: those on the Ground layer are walkable, the rest block.</summary>
