@@ -18,6 +18,9 @@ internal static class MainScenePlayer
     public static MC_PlayerProcessing_Zelvar Build(MC_GameManager_Zelvar gm, Transform world)
     {
         var root = PlayerPrefabFactory.Create(world).Instantiate(Vector3.Zero, Quaternion.Identity, world);
+        // Built under the world so it lands in the main scene, then a root of it: to the movement a parent means a
+        // carrying platform, and standing still on one skips the movement step (so a fan could not lift a still player).
+        root.Transform.SetParent(null, true);
         var move = root.GetComponent<MC_PlayerMoveController_Zelvar>()!;
         var processing = root.GetComponent<MC_PlayerProcessing_Zelvar>() ?? root.AddComponent<MC_PlayerProcessing_Zelvar>();
         var playerRotation = root.Transform.Find("playerRotation")!;

@@ -19,9 +19,18 @@ public class BootTests
         return host;
     }
 
-    private static bool InMenu(HeadlessHost host)
-        => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }
-           && host.Context.Log.Contains("Map " + SceneNames.Map1KrummBaby + ": 74 objects, 8 checkpoints.");
+    // The line the map builder logs for map 1, counted from the shipped file (which grows as pieces are placed);
+    // read in a world of its own, before the game boots in another.
+    private static string Map1Built()
+    {
+        using var host = new HeadlessHost();
+        string path = GameContent.For(host.Context).MapFilePath(SceneNames.Map1KrummBaby);
+        var file = MapLoader.Parse(path, File.ReadAllText(path), GameContent.Registry);
+        return $"Map {SceneNames.Map1KrummBaby}: {file.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.";
+    }
+
+    private static bool InMenu(HeadlessHost host, string built)
+        => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true } && host.Context.Log.Contains(built);
 
     private static int IndexOf(HeadlessHost host, string text, int after = -1)
     {
@@ -33,8 +42,10 @@ public class BootTests
     [Fact]
     public void TheGameComesUpFromTheStartSceneToTheFirstMapInTheMenuState()
     {
+        string map1 = Map1Built();
+        Assert.EndsWith(", 8 checkpoints.", map1);
         using var host = Boot();
-        Assert.True(host.StepUntil(() => InMenu(host), 1200));
+        Assert.True(host.StepUntil(() => InMenu(host, map1), 1200));
         var gm = MC_GameManager_Zelvar.Instance;
         var player = GameObject.FindFirstOfType<MC_PlayerProcessing_Zelvar>()!;
         Assert.False(player.Enabled);
@@ -44,7 +55,7 @@ public class BootTests
 
         int start = IndexOf(host, "StartScene");
         int load = IndexOf(host, "Load Map : 0", start);
-        int built = IndexOf(host, "Map MAP1KrummBaby: 74 objects, 8 checkpoints.", load);
+        int built = IndexOf(host, map1, load);
         Assert.True(start >= 0 && load > start && built > load, "log order: StartScene, Load Map : 0, the map built");
 
         var scenes = host.Context.Scenes;

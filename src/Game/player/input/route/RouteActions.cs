@@ -12,12 +12,21 @@ public static class RouteActions
     public const string Wait = "wait";
     /// <summary>Jump from the hint toward the next point of the route.</summary>
     public const string Jump = "jump";
+    /// <summary>Climb the target wall and get onto it.</summary>
+    public const string Climb = "climb";
+    /// <summary>Crawl through a pipe to the next point.</summary>
+    public const string Crouch = "crouch";
+    /// <summary>Ride a fan's current over the target, then on to the next point.</summary>
+    public const string Ride = "ride";
 
     private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
     {
         [Go] = new GoAction(),
         [Wait] = new WaitAction(),
         [Jump] = new JumpAction(),
+        [Climb] = new ClimbAction(),
+        [Crouch] = new CrouchAction(),
+        [Ride] = new RideAction(),
     };
 
     /// <summary>Every action name, for the map files' choice of action.</summary>
