@@ -2,7 +2,7 @@ using Zelvar.Engine;
 
 namespace Zelvar.Game.Tests.Player;
 
-/// <summary>In the real game: backing into a wall pulls the camera in, and the character fades rather than filling the view.</summary>
+/// <summary>In the real game: the character stays in sight; backing into a wall pulls the camera in, and the character fades rather than filling the view.</summary>
 public sealed class PlayerCloseFadeTests : GameFolderTests
 {
     [Fact]
@@ -29,6 +29,35 @@ public sealed class PlayerCloseFadeTests : GameFolderTests
         game.Seconds(1f);
         Assert.Equal(1f, fade.Opacity);
         foreach (var r in model.render) Assert.Equal(1f, r!.Opacity);
+    }
+
+    [Fact]
+    public void TheCharacterStaysInFrameThroughoutASlide()
+    {
+        GameDriver.SaveRun(folder, map: 0, checkpoint: 2);
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Continue")!);
+        var cam = game.Manager.playerCam!;
+        var body = game.Player.GetComponentInChildren<MC_BaseModelController_Zelvar>()!.render;
+        var move = game.Manager.playerThirdPersonController!;
+        game.Key(Key.W, true);
+        game.Seconds(0.3f);
+        game.Tap(Key.C);
+        Assert.True(game.RunUntil(() => move.isSlide, 0.5f), "no slide");
+        int frames = 0;
+        while (move.isSlide && frames++ < 120)
+        {
+            game.Host.Step(1);
+            foreach (var r in body)
+            {
+                var s = cam.WorldToScreenPoint(r!.Bounds.Center);
+                Assert.True(s.Z > 0f && s.X > 0f && s.X < cam.PixelWidth && s.Y > 0f && s.Y < cam.PixelHeight,
+                    $"'{r.Name}' out of frame at {s} on frame {frames} of the slide");
+            }
+        }
+        game.Key(Key.W, false);
+        Assert.InRange(frames, 10, 119);
     }
 
     [Fact]
