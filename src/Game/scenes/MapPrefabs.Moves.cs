@@ -17,7 +17,7 @@ public static partial class MapPrefabs
     private static readonly Color LipColour = new(0.95f, 0.8f, 0.2f);
     private static readonly Color PipeColour = new(0.45f, 0.55f, 0.5f);
     private static readonly Color FanColour = new(0.5f, 0.55f, 0.6f);
-    private static readonly Color AirColour = new(0.75f, 0.9f, 1f, 0.12f);
+    private static readonly Color AirColour = new(0.7f, 0.88f, 1f, 0.2f);
     private static readonly Color PadColour = new(0.3f, 0.9f, 0.45f);
 
     private static void RegisterMoves(MapPrefabRegistry r)
