@@ -11,4 +11,6 @@ public enum BabyShape
     Cylinder,
     /// <summary>A cone one unit wide and one tall.</summary>
     Cone,
+    /// <summary>A unit cube.</summary>
+    Cube,
 }
