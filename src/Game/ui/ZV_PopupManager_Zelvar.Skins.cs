@@ -270,7 +270,7 @@ public sealed partial class ZV_PopupManager_Zelvar
         shop.UnlockSkin(true);
         int next = SkipUnlocked(shop, k + 1);
         PlayerPrefs.SetInt(MC_SavePref_Zelvar.KeyCurrentSkinToUnlock, next);
-        if (next >= LastEarnedSkin) Log.Info("Player Has Collected All Skin");
+        if (next == LastEarnedSkin) Log.Info("Player Has Collected All Skin");
     }
 
     private void OnShopSkinAdResult(bool rewarded)

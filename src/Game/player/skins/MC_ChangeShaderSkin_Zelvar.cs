@@ -30,9 +30,6 @@ public sealed class MC_ChangeShaderSkin_Zelvar : Behaviour
     private readonly List<Color> ownColors = new();
 
     /// <inheritdoc/>
-    protected override void Awake() => GetData();
-
-    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (gameController is null) return;
@@ -43,7 +40,10 @@ public sealed class MC_ChangeShaderSkin_Zelvar : Behaviour
         ShowHair(idSkin);
     }
 
-    /// <summary>Collects the materials once: the body parts', then the hair's, the hair drawn in the transparent queue.</summary>
+    /// <summary>
+    /// Collects the materials once, at the first dressing (the parts are wired after the model is made): the body
+    /// parts', then the hair's, the hair drawn in the transparent queue.
+    /// </summary>
     public void GetData()
     {
         if (isGetdata) return;
@@ -55,6 +55,7 @@ public sealed class MC_ChangeShaderSkin_Zelvar : Behaviour
     /// <summary>Tints every collected material.</summary>
     public void ChangeColor(Color color)
     {
+        GetData();
         foreach (var m in listMaterials) m.SetColor(ColorProperty, color);
     }
 
@@ -62,6 +63,7 @@ public sealed class MC_ChangeShaderSkin_Zelvar : Behaviour
     /// <remarks>The colours live in the materials (the textures are grey), so "no tint" is each material's own colour, not white.</remarks>
     public void SetResetColor()
     {
+        GetData();
         for (int i = 0; i < listMaterials.Count; i++) listMaterials[i].SetColor(ColorProperty, ownColors[i]);
     }
 
