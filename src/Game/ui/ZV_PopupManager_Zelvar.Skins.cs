@@ -249,11 +249,7 @@ public sealed partial class ZV_PopupManager_Zelvar
 
     private void OnSkinAdResult(bool rewarded)
     {
-        if (!rewarded)
-        {
-            ShowRwFail();
-            return;
-        }
+        if (NotRewarded(rewarded)) return;
         GrantEarnedSkin();
         CommonClose(restoreAudio: true);
         GameEvents.SkinPopupCappingTime(Level);
@@ -275,11 +271,7 @@ public sealed partial class ZV_PopupManager_Zelvar
 
     private void OnShopSkinAdResult(bool rewarded)
     {
-        if (!rewarded)
-        {
-            ShowRwFail();
-            return;
-        }
+        if (NotRewarded(rewarded)) return;
         var shop = Shop;
         shop?.UnlockSkin(true);
         CloseShopOffer(restoreAudio: true);
@@ -288,11 +280,7 @@ public sealed partial class ZV_PopupManager_Zelvar
 
     private void OnShopSkinStepAdResult(bool rewarded)
     {
-        if (!rewarded)
-        {
-            ShowRwFail();
-            return;
-        }
+        if (NotRewarded(rewarded)) return;
         ShopSkinStep(logged: true);
         CloseShopOffer(restoreAudio: true);
     }
@@ -318,11 +306,7 @@ public sealed partial class ZV_PopupManager_Zelvar
 
     private void OnSuggestedSkinAdResult(bool rewarded)
     {
-        if (!rewarded)
-        {
-            ShowRwFail();
-            return;
-        }
+        if (NotRewarded(rewarded)) return;
         GrantSuggestedSkin();
         Audio?.ResetAllAudio();
     }
@@ -335,6 +319,13 @@ public sealed partial class ZV_PopupManager_Zelvar
         shop.UnlockSkin(false);
         suggestions.FinishGetSkin();
         GameEvents.SkinPopupSuggested(Level);
+    }
+
+    // A video not watched to the end grants nothing; the offer stays open with the no-video message.
+    private bool NotRewarded(bool rewarded)
+    {
+        if (!rewarded) ShowRwFail();
+        return !rewarded;
     }
 
     private static Dictionary<int, string> SkinNames()

@@ -70,11 +70,10 @@ internal static class SkinDesigns
         Body = Body(new Color(0.2f, 0.21f, 0.26f), new Color(0.13f, 0.13f, 0.16f), new Color(0.1f, 0.1f, 0.12f)),
         Extras =
         [
-            Own("Band", Head, BabyShape.Cylinder, V(0, 0.3f, 0), V(0.56f, 0.035f, 0.55f), new Color(0.92f, 0.16f, 0.2f)),
-            .. Pair(Own("KnotL", Head, BabyShape.Capsule, V(-0.05f, 0.27f, -0.3f), V(0.045f, 0.07f, 0.02f), new Color(0.92f, 0.16f, 0.2f), V(40, 0, -25))),
-            Own("Mask", Head, BabyShape.Sphere, V(0, 0.09f, 0.1f), V(0.56f, 0.2f, 0.4f), new Color(0.16f, 0.16f, 0.2f)),
+            Own("Hood", Head, BabyShape.Sphere, V(0, 0.36f, -0.02f), V(0.58f, 0.32f, 0.57f), new Color(0.16f, 0.16f, 0.2f)),
+            Own("Band", Head, BabyShape.Cylinder, V(0, 0.32f, -0.01f), V(0.6f, 0.035f, 0.59f), new Color(0.92f, 0.16f, 0.2f)),
+            .. Pair(Own("KnotL", Head, BabyShape.Capsule, V(-0.05f, 0.29f, -0.32f), V(0.045f, 0.08f, 0.02f), new Color(0.92f, 0.16f, 0.2f), V(40, 0, -25))),
         ],
-        Hairs = [Spikes()],
     };
 
     private static SkinLook Ballerina() => new()

@@ -67,6 +67,8 @@ public static class PopupPanels
         var card = UiKit.Card(root, "Popup capping_time", "Checkpoint!", dim: false, size: new System.Numerics.Vector2(700, 560));
         manager.textSkinUnlock = card.Note("A new skin is on its way", 44);
         manager.skinUi = card.Picture(null, 230, Color.White);
+        // The picture comes later, with the skin being earned; it keeps its shape, and its shadow the same one.
+        manager.skinUi.PreserveAspect = true;
         var shadow = UiKit.Paint(UiKit.Fill(manager.skinUi.RectTransform, "Progress"), null, Palette.Shadow);
         shadow.Type = ImageType.Filled;
         shadow.FillMethod = FillMethod.Vertical;

@@ -10,7 +10,6 @@ namespace Zelvar.Game;
 /// </summary>
 internal sealed class PortraitPainter
 {
-    private const int Samples = 1;
     private static readonly Color Ink = new(0.12f, 0.09f, 0.16f);
     private readonly List<Solid> solids = new();
     private readonly Vector3 forward, right, up, light;
@@ -51,17 +50,14 @@ internal sealed class PortraitPainter
     public Sprite Paint(string name, int width, int height, float fromHeight = float.MinValue)
     {
         Frame(fromHeight, width / (float)height, out var centre, out float unitsPerPixel, width, height);
-        int sw = width * Samples, sh = height * Samples;
-        var colour = new Color[sw * sh];
-        var depth = new float[sw * sh];
-        float step = unitsPerPixel / Samples;
-        for (int y = 0; y < sh; y++)
-            for (int x = 0; x < sw; x++)
+        var colour = new Color[width * height];
+        var depth = new float[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
             {
-                float s = (x + 0.5f - sw * 0.5f) * step, t = (sh * 0.5f - y - 0.5f) * step;
-                var origin = centre + right * s + up * t - forward * 100f;
-                int i = y * sw + x;
-                depth[i] = Cast(origin, out colour[i]);
+                float s = (x + 0.5f - width * 0.5f) * unitsPerPixel, t = (height * 0.5f - y - 0.5f) * unitsPerPixel;
+                int i = y * width + x;
+                depth[i] = Cast(centre + right * s + up * t - forward * 100f, out colour[i]);
             }
         return Resolve(name, width, height, colour, depth, unitsPerPixel);
     }
@@ -139,43 +135,24 @@ internal sealed class PortraitPainter
         return new Color(MathF.Min(1f, c.R * k + rim), MathF.Min(1f, c.G * k + rim), MathF.Min(1f, c.B * k + rim), c.A);
     }
 
-    // Averages the samples of each pixel, then inks the folds where the depth jumps and a rim round the figure.
+    // Inks the folds where the depth jumps, then sets the figure on a dark rim that also smooths its edge.
     private static Sprite Resolve(string name, int width, int height, Color[] colour, float[] depth, float unitsPerPixel)
     {
-        int sw = width * Samples;
         float fold = unitsPerPixel * 6f;
-        var picture = new Color[width * height];
-        var cover = new float[width * height];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        int i = (y * Samples + sy) * sw + x * Samples + sx;
-                        if (float.IsInfinity(depth[i])) continue;
-                        var c = colour[i];
-                        if (Folds(depth, i, sw, fold)) c = Color.Lerp(c, Ink, 0.7f);
-                        r += c.R; g += c.G; b += c.B; a += 1f;
-                    }
-                int o = y * width + x;
-                cover[o] = a / (Samples * Samples);
-                picture[o] = a > 0 ? new Color(r / a, g / a, b / a, 1f) : Ink;
-            }
         return Sprite.Create(name, width, height, (x, y) =>
         {
-            int o = y * width + x;
+            int i = y * width + x;
+            bool filled = !float.IsInfinity(depth[i]);
             float ring = 0f;
             for (int dy = -2; dy <= 2; dy++)
                 for (int dx = -2; dx <= 2; dx++)
                 {
                     int nx = x + dx, ny = y + dy;
-                    if ((uint)nx < (uint)width && (uint)ny < (uint)height && dx * dx + dy * dy <= 5) ring = MathF.Max(ring, cover[ny * width + nx]);
+                    if ((uint)nx < (uint)width && (uint)ny < (uint)height && dx * dx + dy * dy <= 5 && !float.IsInfinity(depth[ny * width + nx])) ring = 1f;
                 }
-            // The figure over its own dark rim.
-            var c = Color.Lerp(Ink, picture[o], cover[o]);
-            return c with { A = MathF.Max(cover[o], ring) };
+            if (!filled) return Ink with { A = ring };
+            var c = Folds(depth, i, width, fold) ? Color.Lerp(colour[i], Ink, 0.7f) : colour[i];
+            return c with { A = 1f };
         });
     }
 

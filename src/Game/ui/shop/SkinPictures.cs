@@ -24,16 +24,21 @@ public static class SkinPictures
     /// <summary>The full-body picture of skin <paramref name="id"/> (ids wrap).</summary>
     public static Sprite Body(int id) => Painted[SkinCatalog.Wrap(id)].Value.Body;
 
+    /// <summary>Paints every picture on a worker, so they are ready by the time the main scene asks for them.</summary>
+    public static Task Preload() => Task.Run(PaintAll);
+
     /// <summary>Every shop icon, by skin id.</summary>
     public static Sprite[] AllIcons() => All(Icon);
 
     /// <summary>Every body picture, by skin id.</summary>
     public static Sprite[] AllBodies() => All(Body);
 
+    // Each skin paints in a world of its own, so they may all paint at once.
+    private static void PaintAll() => Parallel.For(0, Painted.Length, static id => _ = Painted[id].Value);
+
     private static Sprite[] All(Func<int, Sprite> picture)
     {
-        // Each skin paints in a world of its own, so they may all paint at once.
-        Parallel.For(0, Painted.Length, static id => _ = Painted[id].Value);
+        PaintAll();
         var all = new Sprite[SkinCatalog.Count];
         for (int i = 0; i < all.Length; i++) all[i] = picture(i);
         return all;

@@ -65,6 +65,31 @@ public sealed class SkinShopScreenTests
     }
 
     [Fact]
+    public void ADragAcrossThePreviewTurnsItAndHoldsTheSpinABit()
+    {
+        using var w = OpenFromMenu();
+        var stage = Stage(w);
+        var at = stage.previewArea!.ScreenRect.Center;
+        w.Host.Input.FeedMouse(at, left: true);
+        w.Host.Step(1);
+        float before = stage.yaw;
+        for (int i = 1; i <= 5; i++)
+        {
+            w.Host.Input.FeedMouse(at + new Vector2(20 * i, 0), left: true);
+            w.Host.Step(1);
+        }
+        w.Host.Input.FeedMouse(at + new Vector2(100, 0), left: false);
+        w.Host.Step(1);
+
+        Assert.InRange(stage.yaw - before, -100 * SkinPreviewStage.DragTurn - 1f, -100 * SkinPreviewStage.DragTurn * 0.5f);
+        float held = stage.yaw;
+        w.Host.Step(30);
+        Assert.Equal(held, stage.yaw);
+        w.Host.Step(90);
+        Assert.True(stage.yaw > held, "the spin comes back after the drag");
+    }
+
+    [Fact]
     public void PressingAnEntryPreviewsThatSkinAndNamesIt()
     {
         using var w = OpenFromMenu();
