@@ -10,7 +10,10 @@ namespace Zelvar.Game.Tests.UI.Shop;
 internal static class ShopFixture
 {
     /// <summary>Adds the shop to <paramref name="d"/>'s world and loads it, as the loading screen does.</summary>
-    public static MC_ShopProcess_Zelvar AddShop(GameDriver d, bool load = true)
+    public static MC_ShopProcess_Zelvar AddShop(GameDriver d) => AddShop(d.Popups);
+
+    /// <summary>Adds the shop, its offers carried by <paramref name="popups"/>, and loads it.</summary>
+    public static MC_ShopProcess_Zelvar AddShop(ZV_PopupManager_Zelvar popups)
     {
         var canvas = UiKit.Canvas("ShopCanvas", 10);
         var grid = UiKit.Node(canvas.RectTransform, "Entries");
@@ -21,9 +24,9 @@ internal static class ShopFixture
         shop.BodySkins = SkinPictures.AllBodies();
         shop.listSkins = SkinTextures.All();
         shop.player = Character(SkinCatalog.Count);
-        shop.popups = d.Popups;
-        d.Popups.shopUi = shop;
-        if (load) shop.GetDataSkin();
+        shop.popups = popups;
+        popups.shopUi = shop;
+        shop.GetDataSkin();
         return shop;
     }
 

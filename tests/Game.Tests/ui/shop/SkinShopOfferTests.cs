@@ -1,4 +1,6 @@
+using API.Ads;
 using Zelvar.Engine;
+using Zelvar.Game.Tests.Services;
 
 namespace Zelvar.Game.Tests.UI.Shop;
 
@@ -106,5 +108,32 @@ public sealed class SkinShopOfferTests
             d.Seconds(9f);
         }
         Assert.True(shop.CheckSkinUnlockedYet(2));
+    }
+
+    // The unlock events, on a mediation the test plays by hand.
+    [Theory]
+    [InlineData(false, 1, "shop_skin", "7")]
+    [InlineData(true, 5, "shop_skin_process", "7_Skin1")]
+    public void AnUnlockByVideoIsLoggedWithTheLevelAndTheSkin(bool confirm, int videos, string eventName, string idSkin)
+    {
+        using var w = new ServicesWorld(prefs: p => p.SetInt(MC_SavePref_Zelvar.KeyIdOrder, 2));
+        var popups = new GameObject("Popups").AddComponent<ZV_PopupManager_Zelvar>();
+        PopupPanels.Build(popups);
+        w.Seconds(3.1f);
+        var shop = ShopFixture.AddShop(popups);
+        popups.isShowPopupWatch = confirm;
+        for (int video = 0; video < videos; video++)
+        {
+            w.Mediation.SetReady(AdFormat.Rewarded);
+            shop.OnClickSkin(7);
+            if (confirm) popups.Btn_YesShowRw();
+            w.Mediation.Raise(AdEventKind.RewardReceived, AdFormat.Rewarded);
+            w.Mediation.Raise(AdEventKind.Closed, AdFormat.Rewarded);
+            w.Seconds(0.1f);
+        }
+
+        Assert.True(shop.CheckSkinUnlockedYet(7));
+        Assert.Equal("2_map1", w.Analytics.Param(eventName, "level"));
+        Assert.Equal(idSkin, w.Analytics.Param(eventName, "IdSkin_"));
     }
 }
