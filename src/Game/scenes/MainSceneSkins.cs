@@ -1,5 +1,3 @@
-using Zelvar.Engine;
-
 namespace Zelvar.Game.Scenes;
 
 /// <summary>The main scene's skins: the shop wears them on the player, whose models draw their random dressing from the game controller.</summary>

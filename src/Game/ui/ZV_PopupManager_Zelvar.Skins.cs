@@ -175,7 +175,7 @@ public sealed partial class ZV_PopupManager_Zelvar
             ads.ShowRewardedVideo(PlacementShopSkin + Level, onShopSkinStepAd ??= OnShopSkinStepAdResult);
             return;
         }
-        ShopSkinStep(logged: false);
+        ShopSkinStep(watched: false);
         CloseShopOffer(restoreAudio: false);
     }
 
@@ -281,11 +281,12 @@ public sealed partial class ZV_PopupManager_Zelvar
     private void OnShopSkinStepAdResult(bool rewarded)
     {
         if (NotRewarded(rewarded)) return;
-        ShopSkinStep(logged: true);
+        ShopSkinStep(watched: true);
         CloseShopOffer(restoreAudio: true);
     }
 
-    private void ShopSkinStep(bool logged)
+    // Without an ad layer the unlock is logged as a plain shop unlock.
+    private void ShopSkinStep(bool watched)
     {
         if (Shop is not { } shop) return;
         int q = shop.skinSelect;
@@ -295,8 +296,8 @@ public sealed partial class ZV_PopupManager_Zelvar
         {
             Log.Info($"Skin {q} Finished Progress and Unlocked");
             shop.UnlockSkin(true);
-            string id = NumberText.Of(q);
-            if (logged) GameEvents.ShopSkinProcess(Level, id + "_" + SkinIdName.GetValueOrDefault(q, SkinCatalog.AnalyticsName(q)));
+            string id = NumberText.Of(q) + "_" + SkinIdName.GetValueOrDefault(q, SkinCatalog.AnalyticsName(q));
+            if (watched) GameEvents.ShopSkinProcess(Level, id);
             else GameEvents.ShopSkin(Level, id);
             return;
         }
@@ -307,18 +308,19 @@ public sealed partial class ZV_PopupManager_Zelvar
     private void OnSuggestedSkinAdResult(bool rewarded)
     {
         if (NotRewarded(rewarded)) return;
-        GrantSuggestedSkin();
+        if (!GrantSuggestedSkin()) return;
         Audio?.ResetAllAudio();
+        GameEvents.SkinPopupSuggested(Level);
     }
 
-    private void GrantSuggestedSkin()
+    private bool GrantSuggestedSkin()
     {
         var suggestions = MissingCollaborators.Check(skinSuggestions, "SkinSuggestionManager.Instance is null!");
-        if (suggestions is null || Shop is not { } shop) return;
+        if (suggestions is null || Shop is not { } shop) return false;
         shop.SetCurrentChosenSkin(suggestions.currentSuggestedSkin);
         shop.UnlockSkin(false);
         suggestions.FinishGetSkin();
-        GameEvents.SkinPopupSuggested(Level);
+        return true;
     }
 
     // A video not watched to the end grants nothing; the offer stays open with the no-video message.

@@ -1,5 +1,4 @@
 using Zelvar.Engine;
-using Zelvar.Engine.UI;
 
 namespace Zelvar.Game.Tests.Integration;
 

@@ -48,7 +48,6 @@ public static class BabyCharacterFactory
             BabyShape.Capsule => Mesh.Capsule,
             BabyShape.Cylinder => Mesh.Cylinder,
             BabyShape.Cone => Mesh.Cone,
-            BabyShape.Cube => Mesh.Cube,
             _ => Mesh.Sphere,
         };
         renderer.SharedMaterial = material;

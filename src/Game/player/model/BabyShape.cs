@@ -11,6 +11,4 @@ public enum BabyShape
     Cylinder,
     /// <summary>A cone one unit wide and one tall.</summary>
     Cone,
-    /// <summary>A unit cube.</summary>
-    Cube,
 }

@@ -112,6 +112,7 @@ public sealed class MC_ShopProcess_Zelvar : Behaviour, ISkinData
     /// <summary>An entry was pressed: wear an unlocked skin, or offer to unlock a locked one.</summary>
     public void OnClickSkin(int id)
     {
+        if (id < 0 || id >= GetAmountOfSkins(false)) return;
         skinSelect = id;
         ShowPreview(id);
         if (IsStoredUnlocked(id) || isOffAds) Wear(id);

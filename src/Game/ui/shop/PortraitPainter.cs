@@ -170,7 +170,6 @@ internal sealed class PortraitPainter
         if (ReferenceEquals(mesh, Mesh.Capsule)) return BabyShape.Capsule;
         if (ReferenceEquals(mesh, Mesh.Cylinder)) return BabyShape.Cylinder;
         if (ReferenceEquals(mesh, Mesh.Cone)) return BabyShape.Cone;
-        if (ReferenceEquals(mesh, Mesh.Cube)) return BabyShape.Cube;
         return null;
     }
 
@@ -182,8 +181,7 @@ internal sealed class PortraitPainter
             case BabyShape.Sphere: return Sphere(o, d, Vector3.Zero, out t, out n);
             case BabyShape.Capsule: return Capsule(o, d, out t, out n);
             case BabyShape.Cylinder: return Cylinder(o, d, out t, out n);
-            case BabyShape.Cone: return Cone(o, d, out t, out n);
-            default: return Cube(o, d, out t, out n);
+            default: return Cone(o, d, out t, out n);
         }
     }
 
@@ -268,27 +266,6 @@ internal sealed class PortraitPainter
             if (tb > 0 && tb < t && p.X * p.X + p.Z * p.Z <= 0.25f) { t = tb; n = -Vec3.Up; }
         }
         return !float.IsPositiveInfinity(t);
-    }
-
-    private static bool Cube(Vector3 o, Vector3 d, out float t, out Vector3 n)
-    {
-        float near = float.NegativeInfinity, far = float.PositiveInfinity;
-        n = default; t = 0;
-        int axis = 0;
-        for (int k = 0; k < 3; k++)
-        {
-            float ok = k == 0 ? o.X : k == 1 ? o.Y : o.Z, dk = k == 0 ? d.X : k == 1 ? d.Y : d.Z;
-            if (MathF.Abs(dk) < 1e-10f) { if (MathF.Abs(ok) > 0.5f) return false; continue; }
-            float t0 = (-0.5f - ok) / dk, t1 = (0.5f - ok) / dk;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            if (t0 > near) { near = t0; axis = k; }
-            far = MathF.Min(far, t1);
-        }
-        if (near > far || near < 0) return false;
-        t = near;
-        var p = o + d * t;
-        n = axis == 0 ? new Vector3(MathF.Sign(p.X), 0, 0) : axis == 1 ? new Vector3(0, MathF.Sign(p.Y), 0) : new Vector3(0, 0, MathF.Sign(p.Z));
-        return true;
     }
 
     private readonly record struct Solid(BabyShape Shape, Matrix4x4 Inverse, Matrix4x4 NormalMatrix, Vector3 Direction, Vector3 Centre,

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Game.Tests.UI.Shop;
 

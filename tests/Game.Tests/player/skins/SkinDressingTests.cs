@@ -1,5 +1,4 @@
 using Zelvar.Engine;
-using Zelvar.Game.Tests.UI.Shop;
 
 namespace Zelvar.Game.Tests.Player.Skins;
 

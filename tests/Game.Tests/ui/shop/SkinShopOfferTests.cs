@@ -136,4 +136,28 @@ public sealed class SkinShopOfferTests
         Assert.Equal("2_map1", w.Analytics.Param(eventName, "level"));
         Assert.Equal(idSkin, w.Analytics.Param(eventName, "IdSkin_"));
     }
+
+    private sealed class Suggestion(int suggested) : ISkinSuggestions
+    {
+        public int Finished;
+        public int currentSuggestedSkin => suggested - 1;
+        public void FinishGetSkin() => Finished++;
+    }
+
+    [Fact]
+    public void ASuggestedSkinWatchedToTheEndIsUnlockedWornAndItsSuggestionCloses()
+    {
+        var (d, shop) = Shop();
+        using var _ = d;
+        var suggestion = new Suggestion(suggested: 9);
+        d.Popups.skinSuggestions = suggestion;
+        d.Popups.UnlockSkinSuggested();
+        Assert.Equal("get_skin_lv4_map1", d.Provider.Overlay?.Placement);
+        d.Seconds(9f);
+
+        Assert.True(shop.CheckSkinUnlockedYet(9));
+        Assert.Equal(9, ShopFixture.Worn(shop));
+        Assert.Equal(8, d.Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyCurrentSkin, 0));
+        Assert.Equal(1, suggestion.Finished);
+    }
 }
