@@ -9,7 +9,7 @@ namespace Zelvar.Game;
 public static class SkinCatalog
 {
     /// <summary>Every skin, by id.</summary>
-    public static IReadOnlyList<SkinLook> Looks { get; } = SkinDesigns.All();
+    public static IReadOnlyList<SkinLook> Looks { get; } = SkinWardrobe.All();
 
     /// <summary>The number of skins.</summary>
     public static int Count => Looks.Count;

@@ -6,7 +6,7 @@ namespace Zelvar.Game;
 
 // The fifteen looks. Positions are metres from a joint of the baby at scale 1: the head's centre sits 0.24 above the
 // head joint with a radius of 0.26 (crown at 0.5, face at +Z); the hair joint sits on the crown.
-internal static class SkinDesigns
+internal static class SkinWardrobe
 {
     private const string Head = BabyJoints.Head, Hair = BabyJoints.Hair, Hips = BabyJoints.Hips, Neck = BabyJoints.Neck, Spine = BabyJoints.Spine;
     private static readonly Color White = new(0.97f, 0.96f, 0.95f), Black = new(0.12f, 0.11f, 0.13f), Gold = new(1f, 0.8f, 0.18f);
