@@ -89,6 +89,9 @@ public static partial class MenuUiFactory
         cam.CullingMask = 1 << layer;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = Palette.Stage;
+        cam.FieldOfView = SkinPreviewStage.FieldOfView;
+        cam.NearClip = 1f;
+        cam.FarClip = SkinPreviewStage.Distance * 3f;
         stage.stageCamera = cam;
         stage.floor = BabyCharacterFactory.AddShape(root.Transform, "Floor", BabyShape.Cylinder, new Material("StageFloor") { Color = Palette.StageFloor }, Vector3.Zero, Vector3.One).Transform;
         stage.floor.GameObject.Layer = layer;

@@ -20,7 +20,11 @@ public sealed class SkinPreviewStage : Behaviour
     public const float DragTurn = 0.5f;
     /// <summary>Seconds a drag holds the turning off.</summary>
     public const float DragPause = 1.5f;
-    private const float Distance = 9f, FieldOfView = 28f, Fill = 0.74f, FloorDepth = 0.05f, Tilt = 6f, SunSide = 25f;
+    /// <summary>How far in front of the camera the model stands.</summary>
+    public const float Distance = 9f;
+    /// <summary>The camera's narrow lens, so the model shows with little distortion.</summary>
+    public const float FieldOfView = 28f;
+    private const float Fill = 0.74f, FloorDepth = 0.05f, Tilt = 6f, SunSide = 25f;
 
     // Wiring: the stage's own pieces (set by the shop's builder).
     /// <summary>The camera that films the stage.</summary>
@@ -38,15 +42,6 @@ public sealed class SkinPreviewStage : Behaviour
     /// <summary>The shown model's turn from facing the camera, in degrees.</summary>
     public float yaw = -30f;
     private float heldUntil;
-
-    /// <inheritdoc/>
-    protected override void Awake()
-    {
-        if (stageCamera is null) return;
-        stageCamera.FieldOfView = FieldOfView;
-        stageCamera.NearClip = 1f;
-        stageCamera.FarClip = Distance * 3f;
-    }
 
     /// <summary>Turns the model by a drag of <paramref name="pixels"/> across the screen.</summary>
     public void Drag(float pixels)
