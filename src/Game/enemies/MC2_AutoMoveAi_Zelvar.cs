@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 using static Zelvar.Game.BabyAnimatorParameters;
@@ -25,7 +24,7 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
     private const float StuckDistance = 1f;
     private const float StuckFall = 5f;
     private static readonly Vector3 DownAhead = Vector3.Normalize(new Vector3(0f, -1f, 1f));
-    private static readonly WaitForSeconds StuckWait = new(2f);
+    private const float StuckSeconds = 2f;
 
     // Wiring: the runner's own pieces (set by the runner template).
     public CharacterController? controller;
@@ -67,6 +66,9 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
     private float authoredHeight, authoredRadius, authoredStep;
     private Vector3 authoredCenter;
     private bool crouched;
+    // The stuck check: where the runner was when the current two seconds began, and how far into them it is.
+    private Vector3 stuckFrom;
+    private float stuckTime;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -82,12 +84,14 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
     protected override void OnEnable()
     {
         FitCapsule();
-        StartSequence(StuckCheck());
+        stuckFrom = Transform.Position;
+        stuckTime = 0f;
     }
 
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
+        CheckStuck();
         if (!isMove || isClambing || controller is null)
         {
             SetJumpDown(false);
@@ -266,16 +270,16 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
         controller.StepOffset = MathF.Min(authoredStep * s, height * 0.3f);
     }
 
-    private IEnumerator StuckCheck()
+    // Every two seconds of play: a runner less than a unit from where it was, or one that dropped straight down a long way, is stuck.
+    private void CheckStuck()
     {
-        while (GameObject.ActiveInHierarchy)
-        {
-            Vector3 before = Transform.Position;
-            yield return StuckWait;
-            Vector3 now = Transform.Position;
-            bool still = Vector3.Distance(before, now) < StuckDistance;
-            bool droppedStraight = now.X == before.X && now.Z == before.Z && before.Y - now.Y > StuckFall;
-            if (still || droppedStraight) aiProcessState?.Die(false);
-        }
+        stuckTime += Context.Time.FixedDeltaTime;
+        if (stuckTime < StuckSeconds) return;
+        Vector3 before = stuckFrom, now = Transform.Position;
+        stuckFrom = now;
+        stuckTime = 0f;
+        bool still = Vector3.Distance(before, now) < StuckDistance;
+        bool droppedStraight = now.X == before.X && now.Z == before.Z && before.Y - now.Y > StuckFall;
+        if (still || droppedStraight) aiProcessState?.Die(false);
     }
 }
