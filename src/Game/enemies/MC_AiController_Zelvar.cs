@@ -253,7 +253,7 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
         return IdEnemy < saved ? saved : IdEnemy;
     }
 
-    // Never +1: the design's glides and jumps land up to a unit short, never past.
+    // Up to a unit short of the mark on each axis, never past it.
     private static Vector3 RandomMove() => new(Rand.Range(-1, 1), 0f, Rand.Range(-1, 1));
 
     private void SetCrouch(bool on)

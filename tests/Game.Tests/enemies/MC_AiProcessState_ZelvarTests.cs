@@ -57,6 +57,26 @@ public sealed class MC_AiProcessState_ZelvarTests
     }
 
     [Fact]
+    public void ADeadRunnerSwitchedOffByAPathPointDuringItsDeathStillComesBackAndGivesBackItsPlace()
+    {
+        using var w = new RunnerWorld();
+        w.Floor(-40f, 20f);
+        var roster = w.Roster(GroupAt);
+        var runner = (MC_AiController_Zelvar)roster.listPointMangers[0]!.listAis[0];
+        Assert.True(roster.SetAiActivity(1));
+        runner.StartMove(w.Move(stateMove.ToMove, GroupAt + new Vector3(0f, 0f, 5f)));
+        w.Run(0.2f);
+
+        runner.GetComponent<MC_AiProcessState_Zelvar>()!.Die(false);
+        runner.SetStateMove(w.Move(stateMove.ToMove, Vector3.Zero));
+        Assert.False(runner.GameObject.ActiveSelf);
+
+        Assert.True(w.RunUntil(() => roster.countAiActivity == 0, 1.1f), "its place among the moving runners is given back");
+        Assert.True(w.RunUntil(() => runner.GameObject.ActiveSelf, 1.1f), "and the roster puts it back");
+        Assert.Equal(1, roster.countAiActivity);
+    }
+
+    [Fact]
     public void ARunnerThatHasWonStandsAtTheFinishAndNoDeadZoneTakesItAfterwards()
     {
         using var w = new RunnerWorld();
