@@ -24,7 +24,7 @@ public sealed class CompanionAI : Behaviour, ICompanion
     public NavMeshAgent? agent;
 
     private float lostFor;
-    private bool moving;
+    private bool moving, jumping;
 
     /// <inheritdoc/>
     public Transform? CompanionTo
@@ -55,6 +55,13 @@ public sealed class CompanionAI : Behaviour, ICompanion
         {
             moving = walking;
             anim?.SetFloatAnims(Velocity, walking ? RunVelocity : 0f);
+        }
+        bool leaping = a.IsOnOffMeshLink && a.LinkMode == NavLinkMode.Arc;
+        if (leaping != jumping)
+        {
+            jumping = leaping;
+            if (leaping) anim?.SetTrigger(Jump);
+            anim?.SetBool(IsGrounded, !leaping);
         }
         KeepUp(a);
     }

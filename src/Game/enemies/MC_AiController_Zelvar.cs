@@ -92,23 +92,17 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
         else Transform.Position = at;
         Transform.Rotation = rotation;
         if (orderAi is not null) orderAi.idOrder = idOrder;
-        if (!isMove) return;
-        GameObject.SetActive(true);
-        if (infor is null) GameObject.SetActive(false);
-        else SetStateMove(infor);
+        if (isMove) GoOut(infor);
     }
 
     /// <inheritdoc/>
     public void StartMove(MC_InforPoin? infor)
     {
-        if (GameObject.ActiveSelf) return;
-        GameObject.SetActive(true);
-        if (infor is null) GameObject.SetActive(false);
-        else SetStateMove(infor);
+        if (!GameObject.ActiveSelf) GoOut(infor);
     }
 
-    /// <inheritdoc/>
-    public void SetStateMove(MC_InforPoin infor)
+    /// <summary>Takes a scripted move; without one, or when dead, the runner is switched off.</summary>
+    public void SetStateMove(MC_InforPoin? infor)
     {
         if (!isChangeState) return;
         if (infor is null || isDie)
@@ -251,6 +245,12 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
     {
         int saved = (MC_SavePref_Zelvar.GetIdOrder() - 1) / 2;
         return IdEnemy < saved ? saved : IdEnemy;
+    }
+
+    private void GoOut(MC_InforPoin? infor)
+    {
+        GameObject.SetActive(true);
+        SetStateMove(infor);
     }
 
     // Up to a unit short of the mark on each axis, never past it.

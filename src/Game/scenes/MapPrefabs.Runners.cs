@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Game.Scenes.Maps;
 
@@ -5,7 +6,6 @@ namespace Zelvar.Game.Scenes;
 
 public static partial class MapPrefabs
 {
-    internal const string ClosingRunnerPrefab = "ClosingRunner";
     private const string Runners = "Runner", PlayerOnly = "Player";
     private static readonly string[] MoveKinds = ["path", "glide", "jump"];
     private static readonly string[] PointKinds = ["move", "auto"];
@@ -45,7 +45,7 @@ public static partial class MapPrefabs
     // One move: along a path, or a glide or a jump that ends where the move object stands (facing its heading).
     private static MapPrefab RunnerMovePrefab() => new("RunnerMove", MapPrefabRole.Plain,
         [MapField.Choice("move", MoveKinds, "glide"), MapField.OptionalReference("path", "RunnerPath"),
-         MapField.Vector3("sideways", 5f, System.Numerics.Vector3.Zero), MapField.Bool("turn", false)],
+         MapField.Vector3("sideways", 5f, Vector3.Zero), MapField.Bool("turn", false)],
         b =>
         {
             var e = b.Entry;
@@ -69,12 +69,12 @@ public static partial class MapPrefabs
         b => b.GameObject.GetComponent<MC_PointCheck_Zelvar>()!.InforPoins = Moves(b.ResolveList("moves")));
 
     // One of the two runners of the closing run, parked where it stands until the run starts.
-    private static MapPrefab ClosingRunner() => new(ClosingRunnerPrefab, MapPrefabRole.Plain, [],
+    private static MapPrefab ClosingRunner() => new("ClosingRunner", MapPrefabRole.Plain, [],
         b =>
         {
             var go = b.GameObject;
             var ai = RunnerPrefabFactory.Build(go);
-            go.Transform.LocalScale = new System.Numerics.Vector3(MC_PointManager_Zelvar.RunnerScale);
+            go.Transform.LocalScale = new Vector3(MC_PointManager_Zelvar.RunnerScale);
             ai.SetSpeed(MC_PointManager_Zelvar.RunnerSpeed);
             var roster = EngineContext.Current.Registry.Get<MC_EnemyManager_Zelvar>();
             ai.orderAi?.SetNameAI((roster?.dataName?.GetNameRandom() ?? "").ToLowerInvariant());

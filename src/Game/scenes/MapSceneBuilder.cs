@@ -67,7 +67,7 @@ public static class MapSceneBuilder
         {
             var go = built.Objects[e.Id];
             if (go.GetComponent<MC_PointManager_Zelvar>() is { } group) groups.Add(group);
-            else if (e.Prefab.Name == MapPrefabs.ClosingRunnerPrefab) winners.Add(go.GetComponent<MC_AiController_Zelvar>());
+            else if (go.GetComponent<MC_AiController_Zelvar>() is { } runner) winners.Add(runner);
         }
         data.listPointMangers = [.. groups];
         data.EnemyWins = [.. winners];

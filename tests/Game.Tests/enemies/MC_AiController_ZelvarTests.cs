@@ -92,7 +92,7 @@ public sealed class MC_AiController_ZelvarTests
         w.Run(0.2f);
         Assert.True(runner.Transform.Position.Z > 2f, "still on its first glide");
 
-        runner.SetStateMove(null!);
+        runner.SetStateMove(null);
         Assert.False(runner.GameObject.ActiveSelf);
     }
 
