@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -23,9 +22,6 @@ public static class CompanionPrefabFactory
         Hair = new Color(0.95f, 0.8f, 0.45f),
     };
 
-    private static readonly Lazy<AnimatorController> SharedController =
-        new(() => RunnerAnimatorFactory.Create(new BabyClipLibrary(Look)), LazyThreadSafetyMode.ExecutionAndPublication);
-
     /// <summary>A template of the companion.</summary>
     public static Prefab Create() => new(CompanionName, root => Build(root));
 
@@ -33,14 +29,7 @@ public static class CompanionPrefabFactory
     public static CompanionAI Build(GameObject root)
     {
         root.Layer = LayerMask.NameToLayer("Runner");
-        var model = new GameObject("Model", root.Context);
-        model.Layer = root.Layer;
-        model.Transform.SetParent(root.Transform, false);
-        model.Transform.LocalScale = Vector3.One * (ModelHeight / Look.StandingHeight);
-        BabyCharacterFactory.Build(model, Look, SharedController.Value);
-
-        var anim = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
-        anim._playerAnims = model.GetComponent<Animator>();
+        var anim = RunnerPrefabFactory.Model(root, Look, ModelHeight, null);
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = Speed;
         agent.Acceleration = Acceleration;
@@ -52,8 +41,6 @@ public static class CompanionPrefabFactory
         companion.anim = anim;
         companion.agent = agent;
         companion.follower = follower;
-        var events = model.AddComponent<MC_AnimEvent_Zelvar>();
-        events.animHandler = anim;
         return companion;
     }
 }

@@ -32,7 +32,7 @@ public static class RunnerPrefabFactory
         Cheek = new Color(1f, 0.5f, 0.45f),
     };
 
-    // One controller for every runner: clips and states are plain data.
+    // One controller for every runner and the companion: clips and states are plain data, and their looks differ in colour only.
     private static readonly Lazy<AnimatorController> SharedController =
         new(() => RunnerAnimatorFactory.Create(new BabyClipLibrary(Look)), LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -56,19 +56,11 @@ public static class RunnerPrefabFactory
         body.Radius = capsule.Radius;
         body.Center = capsule.Center;
 
-        var model = new GameObject("Model", root.Context);
-        model.Layer = root.Layer;
-        model.Transform.SetParent(root.Transform, false);
-        model.Transform.LocalScale = Vector3.One * (ModelHeight * k / Look.StandingHeight);
-        BabyCharacterFactory.Build(model, Look, SharedController.Value);
-
-        var anim = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
-        anim._playerAnims = model.GetComponent<Animator>();
-
+        var ai = root.AddComponent<MC_AiController_Zelvar>();
+        var anim = Model(root, Look, ModelHeight * k, ai);
         var order = root.AddComponent<MC_SetOrder_Zelvar>();
         order.orderText = NameLabel(root, NameHeight * k);
 
-        var ai = root.AddComponent<MC_AiController_Zelvar>();
         var auto = root.AddComponent<MC2_AutoMoveAi_Zelvar>();
         var life = root.AddComponent<MC_AiProcessState_Zelvar>();
         var path = root.AddComponent<PathFollower>();
@@ -94,11 +86,26 @@ public static class RunnerPrefabFactory
 
         life.controller = ai;
         life.anim = anim;
+        return ai;
+    }
 
+    /// <summary>
+    /// A baby of <paramref name="look"/>, <paramref name="height"/> tall (before the root's scale), under <paramref name="root"/>
+    /// on the runners' controller; answers the animation facade it added to the root. Its clip events reach <paramref name="ai"/>.
+    /// </summary>
+    internal static MC_PlayerAnimationHandler_Zelvar Model(GameObject root, BabyLook look, float height, IAiController? ai)
+    {
+        var model = new GameObject("Model", root.Context);
+        model.Layer = root.Layer;
+        model.Transform.SetParent(root.Transform, false);
+        model.Transform.LocalScale = Vector3.One * (height / look.StandingHeight);
+        BabyCharacterFactory.Build(model, look, SharedController.Value);
+        var anim = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
+        anim._playerAnims = model.GetComponent<Animator>();
         var events = model.AddComponent<MC_AnimEvent_Zelvar>();
         events.animHandler = anim;
         events.controller = ai;
-        return ai;
+        return anim;
     }
 
     private static TextLabel3D NameLabel(GameObject root, float height)
