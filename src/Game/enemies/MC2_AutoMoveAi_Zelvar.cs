@@ -23,12 +23,13 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
     private const float LedgeLift = 0.02f;
     private const float StuckDistance = 1f;
     private const float StuckFall = 5f;
-    private static readonly Vector3 DownAhead = Vector3.Normalize(new Vector3(0f, -1f, 1f));
     private const float StuckSeconds = 2f;
+    private static readonly Vector3 DownAhead = Vector3.Normalize(new Vector3(0f, -1f, 1f));
 
     // Wiring: the runner's own pieces (set by the runner template).
     public CharacterController? controller;
-    public CapsuleCollider? capsuleCollider;
+    /// <summary>The body's shape, whose bounds give the ledge probes their origins (the runner's own capsule will do).</summary>
+    public Collider? capsuleCollider;
     public MC_PlayerAnimationHandler_Zelvar? anim;
     public MC_AiProcessState_Zelvar? aiProcessState;
     /// <summary>Origin of the gap and obstacle probes, low in front.</summary>

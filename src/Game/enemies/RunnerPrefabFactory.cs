@@ -51,10 +51,6 @@ public static class RunnerPrefabFactory
         capsule.Radius = CapsuleRadius * k;
         capsule.Center = new Vector3(0f, CapsuleHeight * 0.5f * k, 0f);
         capsule.StepOffset = StepOffset * k;
-        var body = root.AddComponent<CapsuleCollider>();
-        body.Height = capsule.Height;
-        body.Radius = capsule.Radius;
-        body.Center = capsule.Center;
 
         var ai = root.AddComponent<MC_AiController_Zelvar>();
         var anim = Model(root, Look, ModelHeight * k, ai);
@@ -73,7 +69,7 @@ public static class RunnerPrefabFactory
         ai.powJump = ScriptedJumpHeight;
 
         auto.controller = capsule;
-        auto.capsuleCollider = body;
+        auto.capsuleCollider = capsule;
         auto.anim = anim;
         auto.aiProcessState = life;
         auto.pointCheckJump = Point(root, "pointCheckJump", JumpProbe * k);
