@@ -39,7 +39,10 @@ internal sealed class RunnerWorld : IDisposable
     public GameObject DeadZone(Vector3 centre, Vector3 size) => Box("DeadZone", centre, size, "Ground", trigger: true, tag: "DeadZone");
 
     /// <summary>A runner built from the game's template at <paramref name="feet"/>, facing +Z, enlarged and at group speed, parked.</summary>
-    public MC_AiController_Zelvar Runner(Vector3 feet, float heading = 0f)
+    public MC_AiController_Zelvar Runner(Vector3 feet, float heading = 0f) => Parked(feet, heading);
+
+    /// <summary>A parked runner as a group makes it, in whatever world is current.</summary>
+    public static MC_AiController_Zelvar Parked(Vector3 feet, float heading = 0f)
     {
         var go = RunnerPrefabFactory.Create().Instantiate(feet, Quat.Euler(0f, heading, 0f));
         go.SetActive(false);

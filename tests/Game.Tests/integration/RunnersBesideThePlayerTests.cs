@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zelvar.Engine;
-using Zelvar.Game.Scenes;
+using Zelvar.Game.Tests.Enemies;
 
 namespace Zelvar.Game.Tests.Integration;
 
@@ -45,7 +45,6 @@ public sealed class RunnersBesideThePlayerTests
         game.Player.OnResetPlayerPosition();
         game.Seconds(0.5f);
         var standing = Runner(new Vector3(3f, 0f, 4f));
-        standing.StartMove(new MC_InforPoin { stateMove = stateMove.ToMove, target = standing.Transform });
         var running = Runner(new Vector3(-3f, 0f, -8f));
         running.ChangeAutoMove(Vector3.Zero, new GameObject("Start").Transform);
         game.Seconds(0.2f);
@@ -65,12 +64,8 @@ public sealed class RunnersBesideThePlayerTests
 
     private static MC_AiController_Zelvar Runner(Vector3 feet)
     {
-        var go = RunnerPrefabFactory.Create().Instantiate(feet, Quaternion.Identity);
-        go.Transform.LocalScale = new Vector3(MC_PointManager_Zelvar.RunnerScale);
-        go.SetActive(false);
-        go.SetActive(true);
-        var ai = go.GetComponent<MC_AiController_Zelvar>()!;
-        ai.SetSpeed(MC_PointManager_Zelvar.RunnerSpeed);
+        var ai = RunnerWorld.Parked(feet);
+        ai.GameObject.SetActive(true);
         return ai;
     }
 
