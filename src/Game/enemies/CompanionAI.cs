@@ -81,10 +81,11 @@ public sealed class CompanionAI : Behaviour, ICompanion
     private void KeepUp(NavMeshAgent a)
     {
         var target = CompanionTo;
-        if (target is null || !target.GameObject.IsAlive || a.IsOnOffMeshLink) return;
+        // A path being planned says nothing yet; the frame is left out rather than counted as found.
+        if (target is null || !target.GameObject.IsAlive || a.IsOnOffMeshLink || a.PathPending) return;
         Vector3 to = target.Position;
         bool far = Vector3.DistanceSquared(Transform.Position, to) > FarBehind * FarBehind;
-        bool noWay = !a.PathPending && a.HasPath && a.PathStatus != NavMeshPathStatus.Complete;
+        bool noWay = a.HasPath && a.PathStatus != NavMeshPathStatus.Complete;
         lostFor = far || noWay || !a.IsOnNavMesh ? lostFor + Context.Time.DeltaTime : 0f;
         if (lostFor < LostSeconds) return;
         lostFor = 0f;

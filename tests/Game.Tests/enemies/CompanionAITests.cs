@@ -58,9 +58,15 @@ public sealed class CompanionAITests
         player.Position = new Vector3(0f, 0f, 60f);
         var companion = Spawn(Vector3.Zero, player);
 
-        host.Step(60);
-        Assert.True(companion.Transform.Position.Z < 10f, "no way over: it waits at the edge");
-        Assert.True(host.StepUntil(() => companion.Transform.Position.Z > 50f, 300), "then it catches up");
+        // The player keeps moving about over there, so the companion plans afresh all the while.
+        int frame = 0;
+        bool Pacing()
+        {
+            player.Position = new Vector3(3f * MathF.Sin(frame++ * 0.1f), 0f, 60f);
+            return companion.Transform.Position.Z > 50f;
+        }
+        Assert.False(host.StepUntil(Pacing, 60), "no way over: it waits at the edge");
+        Assert.True(host.StepUntil(Pacing, 300), "then it catches up");
         var off = companion.Transform.Position - player.Position;
         Assert.InRange(MathF.Abs(off.X), 1.4f, 2.1f);
         Assert.InRange(MathF.Abs(off.Z), 1.4f, 2.1f);
