@@ -85,7 +85,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var view = frame.GetView(v);
             foreach (ref readonly var d in view.Opaque) staging[n++] = d.World;
             foreach (ref readonly var s in view.Shadows)
-                staging[n++] = Matrix4x4.CreateScale(s.Radius * 2f) * Matrix4x4.CreateFromQuaternion(FaceUp) * Matrix4x4.CreateTranslation(s.Center + new Vector3(0, 0.02f, 0));
+            {
+                var m = Matrix4x4.CreateScale(s.Radius * 2f) * Matrix4x4.CreateFromQuaternion(FaceUp) * Matrix4x4.CreateTranslation(s.Center + new Vector3(0, 0.02f, 0));
+                m.M14 = s.Strength;
+                staging[n++] = m;
+            }
             foreach (ref readonly var d in view.AlwaysShow) staging[n++] = d.World;
             foreach (ref readonly var d in view.Transparent) staging[n++] = d.World;
         }
@@ -221,13 +225,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DisableDepthMask();
         shader.SetMode(LitShader.ModeShadow);
         var e = meshes.Get(Mesh.Quad);
-        for (int i = 0; i < shadows.Length; i++)
-        {
-            shader.SetColor(new Vector4(0, 0, 0, shadows[i].Strength));
-            GpuMeshCache.BindInstances(e, instanceVbo, index * sizeof(Matrix4x4));
-            GpuMeshCache.Draw(e, 1);
-            index++;
-        }
+        GpuMeshCache.BindInstances(e, instanceVbo, index * sizeof(Matrix4x4));
+        GpuMeshCache.Draw(e, shadows.Length);
+        index += shadows.Length;
         Rlgl.EnableDepthMask();
     }
 

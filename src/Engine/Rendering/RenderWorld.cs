@@ -10,6 +10,7 @@ public sealed partial class RenderWorld
 {
     /// <summary>Most debug lines kept per frame.</summary>
     public const int MaxDebugLines = 200_000;
+    private const float ShadowStrength = 0.45f, ShadowFadeHeight = 6f;
 
     private readonly EngineContext context;
     private readonly SlotList<MeshRenderer> renderers = new();
@@ -26,10 +27,16 @@ public sealed partial class RenderWorld
     private int debugLinesFrame = -1;
     private int registrations;
 
-    internal RenderWorld(EngineContext context) => this.context = context;
+    internal RenderWorld(EngineContext context)
+    {
+        this.context = context;
+        Graphics = new GraphicsSettings(context);
+    }
 
     internal EngineContext Context => context;
 
+    /// <summary>Drawing quality: anti-aliasing and round shadows.</summary>
+    public GraphicsSettings Graphics { get; }
     /// <summary>Ambient light, fog and sky.</summary>
     public RenderEnvironment Environment { get; } = new();
     /// <summary>Answers obstacle questions for camera rigs and round shadows; the physics world is plugged in here.</summary>
@@ -213,6 +220,7 @@ public sealed partial class RenderWorld
         var frustum = new Frustum(view.ViewProjection);
         int mask = cam.CullingMask;
         Vector3 eye = view.CameraPosition;
+        bool shadows = Graphics.Shadows;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -222,7 +230,8 @@ public sealed partial class RenderWorld
             var bounds = r.Bounds;
             if (!frustum.Intersects(bounds))
             {
-                if (r.CastShadow) AddShadow(view, r, bounds, frustum);
+                // A caster just out of view may still darken the ground in view.
+                if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
                 continue;
             }
             var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = Vector3.DistanceSquared(eye, bounds.Center) };
@@ -240,7 +249,7 @@ public sealed partial class RenderWorld
                 }
                 else view.AddOpaque(item, (queue << 48) | ((ulong)(uint)(mat.Id & 0xFFFFFF) << 24) | (uint)(mesh.Id & 0xFFFFFF));
             }
-            if (r.CastShadow) AddShadow(view, r, bounds, frustum);
+            if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
         }
         view.Sort();
     }
@@ -250,7 +259,10 @@ public sealed partial class RenderWorld
         float radius = r.ShadowRadius > 0 ? r.ShadowRadius : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
         Vector3 top = bounds.Center;
         float groundY = bounds.Min.Y;
-        float strength = 0.45f;
+        // The shadow fades out this far below its caster, so only that slab can show it: skip the ray when it is out of view.
+        var reach = new Bounds(new Vector3(top.X, groundY - ShadowFadeHeight * 0.5f, top.Z), new Vector3(radius * 2f, ShadowFadeHeight + 0.1f, radius * 2f));
+        if (!frustum.Intersects(reach)) return;
+        float strength = ShadowStrength;
         if (ObstacleProbe is { } probe && probe.Cast(top, 0f, Vec3.Down, 50f, -1, out float hit))
         {
             // Ignore hits inside the caster's own box (its own collider).
@@ -259,7 +271,7 @@ public sealed partial class RenderWorld
             {
                 groundY = y;
                 float height = bounds.Min.Y - y;
-                strength *= Mathf.Clamp01(1f - height / 6f);
+                strength *= Mathf.Clamp01(1f - height / ShadowFadeHeight);
             }
         }
         var ground = new Vector3(top.X, groundY, top.Z);

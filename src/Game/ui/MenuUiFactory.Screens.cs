@@ -77,7 +77,7 @@ public static partial class MenuUiFactory
     {
         var screen = K.Fill(root, "Settings");
         K.Dim(screen, "Dim");
-        var panel = K.Panel(screen, "Panel", K.Middle, Vector2.Zero, new Vector2(640, 470));
+        var panel = K.Panel(screen, "Panel", K.Middle, Vector2.Zero, new Vector2(640, 540));
         K.LabelAt(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 70), "Settings", 52, K.Yellow);
         var music = SwitchRow(panel, "Music", -130, UiArt.MusicOn, menu.MuteMusic, out var musicImage);
         var sound = SwitchRow(panel, "Sound", -230, UiArt.SoundOn, menu.MuteSound, out var soundImage);
@@ -106,8 +106,28 @@ public static partial class MenuUiFactory
         arrowButton.OnClick.AddListener(() => Choose(true));
         stick = stickButton;
         arrows = arrowButton;
+
+        var graphics = EngineContext.Current.Rendering.Graphics;
+        K.LabelAt(panel, "GraphicsLabel", new Vector2(0, 1), new Vector2(48, -420), new Vector2(200, 50), "Graphics", 30, K.TextColor, TextAnchor.MiddleLeft);
+        QualityToggle(panel, "Smoothing", new Vector2(-232, -412), () => graphics.AntiAliasingWanted,
+            on => graphics.AntiAliasing = on ? AntiAliasingMode.On : AntiAliasingMode.Off);
+        QualityToggle(panel, "Shadows", new Vector2(-40, -412), () => graphics.Shadows, on => graphics.Shadows = on);
         CloseButton(panel, new Vector2(1, 1), new Vector2(18, 18), () => menu.DeactivateMenu(screen.GameObject));
         return screen.GameObject;
+    }
+
+    // Blue while on, grey while off, like the control choice beside it.
+    private static void QualityToggle(RectTransform panel, string label, Vector2 position, Func<bool> isOn, Action<bool> set)
+    {
+        var button = K.BigButton(panel, label, new Vector2(1, 1), position, new Vector2(180, 66), isOn() ? K.Blue : K.Grey, label);
+        var face = button.TargetGraphic!;
+        var shade = button.Transform.Find("Base")!.GameObject.GetComponent<Image>()!;
+        button.OnClick.AddListener(() =>
+        {
+            set(!isOn());
+            face.Color = isOn() ? K.Blue : K.Grey;
+            shade.Color = K.Darker(face.Color, 0.62f);
+        });
     }
 
     private static RectTransform SwitchRow(RectTransform panel, string label, float y, Sprite icon, Action flip, out Image picture)

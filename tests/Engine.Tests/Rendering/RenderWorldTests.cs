@@ -85,6 +85,38 @@ public sealed class RenderWorldTests
         Assert.Equal(0.5f, shadow.Center.Y, 3);
     }
 
+    // Camera at the origin looking along +Z: a caster far to the side, far behind or high above casts nothing in view.
+    [Theory]
+    [InlineData(0f, 1f, 10f, true)]      // in view
+    [InlineData(0f, 7f, 10f, true)]      // above the top of the view, its shadow falls in it
+    [InlineData(0f, 1f, -20f, false)]    // behind the camera
+    [InlineData(300f, 1f, 10f, false)]   // far off to the side
+    [InlineData(0f, 40f, 10f, false)]    // far above, past where a shadow fades out
+    public void OnlyCastersWhoseShadowCanShowAreProbed(float x, float y, float z, bool probed)
+    {
+        using var host = new HeadlessHost();
+        var cam = Camera(new Vector3(0, 3, 0));
+        cam.Transform.LookAt(new Vector3(0, 0, 10));
+        var probe = new CountingProbe();
+        host.Context.Rendering.ObstacleProbe = probe;
+        var body = Box(new Vector3(x, y, z), new Material());
+        body.CastShadow = true;
+        Build(host);
+        Assert.Equal(probed ? 1 : 0, probe.Casts);
+    }
+
+    [Fact]
+    public void ShadowsSwitchedOffInTheGraphicsSettingsAreNotPlanned()
+    {
+        using var host = new HeadlessHost();
+        Camera(new Vector3(0, 3, 0));
+        Box(new Vector3(0, 1, 10), new Material()).CastShadow = true;
+        Assert.Equal(1, Build(host).Shadows.Length);
+        host.Context.Rendering.Graphics.Shadows = false;
+        Assert.Equal(0, Build(host).Shadows.Length);
+        Assert.Equal(0, host.Context.Prefs.GetInt(GraphicsSettings.ShadowsKey, 1));
+    }
+
     [Fact]
     public void ReadingMaterialCopiesItButSharedMaterialChangesShowEverywhere()
     {
@@ -141,5 +173,17 @@ public sealed class RenderWorldTests
         r.SharedMaterial = mat;
         r.Transform.Position = at;
         return r;
+    }
+
+    private sealed class CountingProbe : ICameraObstacleProbe
+    {
+        public int Casts;
+
+        public bool Cast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out float hitDistance)
+        {
+            Casts++;
+            hitDistance = origin.Y;
+            return true;
+        }
     }
 }

@@ -141,4 +141,15 @@ public class MapContentTests
         host.Step();
         Assert.Empty(host.Context.Navigation.Meshes);
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void OnlyMovingPiecesOfAMapCastRoundShadows(string scene, int checkpoints)
+    {
+        using var host = new HeadlessHost();
+        var built = MapBuilder.Build(MapLoader.Load(GameContent.For(host.Context).MapFilePath(scene), GameContent.Registry));
+        foreach (var (id, go) in built.Objects)
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            Assert.True(r.CastShadow == (go.GetComponent<Rigidbody>() is not null), $"{scene}: {id}/{r.Name} casts a shadow: {r.CastShadow}");
+    }
 }
