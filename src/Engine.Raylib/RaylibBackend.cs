@@ -108,6 +108,9 @@ public sealed class RaylibBackend : IBackend
         if (last) CloseRequested = true;
     }
 
+    /// <summary>Saves the next frame presented as a PNG at <paramref name="path"/> (benchmarks).</summary>
+    internal void SaveNextFrame(string path) => pendingScreenshot = path;
+
     /// <summary>Stops waiting for the frame rate and vertical sync (benchmarks).</summary>
     internal void UncapFrameRate()
     {

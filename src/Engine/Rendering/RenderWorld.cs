@@ -11,6 +11,9 @@ public sealed partial class RenderWorld
     /// <summary>Most debug lines kept per frame.</summary>
     public const int MaxDebugLines = 200_000;
     private const float ShadowStrength = 0.45f, ShadowFadeHeight = 6f;
+    // Below this radius on screen, in pixels, a renderer is not drawn at all; below the next two, its coarser meshes are.
+    // A 12-sided outline strays from a circle by 3.4% of its radius, an 8-sided one by 7.6%: under a pixel at 20 and 8 pixels.
+    private const float TinyPixels = 1f, LowDetailPixels = 20f, LowestDetailPixels = 8f;
 
     private readonly EngineContext context;
     private readonly SlotList<MeshRenderer> renderers = new();
@@ -24,6 +27,8 @@ public sealed partial class RenderWorld
     private readonly SlotList<IrisFilter> irises = new();
     private readonly List<Camera> cameraOrder = new();
     private readonly List<DebugLine> debugLines = new();
+    // Numbered afresh each frame, so looks that come and go (a flashing colour) never pile up.
+    private readonly Dictionary<SurfaceLook, int> looks = new();
     private int debugLinesFrame = -1;
     private int registrations;
 
@@ -162,6 +167,7 @@ public sealed partial class RenderWorld
     public void BuildFrame(RenderFrame frame)
     {
         frame.Reset();
+        looks.Clear();
         cameraOrder.Clear();
         for (int i = 0; i < cameras.Count; i++) cameraOrder.Add(cameras[i]);
         // Few cameras: an insertion sort keeps this allocation-free and stable.
@@ -221,6 +227,10 @@ public sealed partial class RenderWorld
         int mask = cam.CullingMask;
         Vector3 eye = view.CameraPosition;
         bool shadows = Graphics.Shadows;
+        // Pixels a unit of length spans on screen: at unit distance in perspective, anywhere in orthographic.
+        float pixelScale = cam.Orthographic
+            ? cam.PixelHeight / (2f * MathF.Max(cam.OrthographicSize, 1e-3f))
+            : cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * Mathf.Deg2Rad * 0.5f));
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -234,7 +244,19 @@ public sealed partial class RenderWorld
                 if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
                 continue;
             }
-            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = Vector3.DistanceSquared(eye, bounds.Center) };
+            float distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
+            float pixels = bounds.Extents.Length() * (cam.Orthographic ? pixelScale : pixelScale / MathF.Max(MathF.Sqrt(distanceSquared), 1e-3f));
+            if (pixels < TinyPixels)
+            {
+                if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
+                continue;
+            }
+            if (pixels < LowDetailPixels && mesh.LowDetail is { } low)
+            {
+                mesh = low;
+                if (pixels < LowestDetailPixels && low.LowDetail is { } lowest) mesh = lowest;
+            }
+            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = distanceSquared };
             for (int m = 0; m < r.MaterialCount; m++)
             {
                 var mat = r.GetSharedMaterial(m);
@@ -247,11 +269,22 @@ public sealed partial class RenderWorld
                     uint far = ~BitConverter.SingleToUInt32Bits(item.DistanceSquared);
                     view.AddTransparent(item, (queue << 32) | far);
                 }
-                else view.AddOpaque(item, (queue << 48) | ((ulong)(uint)(mat.Id & 0xFFFFFF) << 24) | (uint)(mesh.Id & 0xFFFFFF));
+                else
+                {
+                    item.Batch = LookNumber(mat);
+                    view.AddOpaque(item, (queue << 48) | ((ulong)(uint)(item.Batch & 0xFFFFFF) << 24) | (uint)(mesh.Id & 0xFFFFFF));
+                }
             }
             if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
         }
         view.Sort();
+    }
+
+    private int LookNumber(Material m)
+    {
+        var look = SurfaceLook.Of(m);
+        if (!looks.TryGetValue(look, out int n)) looks[look] = n = looks.Count + 1;
+        return n;
     }
 
     private void AddShadow(RenderView view, MeshRenderer r, in Bounds bounds, in Frustum frustum)

@@ -50,11 +50,11 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
-    public void SolidDrawsAreGroupedByMaterialAndMeshSoEachGroupIsOneCall()
+    public void SolidDrawsAreGroupedByLookAndMeshSoEachGroupIsOneCall()
     {
         using var host = new HeadlessHost();
         Camera(Vector3.Zero);
-        Material a = new(), b = new();
+        Material a = new() { Color = Color.Red }, b = new() { Color = Color.Blue };
         for (int i = 0; i < 6; i++)
         {
             Box(new Vector3(i - 3, 0, 10), i % 2 == 0 ? a : b);
@@ -62,11 +62,77 @@ public sealed class RenderWorldTests
             s.Mesh = Mesh.Sphere;
         }
         var opaque = Build(host).Opaque;
-        int runs = 1;
-        for (int i = 1; i < opaque.Length; i++)
-            if (opaque[i].Material != opaque[i - 1].Material || opaque[i].Mesh != opaque[i - 1].Mesh) runs++;
         Assert.Equal(12, opaque.Length);
-        Assert.Equal(3, runs);
+        Assert.Equal(3, Runs(opaque));
+        Assert.All(opaque.ToArray().GroupBy(d => d.Material), g => Assert.Single(g.Select(d => d.Batch).Distinct()));
+    }
+
+    [Fact]
+    public void CopiesOfAMaterialThatStillLookAlikeShareABatchUntilOneChanges()
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        var look = new Material { Color = Color.Green };
+        var renderers = new MeshRenderer[4];
+        for (int i = 0; i < 4; i++)
+        {
+            renderers[i] = Box(new Vector3(i - 2, 0, 10), look);
+            _ = renderers[i].Material; // each renderer now has its own copy
+        }
+        Assert.Equal(1, Runs(Build(host).Opaque));
+        renderers[2].Material.Color = Color.Red;
+        Assert.Equal(2, Runs(Build(host).Opaque));
+    }
+
+    [Fact]
+    public void SolidRunsComeNearestFirstAndEachRunNearToFar()
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        Material far = new() { Color = Color.Red }, near = new() { Color = Color.Blue };
+        // Far ones made first and out of order, more than the first arrays hold, built twice.
+        var made = new List<MeshRenderer>();
+        for (int i = 0; i < 300; i++) made.Add(Box(new Vector3(i % 7 - 3, 0, 60 + (i * 37) % 200), far));
+        for (int i = 0; i < 5; i++) made.Add(Box(new Vector3(i - 2, 0, 20 - i * 3), near));
+        for (int frame = 0; frame < 2; frame++)
+        {
+            var opaque = Build(host).Opaque;
+            Assert.Equal(305, opaque.Length);
+            Assert.Equal(near, opaque[0].Material);
+            for (int i = 1; i < opaque.Length; i++)
+                if (opaque[i].Batch == opaque[i - 1].Batch) Assert.True(opaque[i].DistanceSquared >= opaque[i - 1].DistanceSquared, $"draw {i} is nearer than the one before it");
+            Assert.Equal(2, Runs(opaque));
+        }
+    }
+
+    // A unit sphere spans about 540 / distance pixels of radius on a 720-pixel-high screen.
+    [Theory]
+    [InlineData(5f, 1f, 0)]
+    [InlineData(40f, 1f, 1)]
+    [InlineData(100f, 1f, 2)]
+    [InlineData(20f, 0.01f, -1)]
+    public void FarAndSmallShapesDrawCoarserMeshesAndSpecksNotAtAll(float distance, float scale, int detail)
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        var ball = Box(new Vector3(0, 0, distance), new Material());
+        ball.Mesh = Mesh.Sphere;
+        ball.Transform.LocalScale = Vector3.One * scale;
+        ball.CastShadow = true;
+        var view = Build(host);
+        Mesh?[] meshes = [Mesh.Sphere, Mesh.Sphere.LowDetail, Mesh.Sphere.LowDetail!.LowDetail];
+        if (detail < 0) Assert.Equal(0, view.Opaque.Length);
+        else Assert.Same(meshes[detail], Assert.Single(view.Opaque.ToArray()).Mesh);
+        // A speck still has its shadow planned; only its own drawing is skipped.
+        Assert.Equal(1, view.Shadows.Length);
+    }
+
+    private static int Runs(ReadOnlySpan<DrawItem> opaque)
+    {
+        int runs = opaque.Length > 0 ? 1 : 0;
+        for (int i = 1; i < opaque.Length; i++)
+            if (opaque[i].Batch != opaque[i - 1].Batch || opaque[i].Mesh != opaque[i - 1].Mesh) runs++;
+        return runs;
     }
 
     [Fact]
