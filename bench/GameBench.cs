@@ -23,6 +23,7 @@ internal static class GameBench
         boot.Stop();
 
         for (int i = 0; i < WarmUpFrames; i++) game.Step();
+        int layoutsBefore = game.Context.UI.LayoutCount;
         var times = new double[MeasuredFrames];
         var allocating = new List<(int Frame, long Bytes)>(MeasuredFrames);
         long allocated = 0;
@@ -51,6 +52,7 @@ internal static class GameBench
         Console.WriteLine($"game_frame_alloc_bytes: {(allocated + MeasuredFrames - 1) / MeasuredFrames} bytes");
         // Frames that allocated at all: events (a checkpoint, a death, a respawn) rather than every frame.
         Console.WriteLine($"game_allocating_frames: {allocatingFrames} frames");
+        Console.WriteLine($"game_ui_layouts: {game.Context.UI.LayoutCount - layoutsBefore} of {MeasuredFrames} frames");
         var gm = game.Manager;
         var player = gm.playerThirdPersonController?.Transform.Position;
         Console.Error.WriteLine($"(player at {player}, dead {gm.playerBehaviour?.isDie}, popup {game.Popups?.PopupName}, {allocated} bytes over {MeasuredFrames} frames)");
