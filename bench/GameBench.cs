@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Zelvar.Engine;
 using Zelvar.Engine.Backends;
+using Zelvar.Game;
+using Zelvar.Game.Scenes;
 
 namespace Zelvar.Bench;
 
@@ -56,6 +58,25 @@ internal static class GameBench
         var gm = game.Manager;
         var player = gm.playerThirdPersonController?.Transform.Position;
         Console.Error.WriteLine($"(player at {player}, dead {gm.playerBehaviour?.isDie}, popup {game.Popups?.PopupName}, {allocated} bytes over {MeasuredFrames} frames)");
+        MapLoads();
+    }
+
+    /// <summary>Each map scene loaded into a fresh world (its objects, course and navigation bake): the slowest load.</summary>
+    private static void MapLoads()
+    {
+        double slowest = 0;
+        for (int id = SceneNames.FirstMapIndex; id <= SceneNames.LastMapIndex; id++)
+        {
+            using var host = new HeadlessHost();
+            GameScenes.Register(host.Context.Scenes);
+            var load = Stopwatch.StartNew();
+            var op = host.Context.Scenes.LoadAsync(id, LoadSceneMode.Additive);
+            host.StepUntil(() => op.IsDone, 600);
+            slowest = Math.Max(slowest, load.Elapsed.TotalMilliseconds);
+            var nav = host.Context.Navigation.Meshes;
+            Console.Error.WriteLine($"({SceneNames.MapSceneName(id)}: {load.Elapsed.TotalMilliseconds:F0} ms, {(nav.Count > 0 ? nav[0].NodeCount : 0)} walkable cells)");
+        }
+        Console.WriteLine($"map_load_ms_max: {slowest:F0} ms");
     }
 
     /// <summary>Each listed frame with the bytes it allocated and the log lines it wrote.</summary>
