@@ -8,7 +8,8 @@ namespace Zelvar.Engine.Raylib;
 /// The desktop backend: a resizable native window drawn through Raylib. F11 toggles fullscreen,
 /// F12 saves a screenshot into the data folder, F3 shows the debug lines; Esc goes to the game.
 /// Anti-aliasing follows the graphics settings: automatic turns it off on a software renderer.
-/// At close the log gets the run's frame times.
+/// Raylib keeps a multisampled surface for the rest of the process once asked for one, so turning
+/// smoothing off later only stops the multisampled drawing. At close the log gets the run's frame times.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -24,7 +25,7 @@ public sealed class RaylibBackend : IBackend
     private EngineContext? context;
     private RaylibRenderer? renderer;
     private RaylibUi? ui;
-    private bool open, msaa, uncapped;
+    private bool open, msaaSurface, smoothWanted, smoothing, uncapped;
     private int frame;
     private string? pendingScreenshot;
 
@@ -41,7 +42,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Times between frames so far (the first frame, which includes start-up, is left out).</summary>
     public FrameTimeStats FrameTimes => frameTimes;
     /// <summary>True while the window draws with multisampled edges.</summary>
-    public bool Multisampled => msaa;
+    public bool Multisampled => smoothing;
 
     /// <summary>True when a display is there to open a window on.</summary>
     public static bool DisplayAvailable =>
@@ -72,7 +73,13 @@ public sealed class RaylibBackend : IBackend
     public float BeginFrame(EngineContext context)
     {
         if (WindowShouldClose()) CloseRequested = true;
-        if (context.Rendering.Graphics.AntiAliasingWanted != msaa) Reopen(context);
+        bool wanted = context.Rendering.Graphics.AntiAliasingWanted;
+        if (wanted != smoothWanted)
+        {
+            if (wanted && !msaaSurface) Reopen(context);
+            Smooth(wanted);
+            context.Log.Info(smoothing ? "Anti-aliasing on." : "Anti-aliasing off.");
+        }
         context.App.ScreenWidth = GetScreenWidth();
         context.App.ScreenHeight = GetScreenHeight();
         bool focused = IsWindowFocused();
@@ -137,29 +144,32 @@ public sealed class RaylibBackend : IBackend
     private void OpenWindow(EngineContext context)
     {
         var graphics = context.Rendering.Graphics;
-        var choice = graphics.AntiAliasing;
-        // Left to itself, the window starts hidden without multisampling until the renderer is known.
-        InitWindowWith(context, choice == AntiAliasingMode.On, hidden: choice == AntiAliasingMode.Auto);
-        graphics.Renderer = GlRenderer.Name();
+        InitWindowWith(context, graphics.AntiAliasing == AntiAliasingMode.On);
+        graphics.Renderer = SystemGl.RendererName();
         graphics.SoftwareRenderer = GraphicsSettings.IsSoftwareRendererName(graphics.Renderer);
-        if (graphics.AntiAliasingWanted != msaa)
+        // Left to itself, the choice is known only once the renderer is: a graphics card gets a multisampled window.
+        if (graphics.AntiAliasingWanted && !msaaSurface)
         {
             CloseWindow();
-            InitWindowWith(context, graphics.AntiAliasingWanted, hidden: false);
+            InitWindowWith(context, true);
         }
-        else if (choice == AntiAliasingMode.Auto) ClearWindowState(ConfigFlags.HiddenWindow);
-        context.Log.Info($"Renderer: {graphics.Renderer ?? "unknown"}; anti-aliasing {(msaa ? "on" : "off")}{(choice == AntiAliasingMode.Auto ? " (automatic)" : "")}.");
+        Smooth(graphics.AntiAliasingWanted);
+        context.Log.Info($"Renderer: {graphics.Renderer ?? "unknown"}; anti-aliasing {(smoothing ? "on" : "off")}{(graphics.AntiAliasing == AntiAliasingMode.Auto ? " (automatic)" : "")}.");
         if (settings.Fullscreen) ToggleFullscreen();
         CreateGpu(context);
     }
 
-    private void InitWindowWith(EngineContext context, bool multisample, bool hidden)
+    // Without a multisampled surface there is nothing to switch.
+    private void Smooth(bool on)
+    {
+        smoothWanted = on;
+        smoothing = msaaSurface && SystemGl.SetMultisample(on) && on;
+    }
+
+    private void InitWindowWith(EngineContext context, bool multisample)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
-        SetConfigFlags(flags);
+        SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         string title = string.IsNullOrEmpty(context.App.ProductName) ? "Zelvar Escape" : context.App.ProductName;
         // The display may refuse a connection for a moment after another window closed; try again before giving up.
         for (int attempt = 1; ; attempt++)
@@ -170,7 +180,7 @@ public sealed class RaylibBackend : IBackend
             Thread.Sleep(50 * attempt);
         }
         open = true;
-        msaa = multisample;
+        msaaSurface = IsWindowState(ConfigFlags.Msaa4xHint);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(uncapped ? 0 : context.Time.TargetFrameRate);
         if (uncapped) ClearWindowState(ConfigFlags.VSyncHint);
@@ -178,7 +188,7 @@ public sealed class RaylibBackend : IBackend
         context.App.ScreenHeight = GetScreenHeight();
     }
 
-    /// <summary>A changed anti-aliasing choice needs a window of the other kind: the GL objects go with the old one.</summary>
+    /// <summary>Smoothing asked for in a window without a multisampled surface needs a new window: the GL objects go with the old one.</summary>
     private void Reopen(EngineContext context)
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
@@ -186,7 +196,7 @@ public sealed class RaylibBackend : IBackend
         var at = GetWindowPosition();
         ReleaseGpu();
         CloseWindow();
-        InitWindowWith(context, context.Rendering.Graphics.AntiAliasingWanted, hidden: false);
+        InitWindowWith(context, true);
         if (fullscreen) ToggleFullscreen();
         else
         {
@@ -194,7 +204,6 @@ public sealed class RaylibBackend : IBackend
             SetWindowPosition((int)at.X, (int)at.Y);
         }
         CreateGpu(context);
-        context.Log.Info($"Anti-aliasing {(msaa ? "on" : "off")}.");
     }
 
     private void CreateGpu(EngineContext context)

@@ -113,7 +113,7 @@ public sealed class RaylibWindowTests
     }
 
     [SkippableFact]
-    public void AutomaticAntiAliasingIsOffOnASoftwareRendererAndAChangedChoiceTakesEffectInTheOpenWindow()
+    public void AutomaticAntiAliasingIsOffOnASoftwareRendererAndAChangedChoiceTakesEffectInTheOpenWindowEachWay()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");
         string path = Path.Combine(Path.GetTempPath(), $"zelvar-window-aa-{Environment.ProcessId}.png");
@@ -127,19 +127,21 @@ public sealed class RaylibWindowTests
             Box(Vector3.Zero, new Color(0.9f, 0.1f, 0.1f));
         });
         var graphics = ctx.Rendering.Graphics;
-        using var backend = new RaylibBackend(new RaylibBackend.Settings(320, 240, false, path, 6));
+        using var backend = new RaylibBackend(new RaylibBackend.Settings(320, 240, false, path, 9));
         var host = new GameHost(ctx, backend);
         var seen = new List<bool>();
         host.AfterFrame = n =>
         {
             seen.Add(backend.Multisampled);
-            if (n == 2) graphics.AntiAliasing = graphics.AntiAliasingWanted ? AntiAliasingMode.Off : AntiAliasingMode.On;
+            // Flipped at frame 2 and back at frame 5; the screenshot is of frame 9.
+            if (n is 2 or 5) graphics.AntiAliasing = graphics.AntiAliasingWanted ? AntiAliasingMode.Off : AntiAliasingMode.On;
             return true;
         };
-        host.Run(10);
+        host.Run(12);
         Assert.NotNull(graphics.Renderer);
         Assert.Equal(!graphics.SoftwareRenderer, seen[0]);
-        Assert.Equal(!seen[0], seen[^1]);
+        Assert.Equal(!seen[0], seen[3]);
+        Assert.Equal(seen[0], seen[^1]);
         // The window made anew still draws the world.
         var pixels = RaylibImageFile.LoadPixels(path, out int w, out int h);
         File.Delete(path);
