@@ -34,9 +34,7 @@ internal sealed unsafe class LitShader : IDisposable
             model[0][3] = 0.0;
             vec4 world = model * vec4(aPosition, 1.0);
             vWorld = world.xyz;
-            // The inverse transpose of a rotation times a scale is the matrix over the squared scale.
-            mat3 m3 = mat3(model);
-            vNormal = m3 * (aNormal / vec3(dot(m3[0], m3[0]), dot(m3[1], m3[1]), dot(m3[2], m3[2])));
+            vNormal = transpose(inverse(mat3(model))) * aNormal;
             vUv = aUv * uUvTransform.xy + uUvTransform.zw;
             gl_Position = uViewProj * world;
         }

@@ -13,7 +13,7 @@ internal sealed unsafe class RaylibUi : IDisposable
 {
     // rlgl flushes its batch on its own, but a known ceiling keeps one command from overrunning it.
     private const int VerticesPerChunk = 3 * 1024;
-    // Four diagonal copies under the text draw an even border; eight cost twice the fill for no visible gain.
+    // Four diagonal copies under the text draw an even border at half the fill of eight.
     private static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
     private readonly Dictionary<Sprite, SpriteTexture> textures = new();
     private readonly RaylibFontMetrics fonts;
@@ -108,7 +108,7 @@ internal sealed unsafe class RaylibUi : IDisposable
             if (run.OutlinePixels > 0f && run.OutlineColor.A > 0f)
             {
                 var oc = ToRaylib(run.OutlineColor);
-                // A diagonal step of the outline width on each axis keeps the straight edges as thick as asked.
+                // A step of the outline width on each axis keeps straight edges as thick as asked.
                 float o = run.OutlinePixels;
                 foreach (var k in OutlineOffsets) DrawTextCodepoints(font, p, run.Count, pos + k * o, size, spacing, oc);
             }

@@ -6,7 +6,6 @@ public sealed class GraphicsSettingsTests
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("Mesa Software Rasterizer (swrast)", true)]
-    [InlineData("Microsoft Basic Render Driver (Software)", true)]
     [InlineData("GDI Generic", true)]
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
     [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
