@@ -292,8 +292,11 @@ public sealed class NavMeshAgent : Component
     private bool NearPath(Vector3 p)
     {
         var corners = path.Corners;
-        if (!hasPath || nextCorner < 1 || nextCorner >= corners.Length) return false;
-        Vector3 a = corners[nextCorner - 1], ab = corners[nextCorner] - a;
+        if (!hasPath || corners.Length == 0) return false;
+        // Once arrived, the stretch is the end point itself.
+        bool arrived = nextCorner >= corners.Length;
+        Vector3 a = arrived ? corners[^1] : corners[Math.Max(nextCorner - 1, 0)];
+        Vector3 ab = arrived ? Vector3.Zero : corners[nextCorner] - a;
         float len = ab.LengthSquared();
         float t = len > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f) : 0f;
         float limit = MathF.Max(0f, ReplanDistance);

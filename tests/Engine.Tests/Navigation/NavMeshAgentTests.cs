@@ -220,6 +220,21 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void AnArrivedAgentNudgedAroundItsGoalDoesNotPlanAgain()
+    {
+        using var host = NavTestWorld.Host(NavTestWorld.Floor());
+        var agent = SpawnAgent(new Vector3(-2, 0, 0));
+        agent.SetDestination(new Vector3(2, 0, 0));
+        Assert.True(host.StepUntil(() => !agent.PathPending && agent.RemainingDistance < 1e-3f, 600));
+        for (int i = 0; i < 10; i++)
+        {
+            agent.Transform.Position += new Vector3(i % 2 == 0 ? 0.05f : -0.05f, 0, 0);
+            host.Step(1);
+            Assert.False(agent.PathPending);
+        }
+    }
+
+    [Fact]
     public void ABurstOfRequestsIsHandedOverAFewPathsAFrameInTheOrderAsked()
     {
         using var host = NavTestWorld.Host(NavTestWorld.Floor());
