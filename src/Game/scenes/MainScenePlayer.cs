@@ -30,16 +30,13 @@ internal static class MainScenePlayer
         processing.EffectDie = [Effect(root, "EffectDieHole", Dust, burst: 50, speed: 3f, lift: 0.5f), Effect(root, "EffectDie", Splash, burst: 60, speed: 5f, lift: 0.5f)];
         processing.effectTransform = Effect(root, "EffectTransform", Color.White, burst: 50, speed: 3f, lift: 1.5f);
         var marker = Marker(root);
-        var flash = root.AddComponent<PlayerSkinFlash>();
-        flash.model = root.GetComponentInChildren<MC_BaseModelController_Zelvar>();
-        processing._playerSkinPlayer = flash;
 
         var cam = CameraRigBuilder.Build(root.Transform, playerRotation);
         var rig = cam._cineCol!;
         rig.Pivot = CameraArm(cam.camFollowTarget!);
-        rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy");
+        rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy", "Runner");
         cam._camera!.FarClip = 600f;
-        KeepInSight(cam, flash.model, marker);
+        KeepInSight(cam, root.GetComponent<MC_ChangeCostumePlayerParkour_Zelvar>()?.modelControllers ?? [], marker);
 
         gm.playerThirdPersonController = move;
         gm.PlayerController = root.GetComponent<MC_PlayerController_Zelvar>();
@@ -54,13 +51,13 @@ internal static class MainScenePlayer
     }
 
     // The character fades when the camera is pulled in against it, and scenery in the line of sight fades instead of hiding it.
-    private static void KeepInSight(MC_CameraController_Zelvar cam, MC_BaseModelController_Zelvar? model, MeshRenderer marker)
+    private static void KeepInSight(MC_CameraController_Zelvar cam, MC_BaseModelController_Zelvar[] models, MeshRenderer marker)
     {
         var eye = cam._camera!.Transform;
         var close = cam.GameObject.AddComponent<PlayerCloseFade>();
         close.eye = eye;
         close.head = cam.camFollowTarget;
-        close.model = model;
+        close.models = models;
         close.others = [marker];
         var scenery = cam.GameObject.AddComponent<SceneryFade>();
         scenery.eye = eye;

@@ -32,7 +32,7 @@ public static partial class MapPrefabs
     // A wall the probe at the player's chest takes for climbable, with holds on its two broad faces and a walkable top.
     private static MapPrefab ClimbWall() => new("ClimbWall", MapPrefabRole.Plain, [Style("padded"), Tint()], b =>
     {
-        BuildSolid(b);
+        BuildSolid(b, false);
         var size = b.Entry.Size;
         var top = new GameObject("Top") { Layer = GameLayers.Layer(Walkable) };
         top.Transform.SetParent(b.GameObject.Transform, false);
@@ -63,7 +63,7 @@ public static partial class MapPrefabs
     // A block to pull up onto: its top edges are marked so a jump at it reads as a climb.
     private static MapPrefab Ledge() => new("Ledge", MapPrefabRole.Plain, [Style("concrete"), Tint()], b =>
     {
-        BuildSolid(b);
+        BuildSolid(b, false);
         var size = b.Entry.Size;
         var lip = MapPieces.Flat("lip", LipColour, 0.3f);
         float y = size.Y * 0.5f - 0.06f;
@@ -100,7 +100,7 @@ public static partial class MapPrefabs
 
     private static void Shell(GameObject pipe, int layer, Material metal, string name, Vector3 at, Vector3 size)
     {
-        var part = MapPieces.Part(pipe, name, Mesh.Cube, metal, at, size, shadow: true);
+        var part = MapPieces.Part(pipe, name, Mesh.Cube, metal, at, size);
         part.Layer = layer;
         // A unit box on a part scaled to the piece.
         MapPieces.Box(part, Vector3.One, trigger: false);
@@ -124,7 +124,7 @@ public static partial class MapPrefabs
         float baseY = -size.Y * 0.5f;
         float across = MathF.Min(size.X, size.Z);
         var housing = MapPieces.Flat("fan", FanColour);
-        MapPieces.Part(go, "Housing", Mesh.Cylinder, housing, new Vector3(0f, baseY + 0.15f, 0f), new Vector3(across, 0.15f, across), shadow: true);
+        MapPieces.Part(go, "Housing", Mesh.Cylinder, housing, new Vector3(0f, baseY + 0.15f, 0f), new Vector3(across, 0.15f, across));
         var rotor = new GameObject("Rotor") { Layer = go.Layer };
         rotor.Transform.SetParent(go.Transform, false);
         rotor.Transform.LocalPosition = new Vector3(0f, baseY + 0.35f, 0f);
@@ -170,7 +170,7 @@ public static partial class MapPrefabs
         FlyVolume(go, typeFly.Jump, b.Entry.GetFloat("power"), size.Y);
         float across = MathF.Min(size.X, size.Z);
         float baseY = -size.Y * 0.5f;
-        MapPieces.Part(go, "Base", Mesh.Cylinder, MapPieces.Flat("padBase", FanColour), new Vector3(0f, baseY + 0.08f, 0f), new Vector3(across, 0.08f, across), shadow: true);
+        MapPieces.Part(go, "Base", Mesh.Cylinder, MapPieces.Flat("padBase", FanColour), new Vector3(0f, baseY + 0.08f, 0f), new Vector3(across, 0.08f, across));
         MapPieces.Part(go, "Spring", Mesh.Cylinder, MapPieces.Flat("pad", PadColour, 0.5f), new Vector3(0f, baseY + 0.2f, 0f), new Vector3(across * 0.8f, 0.05f, across * 0.8f));
     });
 

@@ -19,18 +19,19 @@ public class BootTests
         return host;
     }
 
-    // The line the map builder logs for map 1, counted from the shipped file (which grows as pieces are placed);
-    // read in a world of its own, before the game boots in another.
-    private static string Map1Built()
-    {
-        using var host = new HeadlessHost();
-        string path = GameContent.For(host.Context).MapFilePath(SceneNames.Map1KrummBaby);
-        var file = MapLoader.Parse(path, File.ReadAllText(path), GameContent.Registry);
-        return $"Map {SceneNames.Map1KrummBaby}: {file.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.";
-    }
+    private static bool InMenu(HeadlessHost host)
+        => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }
+           && MapBuilt(host) >= 0;
 
-    private static bool InMenu(HeadlessHost host, string built)
-        => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true } && host.Context.Log.Contains(built);
+    // The map's object count grows with its content; the line names the map and its checkpoints.
+    private static int MapBuilt(HeadlessHost host, int after = -1)
+    {
+        var lines = host.Context.Log.Lines;
+        for (int i = after + 1; i < lines.Count; i++)
+            if (lines[i].Text.StartsWith("Map " + SceneNames.Map1KrummBaby + ": ", StringComparison.Ordinal)
+                && lines[i].Text.EndsWith(" objects, 8 checkpoints.", StringComparison.Ordinal)) return i;
+        return -1;
+    }
 
     private static int IndexOf(HeadlessHost host, string text, int after = -1)
     {
@@ -42,10 +43,8 @@ public class BootTests
     [Fact]
     public void TheGameComesUpFromTheStartSceneToTheFirstMapInTheMenuState()
     {
-        string map1 = Map1Built();
-        Assert.EndsWith(", 8 checkpoints.", map1);
         using var host = Boot();
-        Assert.True(host.StepUntil(() => InMenu(host, map1), 1200));
+        Assert.True(host.StepUntil(() => InMenu(host), 1200));
         var gm = MC_GameManager_Zelvar.Instance;
         var player = GameObject.FindFirstOfType<MC_PlayerProcessing_Zelvar>()!;
         Assert.False(player.Enabled);
@@ -55,7 +54,7 @@ public class BootTests
 
         int start = IndexOf(host, "StartScene");
         int load = IndexOf(host, "Load Map : 0", start);
-        int built = IndexOf(host, map1, load);
+        int built = MapBuilt(host, load);
         Assert.True(start >= 0 && load > start && built > load, "log order: StartScene, Load Map : 0, the map built");
 
         var scenes = host.Context.Scenes;

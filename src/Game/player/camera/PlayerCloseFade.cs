@@ -23,8 +23,8 @@ public sealed class PlayerCloseFade : Behaviour
     public Transform? eye;
     /// <summary>The point the camera orbits, at the character's head.</summary>
     public Transform? head;
-    /// <summary>The character's model; its own pieces and the skin pieces added on top fade.</summary>
-    public MC_BaseModelController_Zelvar? model;
+    /// <summary>The character's models (one per skin, one shown); their own pieces and the skin pieces added on top fade.</summary>
+    public MC_BaseModelController_Zelvar[] models = [];
     /// <summary>Further renderers that go with the character (the marker over its head).</summary>
     public MeshRenderer[] others = [];
 
@@ -48,8 +48,10 @@ public sealed class PlayerCloseFade : Behaviour
         if (target == opacity) return;
         float step = FadeSpeed * Context.Time.UnscaledDeltaTime;
         opacity = target > opacity ? MathF.Min(target, opacity + step) : MathF.Max(target, opacity - step);
-        if (model is not null)
+        // Hidden skins too, so a skin switched in shows at the opacity of the moment.
+        for (int i = 0; i < models.Length; i++)
         {
+            if (models[i] is not { IsAlive: true } model) continue;
             Apply(model.render);
             Apply(model.skinExtraObject);
         }
