@@ -29,6 +29,8 @@ public sealed class RaylibBackend : IBackend
 
     /// <inheritdoc/>
     public bool CloseRequested { get; private set; }
+    /// <inheritdoc/>
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
     /// <summary>Frames presented so far.</summary>
     public int FramesPresented => frame;
 
