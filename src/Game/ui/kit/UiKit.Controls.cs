@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
+using YeldExtension.UI;
 
 namespace Zelvar.Game;
 
@@ -153,10 +154,12 @@ public static partial class UiKit
         return face;
     }
 
+    // Every pressable thing of the kit sinks a little and clicks when pressed.
     private static Button Press(RectTransform root, Image face)
     {
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        root.GameObject.AddComponent<ButtonScale>();
         return button;
     }
 }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace YeldExtension.UI;
+
+/// <summary>A scrolling background: slides from where it starts down by its own height over <see cref="timeMove"/>, and again, forever.</summary>
+public sealed class BGLoop : LoopAnim
+{
+    /// <summary>Seconds of one scroll.</summary>
+    public float timeMove = 10f;
+
+    private Vector2 start;
+    private bool hasStart;
+
+    /// <inheritdoc/>
+    protected override Tween Build()
+    {
+        if (!hasStart)
+        {
+            start = AnimHelper.Place(Transform);
+            hasStart = true;
+        }
+        AnimHelper.SetPlace(Transform, start);
+        float height = GetComponent<RectTransform>()?.Height ?? 0f;
+        return AnimHelper.MoveTo(Transform, new Vector2(0f, -height), timeMove).SetEase(Ease.Linear).SetLoops(-1).SetUnscaled();
+    }
+
+    /// <inheritdoc/>
+    protected override void Rest()
+    {
+        if (hasStart) AnimHelper.SetPlace(Transform, start);
+    }
+}

@@ -1,0 +1,53 @@
+using Zelvar.Engine;
+
+namespace YeldExtension.UI;
+
+/// <summary>
+/// The base of the kit's looping attention animations: each builds one tween sequence on real time (so it plays on
+/// while the game is paused) and starts it by itself the first time it is switched on, when <see cref="autoPlay"/>.
+/// </summary>
+public abstract class LoopAnim : Behaviour
+{
+    /// <summary>Starts by itself.</summary>
+    public bool autoPlay = true;
+
+    private bool started;
+
+    /// <summary>The running sequence, if any.</summary>
+    public Tween Anim { get; private set; }
+
+    /// <summary>True while the animation plays.</summary>
+    public bool IsPlaying => Anim.IsActive;
+
+    /// <summary>Played again each time the object is switched on, rather than once.</summary>
+    protected virtual bool RestartsOnEnable => false;
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        if (!autoPlay || (started && !RestartsOnEnable)) return;
+        started = true;
+        Play();
+    }
+
+    /// <summary>Starts the animation from its first pose, replacing a running one.</summary>
+    public void Play()
+    {
+        Anim.Kill();
+        Anim = Build();
+    }
+
+    /// <summary>Stops the animation and puts the object back in its resting pose.</summary>
+    public void StopAnim()
+    {
+        Anim.Kill();
+        Anim = default;
+        Rest();
+    }
+
+    /// <summary>Sets the first pose and builds the tween sequence.</summary>
+    protected abstract Tween Build();
+
+    /// <summary>Puts the object in its resting pose.</summary>
+    protected abstract void Rest();
+}
