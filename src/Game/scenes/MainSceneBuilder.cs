@@ -39,7 +39,7 @@ public static class MainSceneBuilder
         var world = new GameObject(WorldName);
         var player = MainScenePlayer.Build(gm, world.Transform);
         var ui = MainSceneUi.Build(gm, player);
-        Roster();
+        Roster().arrowTutorial = MainSceneTutorial.Build(player);
 
         var maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();
         var content = GameContent.For(ctx);
@@ -72,7 +72,7 @@ public static class MainSceneBuilder
         return light;
     }
 
-    private static void Roster()
+    private static MC_EnemyManager_Zelvar Roster()
     {
         var roster = new GameObject("EnemyManager").AddComponent<MC_EnemyManager_Zelvar>();
         roster.MapMax = 4;
@@ -85,5 +85,6 @@ public static class MainSceneBuilder
             MapPieces.Part(go, "Body", Mesh.Capsule, MapPieces.Flat("runner", new Color(0.5f, 0.35f, 0.85f)), Vector3.Zero, Vector3.One, shadow: true);
             go.AddComponent<ParkedRunner>();
         });
+        return roster;
     }
 }

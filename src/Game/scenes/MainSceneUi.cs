@@ -14,7 +14,9 @@ internal static class MainSceneUi
     {
         var parts = MenuUiFactory.Build(gm);
         gm.LoadingGame = parts.LoadingCanvas.GameObject;
-        var toggle = Controls(gm, parts);
+        var tutorial = TutorialUi.Build(parts, EngineContext.Current.Registry.Get<GameController_Zelvar>());
+        player.tutorial = tutorial;
+        var toggle = Controls(gm, parts, tutorial);
         Clock(gm, parts);
         var popups = Popups();
         var audio = GameAudioSetup.CreateGameAudio(null, gm.playerThirdPersonController);
@@ -26,6 +28,7 @@ internal static class MainSceneUi
         menu.audio = audio;
         menu.cameraMove = gm.playerThidPersonCamController;
         menu.joystickMode = toggle;
+        menu.storeReview = EngineContext.Current.Registry.Get<API.RateAppExt>();
         toggle.sound = audio;
         popups.PlayerBehaviourBaby = player;
         popups.menu = menu;
@@ -46,9 +49,9 @@ internal static class MainSceneUi
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.
-    private static MC_JoyStickModeToggle_Zelvar Controls(MC_GameManager_Zelvar gm, MenuUiParts parts)
+    private static MC_JoyStickModeToggle_Zelvar Controls(MC_GameManager_Zelvar gm, MenuUiParts parts, IRunTutorial tutorial)
     {
-        var router = MoveControlsBuilder.Build(gm.playerThirdPersonController, parent: parts.UiMove);
+        var router = MoveControlsBuilder.Build(gm.playerThirdPersonController, tutorial, parts.UiMove);
         gm.userInput = router;
         gm.joyStick = router.leftScreenInput;
         gm.jumpButton = router.jumpBtn?.GetComponent<Button>();

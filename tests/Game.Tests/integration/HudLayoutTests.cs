@@ -11,7 +11,12 @@ public sealed class HudLayoutTests : GameFolderTests
     [InlineData(1920, 1080)]
     public void EveryControlOfTheHudIsOnScreenAndClearOfTheOthers(int width, int height)
     {
-        using var game = GameDriver.Boot(folder, width, height);
+        // The first run's lessons hide some of the HUD and the disguise; this is the HUD of a player who has had them.
+        using var game = GameDriver.Boot(folder, width, height, ctx =>
+        {
+            ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyShowTutorial, 1);
+            ctx.Prefs.SetInt(MC_SavePref_Zelvar.KeyTutorialTransform, 1);
+        });
         game.WaitForLoading();
         game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
         game.Host.Step(5);

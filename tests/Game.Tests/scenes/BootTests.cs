@@ -21,7 +21,7 @@ public class BootTests
 
     private static bool InMenu(HeadlessHost host)
         => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }
-           && host.Context.Log.Contains("Map " + SceneNames.Map1KrummBaby + ": 74 objects, 8 checkpoints.");
+           && host.Context.Log.Contains("Map " + SceneNames.Map1KrummBaby + ": 76 objects, 8 checkpoints.");
 
     private static int IndexOf(HeadlessHost host, string text, int after = -1)
     {
@@ -44,7 +44,7 @@ public class BootTests
 
         int start = IndexOf(host, "StartScene");
         int load = IndexOf(host, "Load Map : 0", start);
-        int built = IndexOf(host, "Map MAP1KrummBaby: 74 objects, 8 checkpoints.", load);
+        int built = IndexOf(host, "Map MAP1KrummBaby: 76 objects, 8 checkpoints.", load);
         Assert.True(start >= 0 && load > start && built > load, "log order: StartScene, Load Map : 0, the map built");
 
         var scenes = host.Context.Scenes;
