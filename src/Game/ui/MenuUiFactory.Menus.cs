@@ -1,3 +1,4 @@
+using API;
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
@@ -73,7 +74,7 @@ public static partial class MenuUiFactory
         var screen = UiKit.Screen(root, "Settings", onEscape: null);
         void Close() => menu.DeactivateMenu(screen.GameObject);
         UiKit.Modal(screen.GameObject, Close);
-        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 470));
+        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 590));
         UiKit.Title(panel, "Settings");
         var music = SwitchRow(panel, "Music", -130, UiArt.MusicOn, menu.MuteMusic, out var musicImage);
         var sound = SwitchRow(panel, "Sound", -230, UiArt.SoundOn, menu.MuteSound, out var soundImage);
@@ -97,8 +98,31 @@ public static partial class MenuUiFactory
         }
         stick.OnClick.AddListener(() => Choose(false));
         arrows.OnClick.AddListener(() => Choose(true));
+        AppRow(panel, menu);
         UiKit.CloseButton(panel, Close);
         return new SettingsParts(screen.GameObject, stick, arrows);
+    }
+
+    // The game's page, for rating it, sharing it and finding the other games; what happened is said under the row.
+    private static void AppRow(RectTransform panel, ZV_MenuUiGame_Zelvar menu)
+    {
+        var notice = UiKit.Label(panel, "AppNotice", Spot.Top(0, -512, 580, 40), "", TextStyle.Body with { Size = 24, Color = Palette.Highlight });
+        notice.GameObject.AddComponent<TimedNotice>();
+        notice.GameObject.SetActive(false);
+        void Say(string text)
+        {
+            notice.Value = text;
+            notice.GameObject.SetActive(false);
+            notice.GameObject.SetActive(true);
+        }
+        UiKit.Button(panel, "Rate", Spot.Top(-196, -420, 180, 70), "Rate", Palette.Highlight, UiArt.Star).OnClick.AddListener(menu.RateButton);
+        UiKit.Button(panel, "Share", Spot.Top(0, -420, 180, 70), "Share", Palette.Info, UiArt.Share).OnClick.AddListener(() =>
+        {
+            StaticClass.ShareApp();
+            Say("Link copied: paste it anywhere to share the game.");
+        });
+        UiKit.Button(panel, "MoreGames", Spot.Top(196, -420, 180, 70), "More games", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>
+            Say(StaticClass.MoreGame() ? "Opened in your browser." : "That page could not be opened."));
     }
 
     private static RectTransform SwitchRow(RectTransform panel, string label, float y, Sprite icon, Action flip, out Image picture)

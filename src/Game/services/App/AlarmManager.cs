@@ -61,31 +61,24 @@ public sealed class AlarmManager : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        if (isDuplicate || remoteConfig is null || subscribed) return;
-        remoteConfig.OnFetchComplete += onFetched ??= OnRemoteConfigReady;
-        subscribed = true;
-    }
-
-    /// <inheritdoc/>
     protected override void Start()
     {
-        if (!isDuplicate) RegisterAlarm();
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        if (!subscribed) return;
-        if (remoteConfig is { } rc) rc.OnFetchComplete -= onFetched;
-        subscribed = false;
+        if (isDuplicate) return;
+        // Subscribed here, once the builder has wired the remote configuration; kept for the whole run.
+        if (remoteConfig is not null)
+        {
+            remoteConfig.OnFetchComplete += onFetched ??= OnRemoteConfigReady;
+            subscribed = true;
+        }
+        RegisterAlarm();
     }
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (!isDuplicate) Context.Registry.Clear(this);
+        if (isDuplicate) return;
+        if (subscribed && remoteConfig is { } rc) rc.OnFetchComplete -= onFetched;
+        Context.Registry.Clear(this);
     }
 
     /// <summary>Clears every reminder, then schedules the coming month; a schedule still running is replaced.</summary>
