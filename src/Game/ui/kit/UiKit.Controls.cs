@@ -127,6 +127,14 @@ public static partial class UiKit
         return Label(badge, text, s);
     }
 
+    /// <summary>The "AD" mark of an offer paid for by watching an advertisement: a badge that pulses to catch the eye.</summary>
+    public static Text AdBadge(RectTransform parent, Spot spot)
+    {
+        var text = Badge(parent, "Ad badge", spot, "AD", Palette.Highlight);
+        text.RectTransform.Parent!.GameObject.AddComponent<ScaleAnim>();
+        return text;
+    }
+
     /// <summary>A keyboard key as the player sees it: a light cap with the key's name (the key hints of the lessons and the HUD).</summary>
     public static RectTransform KeyCap(RectTransform parent, string name, Spot spot, string key)
     {

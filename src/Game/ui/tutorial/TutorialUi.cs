@@ -32,7 +32,7 @@ public static class TutorialUi
         UiKit.KeyCap(disguise.Keys, "E", Spot.Centre(-44, 0, 64, 64), "E");
         UiKit.Picture(disguise.Keys, "Crate", Spot.Centre(40, 0, 76, 76), UiArt.CrateForm, Palette.Text);
 
-        var safe = UiKit.Label(RectTransform.Of(parts.GameUI), "SafeText", Spot.Top(0, -150, 900, 56), "Disguised! Slip past the guard.",
+        var safe = UiKit.Label(RectTransform.Of(parts.GameUI), "SafeText", Spot.Top(0, -330, 900, 56), "Disguised! Slip past the guard.",
             TextStyle.Heading with { Size = 40, Color = Palette.Highlight });
         safe.GameObject.AddComponent<TimedNotice>().seconds = 4f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
+using Zelvar.Game;
 
 namespace YeldExtension.UI;
 
@@ -27,14 +28,14 @@ public static class AnimHelper
 
     /// <summary>Moves <paramref name="t"/> to <paramref name="end"/> (see <see cref="Place"/>) over <paramref name="duration"/>.</summary>
     public static Tween MoveTo(Transform t, Vector2 end, float duration)
-        => Tween.To(() => new Vector3(Place(t), 0f), v => SetPlace(t, new Vector2(v.X, v.Y)), new Vector3(end, 0f), duration).SetTarget(t);
+        => t.GameObject.Context.Tweens.To(() => new Vector3(Place(t), 0f), v => SetPlace(t, new Vector2(v.X, v.Y)), new Vector3(end, 0f), duration).SetTarget(t);
 
     /// <summary>Hops <paramref name="t"/> to <paramref name="end"/> in one arc rising <paramref name="power"/> units.</summary>
     public static Tween JumpTo(Transform t, Vector2 end, float power, float duration)
     {
         Vector2 from = default;
         float progress = 0f;
-        return Tween.To(() => progress, p =>
+        return t.GameObject.Context.Tweens.To(() => progress, p =>
         {
             progress = p;
             SetPlace(t, Vector2.Lerp(from, end, p) + new Vector2(0f, power * 4f * p * (1f - p)));
@@ -47,7 +48,7 @@ public static class AnimHelper
 
     /// <summary>Scales <paramref name="t"/>'s height alone to <paramref name="y"/>.</summary>
     public static Tween ScaleYTo(Transform t, float y, float duration)
-        => Tween.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, y, duration).SetTarget(t);
+        => t.GameObject.Context.Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, y, duration).SetTarget(t);
 
     /// <summary>
     /// Stops the tweens of <paramref name="go"/>'s texts and images and of its direct children's, then fades each of
@@ -73,20 +74,20 @@ public static class AnimHelper
         {
             tweens.Kill(text);
             // The outline keeps its share of the text's alpha, however often the group is faded.
-            float outline = text.Alpha > 0.001f ? Math.Min(1f, text.OutlineColor.A / text.Alpha) : text.OutlineColor.A;
+            float outline = text.Alpha > 0.001f ? Math.Min(1f, text.OutlineColor.A / text.Alpha) : Palette.Outline.A;
             text.Alpha = from;
             text.OutlineColor = text.OutlineColor with { A = outline * from };
-            Tween.To(text, () => text.Alpha, a =>
+            tweens.To(() => text.Alpha, a =>
             {
                 text.Alpha = a;
                 text.OutlineColor = text.OutlineColor with { A = outline * a };
-            }, to, time).SetEase(Ease.Linear).SetUnscaled();
+            }, to, time).SetEase(Ease.Linear).SetUnscaled().SetTarget(text);
         }
         if (go.GetComponent<Image>() is { } image)
         {
             tweens.Kill(image);
             image.Alpha = from;
-            Tween.To(image, () => image.Alpha, a => image.Alpha = a, to, time).SetEase(Ease.Linear).SetUnscaled();
+            tweens.To(() => image.Alpha, a => image.Alpha = a, to, time).SetEase(Ease.Linear).SetUnscaled().SetTarget(image);
         }
     }
 }

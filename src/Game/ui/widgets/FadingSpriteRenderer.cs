@@ -36,8 +36,8 @@ public sealed class FadingSpriteRenderer : LoopAnim
     {
         Alpha = fade;
         return Context.Tweens.Sequence()
-            .Append(Tween.To(() => Alpha, a => Alpha = a, fadeFull, timeDo).SetEase(Ease.InOutSine))
-            .Append(Tween.To(() => Alpha, a => Alpha = a, fade, timeDo2).SetEase(Ease.InOutSine))
+            .Append(Context.Tweens.To(() => Alpha, a => Alpha = a, fadeFull, timeDo).SetEase(Ease.InOutSine))
+            .Append(Context.Tweens.To(() => Alpha, a => Alpha = a, fade, timeDo2).SetEase(Ease.InOutSine))
             .SetLoops(loop < 0 ? -1 : Math.Max(1, loop)).SetUnscaled().SetTarget(this);
     }
 

@@ -36,7 +36,7 @@ public sealed class FpsLogger : Behaviour
 
     private int frames, seconds;
     private long total;
-    private float clock;
+    private double clock;
 
     /// <summary>Frames counted in the last whole second.</summary>
     public int LastFps { get; private set; }
@@ -50,8 +50,8 @@ public sealed class FpsLogger : Behaviour
         if (!showFps) return;
         frames++;
         clock += Time.UnscaledDeltaTime;
-        if (clock < 1f) return;
-        clock -= 1f;
+        if (clock < 1d) return;
+        clock -= 1d;
         LastFps = frames;
         total += frames;
         seconds++;
@@ -66,7 +66,7 @@ public sealed class FpsLogger : Behaviour
     {
         showFps = on;
         frames = 0;
-        clock = 0f;
+        clock = 0d;
         if (!on && text is not null) text.Value = "";
     }
 

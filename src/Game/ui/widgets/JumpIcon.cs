@@ -27,7 +27,7 @@ public sealed class JumpIcon : Behaviour
         var from = AnimHelper.Place(Transform);
         var to = from + new Vector2(Context.Random.Range(-range, range), Context.Random.Range(-range, range));
         var seq = Context.Tweens.Sequence().Append(AnimHelper.JumpTo(Transform, to, forceJump, timeJump));
-        if (graphic is not null) seq.Append(Tween.To(graphic, () => graphic.Alpha, a => graphic.Alpha = a, 0f, timeFade));
+        if (graphic is not null) seq.Append(Context.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, 0f, timeFade).SetTarget(graphic));
         else seq.AppendInterval(timeFade);
         play = seq.AppendCallback(() =>
         {

@@ -80,6 +80,6 @@ public sealed class SlideAnim : GUIAnim
     }
 
     private Tween Move(RectTransform r, Vector2 to, Ease ease, Action done)
-        => Tween.To(() => new Vector3(r.AnchoredPosition, 0f), v => r.AnchoredPosition = new Vector2(v.X, v.Y), new Vector3(to, 0f), MathF.Max(0f, timeMove))
+        => Context.Tweens.To(() => new Vector3(r.AnchoredPosition, 0f), v => r.AnchoredPosition = new Vector2(v.X, v.Y), new Vector3(to, 0f), MathF.Max(0f, timeMove))
             .SetEase(ease).SetUnscaled().SetTarget(r).OnComplete(done);
 }
