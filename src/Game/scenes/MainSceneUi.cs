@@ -18,6 +18,7 @@ internal static class MainSceneUi
         player.tutorial = tutorial;
         var toggle = Controls(gm, parts, tutorial);
         Clock(gm, parts);
+        FrameRate(parts);
         var popups = Popups();
         var audio = GameAudioSetup.CreateGameAudio(null, gm.playerThirdPersonController);
         gm.backgroundMusic = audio.backgroundMusic;
@@ -66,6 +67,14 @@ internal static class MainSceneUi
         clock.listTimeSprites = parts.DigitSprites;
         for (int i = 0; i < clock.listImageTimes.Length && i < parts.ClockDigits.Length; i++) clock.listImageTimes[i] = parts.ClockDigits[i];
         gm.clockCounter = clock;
+    }
+
+    // The F2 frame-rate readout, in the corner of the canvas that is never switched off.
+    private static void FrameRate(MenuUiParts parts)
+    {
+        var label = UiKit.Label(parts.Canvas.RectTransform, "FrameRate", Spot.BottomLeft(14, 10, 240, 30), "",
+            TextStyle.Caption with { Size = 22, Align = TextAnchor.MiddleLeft });
+        label.GameObject.AddComponent<YeldExtension.UI.FpsLogger>().text = label;
     }
 
     private static ZV_PopupManager_Zelvar Popups()

@@ -18,6 +18,7 @@ public sealed class GUIController : Singleton<GUIController>
     /// <summary>The screens loaded so far, by name.</summary>
     public readonly Dictionary<string, BaseGUI> listGuis = new(StringComparer.Ordinal);
 
+    private readonly HashSet<string> shown = new(StringComparer.Ordinal);
     private Zelvar.Engine.UI.RectTransform? root;
 
     /// <inheritdoc/>
@@ -26,7 +27,9 @@ public sealed class GUIController : Singleton<GUIController>
     /// <inheritdoc/>
     protected override void Start()
     {
-        foreach (var gui in listGuis.Values) gui.GameObject.SetActive(false);
+        // A screen opened before the first frame stays open.
+        foreach (var (name, gui) in listGuis)
+            if (!shown.Contains(name)) gui.GameObject.SetActive(false);
     }
 
     /// <summary>The screen <paramref name="name"/>, loaded and registered when it is not yet; null (logged) when no such screen exists.</summary>
@@ -48,7 +51,12 @@ public sealed class GUIController : Singleton<GUIController>
     }
 
     /// <summary>Opens the screen <paramref name="name"/> with <paramref name="parameters"/>.</summary>
-    public void ShowGUI(string name, object? parameters) => GetGUI(name)?.Open(parameters, null);
+    public void ShowGUI(string name, object? parameters)
+    {
+        if (GetGUI(name) is not { } gui) return;
+        shown.Add(name);
+        gui.Open(parameters, null);
+    }
 
     /// <summary>Opens the screen <paramref name="name"/>.</summary>
     public void ShowGUI(string name)
@@ -60,6 +68,7 @@ public sealed class GUIController : Singleton<GUIController>
     /// <summary>Closes the screen <paramref name="name"/> if it is loaded.</summary>
     public void HideGUI(string name)
     {
+        shown.Remove(name);
         if (listGuis.TryGetValue(name, out var gui) && gui.IsAlive) gui.Close(null);
     }
 }
