@@ -6,10 +6,11 @@ using Zelvar.Engine;
 namespace API;
 
 /// <summary>
-/// The registry of scheduled reminders: each has the smallest free identifier with the notification service; the
-/// list is kept under "Alarm" and each reminder's identifier under "ALARM_" + its key, so a later registration of
-/// the same key replaces it. Every world keeps its own list, read from the store on first use. The store is written
-/// to disk by whoever schedules a batch (the reminder manager, once its month is scheduled).
+/// The registry of scheduled reminders: each has the smallest free identifier with the notification service, and a
+/// later registration of the same key replaces it. When the service keeps its notifications after the game exits,
+/// the list is kept under "Alarm" and each reminder's identifier under "ALARM_" + its key, read back on first use, so
+/// a later launch can replace them; the desktop's reminders live only while the game runs, so their list stays in
+/// memory and the saved progress does not carry it. Every world keeps its own list.
 /// </summary>
 public static class Alarm
 {
@@ -25,7 +26,7 @@ public static class Alarm
     /// <summary>How many reminders are scheduled.</summary>
     public static int AlarmCount => Current.Entries.Count;
 
-    private static Book Current => EngineContext.Current.Registry.GetOrAdd(NewBook).Loaded();
+    private static Book Current => EngineContext.Current.Registry.GetOrAdd(NewBook).Opened(Service);
 
     private static ILocalNotificationService? Service
     {
@@ -46,24 +47,24 @@ public static class Alarm
         if ((alarmTime - now).TotalHours <= 0) return;
         Unregister(key);
         int id = RegisterInternal(key, title, message, alarmTime);
-        PlayerPrefs.SetInt(PREFIX + key, id);
+        if (Current.Persists) PlayerPrefs.SetInt(PREFIX + key, id);
     }
 
     /// <summary>Cancels the reminder <paramref name="key"/>, if one is scheduled.</summary>
+    /// <remarks>
+    /// The list, not the "ALARM_" key, says which identifier is the key's: after a clearing, an old key would name an
+    /// identifier that may since belong to another reminder.
+    /// </remarks>
     public static void Unregister(string key)
     {
-        string saved = PREFIX + key;
-        if (!PlayerPrefs.HasKey(saved)) return;
-        int id = PlayerPrefs.GetInt(saved, -1);
         var book = Current;
-        // A key left from an earlier list may name an identifier that now belongs to another reminder.
-        if (book.IndexOf(id) is int at && book.Entries[at].key == key)
+        if (book.IndexOfKey(key) is int at)
         {
-            Service?.Cancel(id);
+            Service?.Cancel(book.Entries[at].index);
             book.Entries.RemoveAt(at);
             book.Store();
         }
-        PlayerPrefs.DeleteKey(saved);
+        if (book.Persists) PlayerPrefs.DeleteKey(PREFIX + key);
     }
 
     /// <summary>Cancels every reminder and forgets their keys.</summary>
@@ -71,7 +72,8 @@ public static class Alarm
     {
         Service?.ClearAll();
         var book = Current;
-        foreach (var e in book.Entries) PlayerPrefs.DeleteKey(PREFIX + e.key);
+        if (book.Persists)
+            foreach (var e in book.Entries) PlayerPrefs.DeleteKey(PREFIX + e.key);
         book.Entries.Clear();
         book.Store();
     }
@@ -106,18 +108,23 @@ public static class Alarm
     private sealed class Book
     {
         public readonly List<Entry> Entries = new();
-        private bool loaded;
+        private bool opened;
 
-        public int? IndexOf(int id)
+        // Decided on first use, from the service the reminders go to.
+        public bool Persists { get; private set; }
+
+        public int? IndexOfKey(string key)
         {
-            for (int i = 0; i < Entries.Count; i++) if (Entries[i].index == id) return i;
+            for (int i = 0; i < Entries.Count; i++) if (Entries[i].key == key) return i;
             return null;
         }
 
-        public Book Loaded()
+        public Book Opened(ILocalNotificationService? service)
         {
-            if (loaded) return this;
-            loaded = true;
+            if (opened) return this;
+            opened = true;
+            Persists = service is { KeepsAfterExit: true };
+            if (!Persists) return this;
             string json = PlayerPrefs.GetString(ListKey, "");
             if (json.Length == 0) return this;
             try { Read(json); }
@@ -131,6 +138,7 @@ public static class Alarm
 
         public void Store()
         {
+            if (!Persists) return;
             using var buffer = new MemoryStream();
             using (var w = new Utf8JsonWriter(buffer))
             {

@@ -13,6 +13,8 @@ public sealed class DesktopReminders : Behaviour, ILocalNotificationService
     private readonly List<Scheduled> scheduled = new();
     private float untilCheck;
 
+    /// <inheritdoc/>
+    public bool KeepsAfterExit => false;
     /// <summary>How many notifications are waiting.</summary>
     public int Count => scheduled.Count;
 

@@ -5,6 +5,7 @@ namespace YeldExtension.UI;
 /// <summary>
 /// The base of the kit's looping attention animations: each builds one tween sequence on real time (so it plays on
 /// while the game is paused) and starts it by itself the first time it is switched on, when <see cref="autoPlay"/>.
+/// A hidden animation holds where it is and goes on when shown again, so screens kept hidden cost nothing.
 /// </summary>
 public abstract class LoopAnim : Behaviour
 {
@@ -25,10 +26,18 @@ public abstract class LoopAnim : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        if (!autoPlay || (started && !RestartsOnEnable)) return;
+        if (started && !RestartsOnEnable)
+        {
+            Anim.Play();
+            return;
+        }
+        if (!autoPlay) return;
         started = true;
         Play();
     }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => Anim.Pause();
 
     /// <summary>Starts the animation from its first pose, replacing a running one.</summary>
     public void Play()

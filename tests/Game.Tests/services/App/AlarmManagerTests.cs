@@ -13,6 +13,8 @@ public sealed class AlarmManagerTests
     {
         public readonly Dictionary<int, (TimeSpan Delay, string Title, string Text)> Scheduled = new();
         public int Clears;
+        // As a phone's service does: what is scheduled shows after the game has exited, so the list is kept.
+        public bool KeepsAfterExit => true;
         public void Schedule(int id, TimeSpan delay, string title, string text) => Scheduled[id] = (delay, title, text);
         public void Cancel(int id) => Scheduled.Remove(id);
         public void ClearAll()
@@ -130,6 +132,21 @@ public sealed class AlarmManagerTests
         foreach (var e in Alarm.entrys)
             Assert.Equal(e.index, next.Prefs.GetInt("ALARM_" + e.key, -1));
         Assert.Equal(Alarm.entrys.Select(e => e.index).Order(), next.Service.Scheduled.Keys.Order());
+    }
+
+    [Fact]
+    public void TheDesktopsRemindersLiveOnlyWhileTheGameRunsSoTheSavedProgressDoesNotCarryThem()
+    {
+        using var host = new HeadlessHost();
+        host.SetWallClock(Noon);
+        var alarms = new GameObject("AlarmManager").AddComponent<AlarmManager>();
+        host.Step(1);
+        Assert.True(host.StepUntil(() => !alarms.IsScheduling, 200));
+        var reminders = alarms.GetComponent<DesktopReminders>()!;
+        Assert.Equal(Alarm.AlarmCount, reminders.Count);
+        Assert.True(Alarm.AlarmCount > 30);
+        Assert.False(host.Context.Prefs.HasKey(Alarm.ListKey));
+        Assert.DoesNotContain(host.Context.Prefs.Keys, k => k.StartsWith(Alarm.PREFIX, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -45,6 +45,22 @@ public sealed class LoopAnimTests : IDisposable
     }
 
     [Fact]
+    public void AnAnimationOnAHiddenScreenHoldsAndGoesOnWhenTheScreenShowsAgain()
+    {
+        var pulse = Element<ScaleAnim>();
+        Seconds(0.3f);
+        float held = pulse.Transform.LocalScale.X;
+        root.GameObject.SetActive(false);
+        Seconds(1f);
+        Assert.Equal(held, pulse.Transform.LocalScale.X);
+        Assert.False(pulse.Anim.IsPlaying);
+        root.GameObject.SetActive(true);
+        Seconds(0.1f);
+        Assert.True(pulse.Anim.IsPlaying);
+        Assert.True(pulse.Transform.LocalScale.X < held);
+    }
+
+    [Fact]
     public void EachBounceSwapsWidthAndHeightSofterThanTheLastAndEndsAtRest()
     {
         var bounce = Element<BouncingAnim>(b => b.delayTimePerLoop = 1f);
