@@ -59,4 +59,20 @@ public sealed class FirstRunLessonTests : GameFolderTests
         Assert.False(later.isShow);
         Assert.All(again.Manager.gameUI!.GetComponentsInChildren<MC_PathPlayerUi_Zelvar>(), p => Assert.True(p.GameObject.ActiveInHierarchy));
     }
+
+    [Fact]
+    public void TheAutoplayAnswersTheDisguiseLessonAsAPlayerWouldAndRunsOn()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        AutoPlayDriver.Install(startRuns: true);
+        game.Until(() => game.Manager.playerAbleToMove, 5f, "the autoplay starts the run");
+        var lesson = MC_TuturialUi_Zelvar.Ins!;
+        lesson.TurnOnTransformTutorial();
+        Assert.Equal(0f, game.Context.Time.TimeScale);
+        game.Until(() => !lesson.IsTransformLessonShown, 2f, "the disguise pressed");
+        Assert.Equal(1f, game.Context.Time.TimeScale);
+        Assert.True(MC_SavePref_Zelvar.GetTutorialTransform());
+        Assert.False(game.Manager.menuManager!.isPlayer);
+    }
 }
