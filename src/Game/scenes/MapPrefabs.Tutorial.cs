@@ -5,14 +5,14 @@ namespace Zelvar.Game.Scenes;
 
 public static partial class MapPrefabs
 {
+    private const string TutorialTag = "Tutorial";
+
     private static void RegisterTutorial(MapPrefabRegistry r)
     {
         // The jump lesson's volume: named "…0", the player's trigger handling lets the jump card come.
         r.Register(Volume("Tutorial", TutorialTag, MapPrefabRole.Plain, new Color(0.3f, 0.8f, 1f, 0.3f), Scenery));
         r.Register(TutorialArrow());
     }
-
-    private const string TutorialTag = "Tutorial";
 
     // A volume that, entered, turns the ground arrow at the player's feet towards its target.
     private static MapPrefab TutorialArrow() => new("TutorialArrow", MapPrefabRole.Plain, [MapField.Reference("target")],

@@ -50,6 +50,18 @@ public sealed class LineTutorialRenderer : Behaviour
     }
 
     /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!startRender || playerTrans is not { } player) return;
+        if (!player.GameObject.IsAlive || Target is null)
+        {
+            setRender(false);
+            return;
+        }
+        UpdateLineRenderer(currentId, player.Position);
+    }
+
+    /// <inheritdoc/>
     protected override void OnDestroy() => Context.Registry.Clear(this);
 
     /// <summary>Draws the line from <paramref name="player"/> to point <paramref name="idEnd"/>.</summary>
@@ -74,18 +86,6 @@ public sealed class LineTutorialRenderer : Behaviour
     {
         startRender = status;
         if (lineRenderer is not null) lineRenderer.Enabled = status;
-    }
-
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (!startRender || playerTrans is not { } player) return;
-        if (!player.GameObject.IsAlive || Target is null)
-        {
-            setRender(false);
-            return;
-        }
-        UpdateLineRenderer(currentId, player.Position);
     }
 
     private Transform? Target

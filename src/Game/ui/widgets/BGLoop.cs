@@ -10,25 +10,14 @@ public sealed class BGLoop : LoopAnim
     /// <summary>Seconds of one scroll.</summary>
     public float timeMove = 10f;
 
-    private Vector2 start;
-    private bool hasStart;
-
     /// <inheritdoc/>
     protected override Tween Build()
     {
-        if (!hasStart)
-        {
-            start = AnimHelper.Place(Transform);
-            hasStart = true;
-        }
-        AnimHelper.SetPlace(Transform, start);
+        AnimHelper.SetPlace(Transform, Home);
         float height = GetComponent<RectTransform>()?.Height ?? 0f;
         return AnimHelper.MoveTo(Transform, new Vector2(0f, -height), timeMove).SetEase(Ease.Linear).SetLoops(-1).SetUnscaled();
     }
 
     /// <inheritdoc/>
-    protected override void Rest()
-    {
-        if (hasStart) AnimHelper.SetPlace(Transform, start);
-    }
+    protected override void Rest() => AnimHelper.SetPlace(Transform, Home);
 }

@@ -42,9 +42,6 @@ public sealed class JumpAndShakeAnim : LoopAnim
     /// <summary>Ease of the fall.</summary>
     public Ease moveDownEase = Ease.InQuad;
 
-    private Vector2 rest;
-    private bool hasRest;
-
     /// <inheritdoc/>
     protected override Tween Build()
     {
@@ -54,13 +51,13 @@ public sealed class JumpAndShakeAnim : LoopAnim
             .AppendCallback(() => SetPivot(step1Pivot))
             .Append(t.ScaleTo(stretchScale, timeStretch))
             .Append(t.ScaleTo(normalScale, timeMove))
-            .Join(AnimHelper.MoveTo(t, rest + new Vector2(0f, moveDistance), timeMove).SetEase(moveUpEase))
+            .Join(AnimHelper.MoveTo(t, Home + new Vector2(0f, moveDistance), timeMove).SetEase(moveUpEase))
             .AppendCallback(() => SetPivot(step2Pivot))
             .Append(Turn(-shakeAngle, timeShake / 2f));
         for (int i = 0; i < 3; i++) seq.Append(Turn(shakeAngle, timeShake)).Append(Turn(-shakeAngle, timeShake));
         seq.Append(Turn(0f, timeShake / 2f))
             .AppendCallback(() => SetPivot(step1Pivot))
-            .Append(AnimHelper.MoveTo(t, rest, timeMove2).SetEase(moveDownEase))
+            .Append(AnimHelper.MoveTo(t, Home, timeMove2).SetEase(moveDownEase))
             .Append(t.ScaleTo(stretchScale2, timeStretch2))
             .Append(t.ScaleTo(normalScale, timeStretch2))
             .AppendInterval(MathF.Max(0f, timeDelay));
@@ -71,25 +68,20 @@ public sealed class JumpAndShakeAnim : LoopAnim
     protected override void Rest()
     {
         SetPivot(step1Pivot);
-        if (!hasRest)
-        {
-            rest = AnimHelper.Place(Transform);
-            hasRest = true;
-        }
-        AnimHelper.SetPlace(Transform, rest);
+        AnimHelper.SetPlace(Transform, Home);
         Transform.LocalScale = normalScale;
         Transform.LocalRotation = Quaternion.Identity;
     }
 
     private Tween Turn(float degrees, float seconds) => Transform.LocalRotateTo(new Vector3(0f, 0f, degrees), seconds).SetEase(Ease.Linear);
 
-    // Moving the turning point moves the rectangle unless its position follows.
+    // Moving the turning point moves the rectangle unless its position, and its place at rest, follow.
     private void SetPivot(Vector2 pivot)
     {
         if (GetComponent<RectTransform>() is not { } rt || rt.Pivot == pivot) return;
         var shift = (pivot - rt.Pivot) * rt.Size;
         rt.Pivot = pivot;
+        Home += shift;
         rt.AnchoredPosition += shift;
-        rest += shift;
     }
 }

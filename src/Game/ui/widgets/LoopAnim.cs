@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zelvar.Engine;
 
 namespace YeldExtension.UI;
@@ -13,6 +14,7 @@ public abstract class LoopAnim : Behaviour
     public bool autoPlay = true;
 
     private bool started;
+    private Vector2? home;
 
     /// <summary>The running sequence, if any.</summary>
     public Tween Anim { get; private set; }
@@ -22,6 +24,13 @@ public abstract class LoopAnim : Behaviour
 
     /// <summary>Played again each time the object is switched on, rather than once.</summary>
     protected virtual bool RestartsOnEnable => false;
+
+    /// <summary>Where the object rests (see <see cref="AnimHelper.Place"/>), taken the first time it is asked for.</summary>
+    protected Vector2 Home
+    {
+        get => home ??= AnimHelper.Place(Transform);
+        set => home = value;
+    }
 
     /// <inheritdoc/>
     protected override void OnEnable()

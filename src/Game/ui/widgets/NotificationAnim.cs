@@ -19,17 +19,10 @@ public sealed class NotificationAnim : LoopAnim
     /// <summary>The ease of the scaling.</summary>
     public Ease ScaleEase = Ease.OutQuad;
 
-    private Vector2 rest;
-    private bool hasRest;
-
     /// <inheritdoc/>
     protected override Tween Build()
     {
-        if (!hasRest)
-        {
-            rest = AnimHelper.Place(Transform);
-            hasRest = true;
-        }
+        var rest = Home;
         AnimHelper.SetPlace(Transform, rest);
         Transform.LocalScale = OriginalScale;
         return Context.Tweens.Sequence()
@@ -43,7 +36,7 @@ public sealed class NotificationAnim : LoopAnim
     /// <inheritdoc/>
     protected override void Rest()
     {
-        if (hasRest) AnimHelper.SetPlace(Transform, rest);
+        AnimHelper.SetPlace(Transform, Home);
         Transform.LocalScale = TargetScale;
     }
 }

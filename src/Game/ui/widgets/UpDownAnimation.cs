@@ -15,17 +15,10 @@ public sealed class UpDownAnimation : LoopAnim
     /// <summary>Picks a time in [0.3, 0.7] instead.</summary>
     public bool randomTime;
 
-    private Vector2 rest;
-    private bool hasRest;
-
     /// <inheritdoc/>
     protected override Tween Build()
     {
-        if (!hasRest)
-        {
-            rest = AnimHelper.Place(Transform);
-            hasRest = true;
-        }
+        var rest = Home;
         if (randomDistance) distance = Context.Random.Range(0.05f, 0.15f);
         if (randomTime) timeDo = Context.Random.Range(0.3f, 0.7f);
         AnimHelper.SetPlace(Transform, rest + new Vector2(0f, distance));
@@ -34,8 +27,5 @@ public sealed class UpDownAnimation : LoopAnim
     }
 
     /// <inheritdoc/>
-    protected override void Rest()
-    {
-        if (hasRest) AnimHelper.SetPlace(Transform, rest);
-    }
+    protected override void Rest() => AnimHelper.SetPlace(Transform, Home);
 }
