@@ -14,6 +14,8 @@ namespace Zelvar.Bench;
 /// Steady play of the real game: the build list booted headless on a fresh data folder (no ads, no
 /// analytics) up to the first map in play, then frames measured while W is held and Space tapped.
 /// `game --alloc-frames` also lists each measured frame that allocated, with the log lines it wrote.
+/// Then the runners' scene: map 1 with the player standing at its start, measured first with every runner parked and
+/// then with the whole pool of runners let out on the course at once (the cap on moving runners lifted).
 /// </summary>
 internal static class GameBench
 {
@@ -25,16 +27,83 @@ internal static class GameBench
     public static void Run(string[] args)
     {
         bool frames = Array.IndexOf(args, "--alloc-frames") >= 0;
+        InFreshFolder(data => Measure(data, frames));
+        InFreshFolder(MeasureRunners);
+    }
+
+    private static void InFreshFolder(Action<string> measure)
+    {
         string data = Path.Combine(Path.GetTempPath(), "zelvar-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        try { Measure(data, frames); }
+        try { measure(data); }
         finally { Directory.Delete(data, true); }
     }
 
-    private static void Measure(string data, bool listFrames)
+    private const int RunnerFrames = 1200;
+
+    private static void MeasureRunners(string data)
     {
-        var boot = Stopwatch.StartNew();
-        using var host = new HeadlessHost(new EngineOptions
+        using var host = BootToPlay(data);
+        var roster = MC_EnemyManager_Zelvar.Ins!;
+        Require(host.StepUntil(() => roster.isCreateEnemy, BootFrameLimit), "the roster never filled its groups");
+        host.Step(WarmUpFrames);
+        var without = new double[RunnerFrames];
+        for (int i = 0; i < RunnerFrames; i++) without[i] = TimedStep(host, out _);
+
+        // Every pool entry goes out at once from the groups in turn, each group's first move first.
+        var pool = roster.aiControllers;
+        roster.MaxAiActivity = pool.Length;
+        for (int i = 0; i < pool.Length; i++)
+        {
+            roster.countAiActivity++;
+            roster.listPointMangers[i % roster.listPointMangers.Length]!.InitAiAgain(pool[i]);
+        }
+        host.Step(WarmUpFrames);
+        var last = new Vector3[pool.Length];
+        var travelled = new float[pool.Length];
+        for (int r = 0; r < pool.Length; r++) last[r] = pool[r].GameObject.Transform.Position;
+        var with = new double[RunnerFrames];
+        var bytes = new long[RunnerFrames];
+        for (int i = 0; i < RunnerFrames; i++)
+        {
+            with[i] = TimedStep(host, out bytes[i]);
+            for (int r = 0; r < pool.Length; r++)
+            {
+                var now = pool[r].GameObject.Transform.Position;
+                travelled[r] += Vector3.Distance(now, last[r]);
+                last[r] = now;
+            }
+        }
+        int moving = 0;
+        foreach (float d in travelled) if (d > 1f) moving++;
+        int allocating = 0;
+        foreach (long b in bytes) if (b > 0) allocating++;
+        Array.Sort(without);
+        Array.Sort(with);
+        Array.Sort(bytes);
+        Console.WriteLine($"runners_moving: {moving} runners");
+        Console.WriteLine($"runners_added_frame_us: {with[RunnerFrames / 2] - without[RunnerFrames / 2]:F1} us");
+        Console.WriteLine($"runners_frame_alloc_bytes: {bytes[RunnerFrames / 2]} bytes");
+        // Frames that allocated at all: runners dying and coming back rather than running.
+        Console.WriteLine($"runners_allocating_frames: {allocating} frames");
+        Console.Error.WriteLine($"(frame {without[RunnerFrames / 2]:F1} us without runners, {with[RunnerFrames / 2]:F1} us with {pool.Length} out; "
+            + $"most allocated in one frame {bytes[^1]} bytes)");
+    }
+
+    private static double TimedStep(HeadlessHost host, out long allocated)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        host.Step();
+        long end = Stopwatch.GetTimestamp();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (end - start) * 1e6 / Stopwatch.Frequency;
+    }
+
+    // A fresh game on map 1, in play at its start with nothing held.
+    private static HeadlessHost BootToPlay(string data)
+    {
+        var host = new HeadlessHost(new EngineOptions
         {
             Seed = 1,
             DataFolder = data,
@@ -46,13 +115,18 @@ internal static class GameBench
         GameScenes.Register(host.Context);
         host.Boot();
         Require(host.StepUntil(InMenu, BootFrameLimit), "the first map never reached the menu state");
-        // Let the menu's own delayed start and the placement at the map start run out.
         host.Step(30);
-        // The loading screen hands over to play under the main menu; Play closes the menu.
         Require(host.StepUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true }, BootFrameLimit), "the loading screen never handed over");
         GameObject.FindFirstOfType<MainMenuPanel>()?.Btn_Play();
+        Require(host.StepUntil(() => MC_GameManager_Zelvar.Instance.playerAbleToMove, BootFrameLimit), "play never resumed");
+        return host;
+    }
+
+    private static void Measure(string data, bool listFrames)
+    {
+        var boot = Stopwatch.StartNew();
+        using var host = BootToPlay(data);
         var gm = MC_GameManager_Zelvar.Instance;
-        Require(host.StepUntil(() => gm.playerAbleToMove, BootFrameLimit), "play never resumed");
         boot.Stop();
         popups = GameObject.FindFirstOfType<ZV_PopupManager_Zelvar>();
         declineButton = DeclineButton(popups);

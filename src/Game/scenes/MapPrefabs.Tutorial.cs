@@ -5,12 +5,10 @@ namespace Zelvar.Game.Scenes;
 
 public static partial class MapPrefabs
 {
-    private const string TutorialTag = "Tutorial";
-
     private static void RegisterTutorial(MapPrefabRegistry r)
     {
         // The jump lesson's volume: named "…0", the player's trigger handling lets the jump card come.
-        r.Register(Volume("Tutorial", TutorialTag, MapPrefabRole.Plain, new Color(0.3f, 0.8f, 1f, 0.3f), Scenery));
+        r.Register(Volume("Tutorial", MC_PlayerProcessing_Zelvar.TagTutorial, MapPrefabRole.Plain, new Color(0.3f, 0.8f, 1f, 0.3f), Scenery));
         r.Register(TutorialArrow());
     }
 
