@@ -18,10 +18,11 @@ internal static class MainSceneTutorial
         root.Transform.LocalPosition = new Vector3(0f, feet, 0f);
         var arrow = new GameObject("Arrow") { Layer = root.Layer };
         arrow.Transform.SetParent(root.Transform, false);
-        // Lying flat ahead of the feet, pointing along its own forward, which the arrow turns towards the target.
+        // Lying flat a couple of steps ahead of the feet, clear of the baby's big head as the camera sees it, pointing
+        // along its own forward, which the arrow turns towards the target.
         var glow = MapPieces.Flat("tutorial.arrow", ArrowColor, 0.8f, lit: false);
-        MapPieces.Part(arrow, "Shaft", Mesh.Cube, glow, new Vector3(0f, 0f, 1.25f), new Vector3(0.28f, 0.04f, 0.8f));
-        var head = MapPieces.Part(arrow, "Head", Mesh.Cone, glow, new Vector3(0f, 0f, 1.95f), new Vector3(0.8f, 0.6f, 0.06f));
+        MapPieces.Part(arrow, "Shaft", Mesh.Cube, glow, new Vector3(0f, 0f, 2.4f), new Vector3(0.34f, 0.04f, 1.1f));
+        var head = MapPieces.Part(arrow, "Head", Mesh.Cone, glow, new Vector3(0f, 0f, 3.3f), new Vector3(1f, 0.8f, 0.06f));
         head.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
         var arrowTutorial = root.AddComponent<ArrowTutorial_Zelvar>();
         arrowTutorial.arrow = arrow;
