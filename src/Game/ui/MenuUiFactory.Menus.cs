@@ -25,10 +25,11 @@ public static partial class MenuUiFactory
         var main = screen.GameObject.AddComponent<MainMenuPanel>();
         main.progressLabel = UiKit.Label(side, "Progress", Spot.Top(0, -212, 480, 36), "", TextStyle.Body with { Size = 24 });
 
-        UiKit.Button(side, "Play", Spot.Top(0, -276, 400, 96), "Play", Palette.Accept, out main.playLabel, UiArt.Play).OnClick.AddListener(main.Btn_Play);
-        UiKit.Button(side, "NewGame", Spot.Top(0, -392, 380, 80), "New game", Palette.Header, UiArt.Restart).OnClick.AddListener(main.Btn_NewGame);
-        UiKit.Button(side, "Maps", Spot.Top(0, -490, 380, 80), "Maps", Palette.Info, UiArt.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
-        UiKit.Button(side, "Settings", Spot.Top(0, -588, 380, 80), "Settings", Palette.Special, UiArt.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
+        UiKit.Button(side, "Play", Spot.Top(0, -266, 400, 92), "Play", Palette.Accept, out main.playLabel, UiArt.Play).OnClick.AddListener(main.Btn_Play);
+        UiKit.Button(side, "NewGame", Spot.Top(0, -374, 380, 76), "New game", Palette.Header, UiArt.Restart).OnClick.AddListener(main.Btn_NewGame);
+        UiKit.Button(side, "Maps", Spot.Top(0, -462, 380, 76), "Maps", Palette.Info, UiArt.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
+        UiKit.Button(side, "Skins", Spot.Top(0, -550, 380, 76), "Skins", Palette.Highlight, UiArt.Shirt).OnClick.AddListener(() => main.Btn_Show(main.shopPanel));
+        UiKit.Button(side, "Settings", Spot.Top(0, -638, 380, 76), "Settings", Palette.Special, UiArt.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
         UiKit.Label(screen, "Hint", Spot.BottomRight(-30, 24, 560, 30), "Esc pauses the game", TextStyle.Body with { Size = 20, Align = TextAnchor.MiddleRight });
         return main;
     }
@@ -74,7 +75,7 @@ public static partial class MenuUiFactory
         var screen = UiKit.Screen(root, "Settings", onEscape: null);
         void Close() => menu.DeactivateMenu(screen.GameObject);
         UiKit.Modal(screen.GameObject, Close);
-        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 590));
+        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 660));
         UiKit.Title(panel, "Settings");
         var music = SwitchRow(panel, "Music", -130, UiArt.MusicOn, menu.MuteMusic, out var musicImage);
         var sound = SwitchRow(panel, "Sound", -230, UiArt.SoundOn, menu.MuteSound, out var soundImage);
@@ -98,6 +99,12 @@ public static partial class MenuUiFactory
         }
         stick.OnClick.AddListener(() => Choose(false));
         arrows.OnClick.AddListener(() => Choose(true));
+
+        var graphics = EngineContext.Current.Rendering.Graphics;
+        UiKit.Label(panel, "GraphicsLabel", Spot.TopLeft(48, -420, 200, 50), "Graphics", TextStyle.Row with { Size = 30 });
+        QualityToggle(panel, "Smoothing", Spot.TopRight(-232, -412, 180, 66), () => graphics.AntiAliasingWanted,
+            on => graphics.AntiAliasing = on ? AntiAliasingMode.On : AntiAliasingMode.Off);
+        QualityToggle(panel, "Shadows", Spot.TopRight(-40, -412, 180, 66), () => graphics.Shadows, on => graphics.Shadows = on);
         AppRow(panel, menu);
         UiKit.CloseButton(panel, Close);
         return new SettingsParts(screen.GameObject, stick, arrows);
@@ -106,7 +113,7 @@ public static partial class MenuUiFactory
     // The game's page, for rating it, sharing it and finding the other games; what happened is said under the row.
     private static void AppRow(RectTransform panel, ZV_MenuUiGame_Zelvar menu)
     {
-        var notice = UiKit.Label(panel, "AppNotice", Spot.Top(0, -512, 580, 40), "", TextStyle.Body with { Size = 24, Color = Palette.Highlight });
+        var notice = UiKit.Label(panel, "AppNotice", Spot.Top(0, -594, 580, 40), "", TextStyle.Body with { Size = 24, Color = Palette.Highlight });
         notice.GameObject.AddComponent<TimedNotice>();
         notice.GameObject.SetActive(false);
         void Say(string text)
@@ -115,14 +122,26 @@ public static partial class MenuUiFactory
             notice.GameObject.SetActive(false);
             notice.GameObject.SetActive(true);
         }
-        UiKit.Button(panel, "Rate", Spot.Top(-196, -420, 180, 70), "Rate", Palette.Highlight, UiArt.Star).OnClick.AddListener(menu.RateButton);
-        UiKit.Button(panel, "Share", Spot.Top(0, -420, 180, 70), "Share", Palette.Info, UiArt.Share).OnClick.AddListener(() =>
+        UiKit.Button(panel, "Rate", Spot.Top(-196, -506, 180, 70), "Rate", Palette.Highlight, UiArt.Star).OnClick.AddListener(menu.RateButton);
+        UiKit.Button(panel, "Share", Spot.Top(0, -506, 180, 70), "Share", Palette.Info, UiArt.Share).OnClick.AddListener(() =>
         {
             StaticClass.ShareApp();
             Say("Link copied: paste it anywhere to share the game.");
         });
-        UiKit.Button(panel, "MoreGames", Spot.Top(196, -420, 180, 70), "More games", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>
+        UiKit.Button(panel, "MoreGames", Spot.Top(196, -506, 180, 70), "More games", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>
             Say(StaticClass.MoreGame() ? "Opened in your browser." : "That page could not be opened."));
+    }
+
+    // Lit while on, muted while off, like the control choice above it.
+    private static void QualityToggle(RectTransform panel, string label, Spot spot, Func<bool> isOn, Action<bool> set)
+    {
+        var button = UiKit.Button(panel, label, spot, label, isOn() ? Palette.Info : Palette.Decline);
+        var face = button.TargetGraphic!;
+        button.OnClick.AddListener(() =>
+        {
+            set(!isOn());
+            face.Color = isOn() ? Palette.Info : Palette.Decline;
+        });
     }
 
     private static RectTransform SwitchRow(RectTransform panel, string label, float y, Sprite icon, Action flip, out Image picture)

@@ -168,4 +168,20 @@ public class MapContentTests
         host.Step();
         Assert.Empty(host.Context.Navigation.Meshes);
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void OnlyMovingPiecesOfAMapCastRoundShadows(string scene, int checkpoints)
+    {
+        using var host = new HeadlessHost();
+        var built = MapBuilder.Build(MapLoader.Load(GameContent.For(host.Context).MapFilePath(scene), GameContent.Registry));
+        foreach (var (id, go) in built.Objects)
+        {
+            // A moving platform casts from every part; a character (a closing-run runner) from the parts its look picks.
+            bool platform = go.GetComponent<Rigidbody>() is not null;
+            bool character = go.GetComponentInChildren<CharacterController>(includeInactive: true) is not null;
+            foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                Assert.True(character || r.CastShadow == platform, $"{scene}: {id}/{r.Name} casts a shadow: {r.CastShadow}");
+        }
+    }
 }
