@@ -12,7 +12,6 @@ public sealed partial class MC_PlayerMoveController_Zelvar
     private const float LandingRayLength = 5f;
     private const float LedgeLift = 0.02f;
     private const float LedgeStepSeconds = 0.2f;
-    private const string DeadZoneTag = "DeadZone";
     // Forward and down at 45 degrees, in the model's own frame.
     private static readonly Vector3 LandingRayLocal = Vector3.Normalize(new Vector3(0f, -1f, 1f));
 
@@ -54,7 +53,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
     {
         if (capsuleCollider is null || rotationPlayer is null) return false;
         return Physics.Raycast(capsuleCollider.Bounds.Center, rotationPlayer.Forward, out var hit, radius, layerGround)
-            && hit.Tag != DeadZoneTag;
+            && hit.Tag != MC_PlayerProcessing_Zelvar.TagDeadZone;
     }
 
     /// <summary>Head probe: walkable ground ahead within twice <see cref="radius"/>, one unit under the top of the body.</summary>

@@ -19,7 +19,7 @@ public sealed class MC_FlyPlayer_ZelvarTests
         using var w = new PlayerWorld();
         var volume = Volume(w, kind, power, new Vector3(0f, 3f, 4f), new Vector3(4f, 6f, 2f), up: true);
         w.Controller.GetInput(new Vector2(0f, 1f));
-        Assert.True(StepUntil(w, () => volume.isTrigger, 40), "the player never entered");
+        Assert.True(w.StepUntil(() => volume.isTrigger, 40), "the player never entered");
         switch (kind)
         {
             case typeFly.Fly:
@@ -57,7 +57,7 @@ public sealed class MC_FlyPlayer_ZelvarTests
         Assert.Equal(inside, w.Move.gravity);
         w.Controller.GetInput(new Vector2(1f, 0f));
         // Clear of its side: bobbing out of its top does not count.
-        Assert.True(StepUntil(w, () => w.Position.X > 2f + PlayerPrefabFactory.CapsuleRadius + 0.1f, 60), "never left the fan");
+        Assert.True(w.StepUntil(() => w.Position.X > 2f + PlayerPrefabFactory.CapsuleRadius + 0.1f, 60), "never left the fan");
         Assert.False(fan.isTrigger);
         Assert.Equal(Vector3.Zero, w.Move.flyBooster);
         Assert.Null(w.Move.idFanCurrent);
@@ -104,7 +104,7 @@ public sealed class MC_FlyPlayer_ZelvarTests
         w.Steps(2);
         Volume(w, typeFly.Jump, 3f, new Vector3(0f, 5f, 0f), new Vector3(4f, 1f, 4f), up: true);
         w.Move.Teleport(new Vector3(0f, 9f, 0f));
-        Assert.True(StepUntil(w, () => w.Move.isJumping, 60), "falling through the pad throws the player");
+        Assert.True(w.StepUntil(() => w.Move.isJumping, 60), "falling through the pad throws the player");
         Assert.Equal(PlayerPrefabFactory.JumpForce * 3f, w.Move.gravity, 2);
         Assert.Equal(2, w.Move.CountJump);
         Assert.False(w.Capsule.IsGrounded);
@@ -152,15 +152,5 @@ public sealed class MC_FlyPlayer_ZelvarTests
         t.SetParent(parent.Transform, false);
         t.LocalPosition = local;
         return t;
-    }
-
-    private static bool StepUntil(PlayerWorld w, Func<bool> done, int max)
-    {
-        for (int i = 0; i < max; i++)
-        {
-            if (done()) return true;
-            w.Steps(1);
-        }
-        return done();
     }
 }

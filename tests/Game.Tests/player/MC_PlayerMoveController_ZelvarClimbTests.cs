@@ -130,12 +130,7 @@ public sealed class MC_PlayerMoveController_ZelvarClimbTests
         using var w = new PlayerWorld();
         const float top = 3.5f;
         Ledge(w, top);
-        w.Controller.GetInput(new Vector2(0f, 1f));
-        w.Steps(10);
-        w.Move.Jump();
-        for (int i = 0; i < 60 && !w.Move.isClambing; i++) w.Steps(1);
-        Assert.True(w.Move.isClambing);
-        w.Controller.GetInput(Vector2.Zero);
+        StartPullUp(w);
         Vector3 start = w.Position;
         int half = (int)MathF.Round(PlayerPrefabFactory.LedgeClimbSeconds * 0.5f / PlayerWorld.Step);
         w.Steps(half);
@@ -157,18 +152,23 @@ public sealed class MC_PlayerMoveController_ZelvarClimbTests
     {
         using var w = new PlayerWorld();
         Ledge(w, 3.5f);
-        w.Controller.GetInput(new Vector2(0f, 1f));
-        w.Steps(10);
-        w.Move.Jump();
-        for (int i = 0; i < 60 && !w.Move.isClambing; i++) w.Steps(1);
-        Assert.True(w.Move.isClambing);
-        w.Controller.GetInput(Vector2.Zero);
+        StartPullUp(w);
         w.Move.ResetMoves();
         var respawn = new Vector3(-20f, 0.05f, -20f);
         w.Move.Teleport(respawn);
         w.Steps(60);
         Assert.False(w.Move.isClambing);
         Assert.True(Vector3.Distance(respawn, w.Position) < 0.2f, $"carried off to {w.Position}");
+    }
+
+    // Runs at the ledge, jumps, and lets go of the stick once the pull-up has started.
+    private static void StartPullUp(PlayerWorld w)
+    {
+        w.Controller.GetInput(new Vector2(0f, 1f));
+        w.Steps(10);
+        w.Move.Jump();
+        Assert.True(w.StepUntil(() => w.Move.isClambing, 60), "no pull-up");
+        w.Controller.GetInput(Vector2.Zero);
     }
 
     private static GameObject Wall(PlayerWorld w, string layer, float width, float top)

@@ -20,7 +20,7 @@ public sealed class MC_PlayerMoveController_ZelvarPipeTests
         w.Box("Roof", new Vector3(0f, 2.35f, 10f), new Vector3(6f, 0.5f, 10f), 0);
         Volume(w, "OPipeEnd", 17f);
         w.Controller.GetInput(new Vector2(0f, 1f));
-        Assert.True(StepUntil(w, () => w.Move.isInPipeline, 60), "the entry volume puts the player in the pipe");
+        Assert.True(w.StepUntil(() => w.Move.isInPipeline, 60), "the entry volume puts the player in the pipe");
         Assert.Equal(Crouched, w.Capsule.Height);
         Assert.Equal(Crouched * 0.5f, w.Capsule.Center.Y);
         Assert.Equal(MC_PlayerMoveController_Zelvar.PipeMoveSpeed, w.Controller.moveSpeed);
@@ -32,7 +32,7 @@ public sealed class MC_PlayerMoveController_ZelvarPipeTests
         float pipeSpeed = (w.Position.Z - z) * 2f;
         Assert.InRange(pipeSpeed, 10.4f, 10.8f); // 15 along normalise(5, -5)
 
-        Assert.True(StepUntil(w, () => !w.Move.isInPipeline, 60), $"never left the pipe, at {w.Position}");
+        Assert.True(w.StepUntil(() => !w.Move.isInPipeline, 60), $"never left the pipe, at {w.Position}");
         Assert.True(w.Position.Z > 15f, "walked the length of the pipe under its roof");
         Assert.Equal(Standing, w.Capsule.Height);
         Assert.Equal(Standing * 0.5f, w.Capsule.Center.Y);
@@ -131,15 +131,5 @@ public sealed class MC_PlayerMoveController_ZelvarPipeTests
         var go = w.Box(name, new Vector3(0f, 1.5f, z), new Vector3(6f, 3f, 1f), 0);
         go.Tag = MC_PlayerMoveController_Zelvar.TagPipeline;
         go.GetComponent<BoxCollider>()!.IsTrigger = true;
-    }
-
-    private static bool StepUntil(PlayerWorld w, Func<bool> done, int max)
-    {
-        for (int i = 0; i < max; i++)
-        {
-            if (done()) return true;
-            w.Steps(1);
-        }
-        return done();
     }
 }

@@ -17,11 +17,11 @@ public sealed class MapPrefabsMovesTests
         using var w = new PlayerWorld();
         Build("""{ "id": "tube", "prefab": "Pipe", "position": [0, 0, 10], "size": [4, 1, 8] }""");
         w.Controller.GetInput(new Vector2(0f, 1f));
-        Assert.True(StepUntil(w, () => w.Position.Z > 8f, 120), $"never got into the pipe: {w.Position}");
+        Assert.True(w.StepUntil(() => w.Position.Z > 8f, 120), $"never got into the pipe: {w.Position}");
         Assert.True(w.Move.isInPipeline);
         Assert.Equal(PlayerPrefabFactory.PipeCapsuleHeight, w.Capsule.Height);
         if (turnsBack) w.Controller.GetInput(new Vector2(0f, -1f));
-        bool stood = StepUntil(w, () => !w.Move.isInPipeline, 150);
+        bool stood = w.StepUntil(() => !w.Move.isInPipeline, 150);
         Assert.True(stood, $"still crouched at {w.Position}");
         Assert.True(turnsBack ? w.Position.Z < 6f : w.Position.Z > 14f, $"stood up inside the pipe at {w.Position}");
         Assert.Equal(PlayerPrefabFactory.CapsuleHeight, w.Capsule.Height);
@@ -35,12 +35,12 @@ public sealed class MapPrefabsMovesTests
         using var w = new PlayerWorld();
         Build("""{ "id": "wall", "prefab": "ClimbWall", "position": [0, 2.5, 4], "size": [8, 5, 4] }""");
         w.Controller.GetInput(new Vector2(0f, 1f));
-        Assert.True(StepUntil(w, () => w.Move.isClamb, 60), "the wall is not climbable");
-        Assert.True(StepUntil(w, () => w.Position.Y + PlayerPrefabFactory.ChestHeight > 4.6f, 120), $"stuck at {w.Position}");
-        Assert.True(StepUntil(w, () => w.Move.isClamb, 10));
+        Assert.True(w.StepUntil(() => w.Move.isClamb, 60), "the wall is not climbable");
+        Assert.True(w.StepUntil(() => w.Position.Y + PlayerPrefabFactory.ChestHeight > 4.6f, 120), $"stuck at {w.Position}");
+        Assert.True(w.StepUntil(() => w.Move.isClamb, 10));
         w.Move.Jump();
         // The face is at z 2: on top once standing well past it.
-        Assert.True(StepUntil(w, () => w.Capsule.IsGrounded && w.Position.Z > 3f, 120), $"never got on top: {w.Position}");
+        Assert.True(w.StepUntil(() => w.Capsule.IsGrounded && w.Position.Z > 3f, 120), $"never got on top: {w.Position}");
         w.Controller.GetInput(Vector2.Zero);
         w.Steps(5);
         Assert.InRange(w.Position.Y, 4.95f, 5.1f);
@@ -56,9 +56,9 @@ public sealed class MapPrefabsMovesTests
         w.Controller.GetInput(new Vector2(0f, 1f));
         w.Steps(10);
         w.Move.Jump();
-        Assert.True(StepUntil(w, () => w.Move.isClambing, 60), "no pull-up");
+        Assert.True(w.StepUntil(() => w.Move.isClambing, 60), "no pull-up");
         w.Controller.GetInput(Vector2.Zero);
-        Assert.True(StepUntil(w, () => !w.Move.isClambing, 60));
+        Assert.True(w.StepUntil(() => !w.Move.isClambing, 60));
         Assert.InRange(w.Position.Y, 3.45f, 3.6f);
     }
 
@@ -82,7 +82,7 @@ public sealed class MapPrefabsMovesTests
         using var w = new PlayerWorld();
         Build("""{ "id": "pad", "prefab": "JumpPad", "position": [0, 0.25, 3], "size": [2, 0.5, 2], "values": { "power": 1.5 } }""");
         w.Controller.GetInput(new Vector2(0f, 1f));
-        Assert.True(StepUntil(w, () => w.Move.isJumping, 60), "not thrown");
+        Assert.True(w.StepUntil(() => w.Move.isJumping, 60), "not thrown");
         Assert.Equal(PlayerPrefabFactory.JumpForce * 1.5f, w.Move.gravity, 2);
         w.Controller.GetInput(Vector2.Zero);
         float peak = 0f;
@@ -105,15 +105,5 @@ public sealed class MapPrefabsMovesTests
             """, GameContent.Registry);
         var built = MapBuilder.Build(file);
         return built.Objects[file.Entries[1].Id];
-    }
-
-    private static bool StepUntil(PlayerWorld w, Func<bool> done, int max)
-    {
-        for (int i = 0; i < max; i++)
-        {
-            if (done()) return true;
-            w.Steps(1);
-        }
-        return done();
     }
 }

@@ -46,8 +46,7 @@ public sealed class PlayerCloseFade : Behaviour
         if (eye is null || head is null) return;
         float target = OpacityAt(Vector3.Distance(eye.Position, head.Position));
         if (target == opacity) return;
-        float step = FadeSpeed * Context.Time.UnscaledDeltaTime;
-        opacity = target > opacity ? MathF.Min(target, opacity + step) : MathF.Max(target, opacity - step);
+        opacity = Mathf.MoveTowards(opacity, target, FadeSpeed * Context.Time.UnscaledDeltaTime);
         // Hidden skins too, so a skin switched in shows at the opacity of the moment.
         for (int i = 0; i < models.Length; i++)
         {

@@ -86,11 +86,8 @@ public sealed class SceneryFade : Behaviour
             var b = r.Bounds;
             b.Extents += new Vector3(Margin);
             float want = Crosses(b, from, to) ? InTheWayOpacity : 1f;
-            float now = opacity[i];
-            if (now == want) continue;
-            now = want > now ? MathF.Min(want, now + step) : MathF.Max(want, now - step);
-            opacity[i] = now;
-            r.Opacity = now;
+            if (opacity[i] == want) continue;
+            r.Opacity = opacity[i] = Mathf.MoveTowards(opacity[i], want, step);
         }
     }
 }
