@@ -41,27 +41,21 @@ public sealed class SceneryFade : Behaviour
         Array.Fill(opacity, 1f);
     }
 
-    /// <summary>True when the segment from <paramref name="from"/> to <paramref name="to"/> passes through <paramref name="box"/>.</summary>
-    public static bool Crosses(in Bounds box, Vector3 from, Vector3 to)
+    // True when the segment from `from` to `to` passes through the box: the slabs of the three axes overlap along it.
+    private static bool Crosses(in Bounds box, Vector3 from, Vector3 to)
     {
-        Vector3 d = to - from;
-        Vector3 min = box.Min, max = box.Max;
+        Vector3 d = to - from, min = box.Min, max = box.Max;
         float enter = 0f, leave = 1f;
         for (int axis = 0; axis < 3; axis++)
         {
-            float o = axis == 0 ? from.X : axis == 1 ? from.Y : from.Z;
-            float v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
-            float lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
-            float hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
-            if (MathF.Abs(v) < 1e-8f)
+            if (MathF.Abs(d[axis]) < 1e-8f)
             {
-                if (o < lo || o > hi) return false;
+                if (from[axis] < min[axis] || from[axis] > max[axis]) return false;
                 continue;
             }
-            float t0 = (lo - o) / v, t1 = (hi - o) / v;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            enter = MathF.Max(enter, t0);
-            leave = MathF.Min(leave, t1);
+            float t0 = (min[axis] - from[axis]) / d[axis], t1 = (max[axis] - from[axis]) / d[axis];
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
             if (enter > leave) return false;
         }
         return true;
