@@ -30,6 +30,7 @@ public static partial class MapPrefabs
         r.Register(Sun());
         r.Register(Lamp());
         r.Register(RouteHint());
+        RegisterHazards(r);
         return r;
     }
 

@@ -1,0 +1,39 @@
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// Base of the hazards that repeat one motion for ever from their first frame (an endless tween sequence); the
+/// motion holds while the object is switched off and goes on when it is back.
+/// </summary>
+public abstract class LoopingHazard : Behaviour, IHazardTiming
+{
+    private Tween loop;
+
+    /// <summary>The motion's timetable: one turn of the loop and its harmful stretch.</summary>
+    public abstract HazardCycle Timetable { get; }
+
+    /// <summary>Seconds the motion has run.</summary>
+    public double Clock => loop.ElapsedAsDouble;
+
+    /// <summary>True while the motion is in its harmful stretch.</summary>
+    public bool IsHarming => loop.IsActive && Timetable.HarmfulAt(Clock);
+
+    /// <inheritdoc/>
+    protected override void Start() => loop = BuildLoop().SetLoops(-1).SetTarget(this);
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => loop.Play();
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => loop.Pause();
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => loop.Kill();
+
+    /// <inheritdoc/>
+    public bool SafeFor(float seconds) => !loop.IsActive || Timetable.SafeFor(Clock, seconds);
+
+    /// <summary>One turn of the motion, as a sequence not yet looped.</summary>
+    protected abstract Tween BuildLoop();
+}
