@@ -23,7 +23,7 @@ public readonly record struct HazardCycle(double Cycle, double HarmFrom, double 
         for (int turn = -1; turn <= 2; turn++)
         {
             double from = HarmFrom + turn * Cycle, to = HarmTo + turn * Cycle;
-            if (start < to && end > from) return false;
+            if (start < to && end >= from) return false;
         }
         return true;
     }
