@@ -51,7 +51,7 @@ public static partial class MapPrefabs
             float gum = size.Y * 0.35f, fang = size.Y - gum;
             MapPieces.Part(go, "Gum", Mesh.Cube, MapPieces.Flat("gum", GumPink), new Vector3(0f, size.Y * 0.5f - gum * 0.5f, 0f),
                 new Vector3(size.X, gum, size.Z), shadow: true);
-            var white = MapPieces.Flat("tooth", ToothWhite);
+            var white = MapPieces.Flat("tooth", ToothWhite, 0.3f);
             int count = Math.Max(1, (int)MathF.Round(size.X / 1.2f));
             float step = size.X / count;
             for (int i = 0; i < count; i++)
