@@ -99,6 +99,7 @@ public static partial class MapPrefabs
             HazardTemplates.KillVolume(blade, Vector3.Zero, new Vector3(d * 0.9f, d * 0.9f, thick + 0.4f));
 
             var saw = blade.AddComponent<Saw>();
+            saw.warning = WarningLight(go, Mesh.Sphere, new Vector3(0f, d * 0.5f + 0.5f, 0f), new Vector3(0.6f));
             saw.destination = travel;
             saw.moveDuration = e.GetFloat("run");
             saw.delayBetweenActions = e.GetFloat("rest");
@@ -134,6 +135,7 @@ public static partial class MapPrefabs
             SolidPart(arm, "Fist", "plain", new Color(0.9f, 0.15f, 0.12f), new Vector3(size.X * 0.9f, 0f, 0f),
                 new Vector3(size.X * 0.2f, size.Y, size.Z), Scenery);
             var punch = arm.AddComponent<PunchMachine>();
+            punch.warning = WarningLight(go, Mesh.Sphere, new Vector3(-0.6f, size.Y * 0.5f + 0.8f, 0f), new Vector3(0.7f));
             punch.stretchDuration = e.GetFloat("stretch");
             punch.delayBetweenActions = e.GetFloat("rest");
             punch.audio = GameAudio;

@@ -73,6 +73,7 @@ public static partial class MapPrefabs
                 new Vector3(-r - 0.6f, 0f, 0f), new Vector3(2f * r + 0.5f, 0.8f, 2f * r + 0.5f), shadow: true);
             pipe.Transform.LocalRotation = Quat.Euler(0f, 0f, 90f);
             var balls = go.AddComponent<Ball>();
+            balls.warning = WarningLight(go, Mesh.Sphere, new Vector3(-r - 0.6f, r + 0.7f, 0f), new Vector3(0.7f));
             balls.timeBetweenSpawns = e.GetFloat("every");
             balls.dangerSeconds = e.GetFloat("danger");
             balls.ballSpawnPos.Add(go.Transform);

@@ -12,10 +12,14 @@ public sealed class Ball : Behaviour, IHazardTiming
     public float timeBetweenSpawns = 5f;
     /// <summary>Seconds after a wave until its balls have rolled past the course.</summary>
     public float dangerSeconds = 1f;
+    /// <summary>Seconds the warning shows before each wave.</summary>
+    public float warningSeconds = 1.5f;
 
     // Wiring: set by the map prefab; one template per spawn point.
     public List<Transform> ballSpawnPos = new();
     public List<Prefab> ballTemplates = new();
+    /// <summary>Shown while a wave is about to come.</summary>
+    public GameObject? warning;
 
     private const float ShortestSpacing = 1.1f;
     private double nextWave;
@@ -39,6 +43,8 @@ public sealed class Ball : Behaviour, IHazardTiming
     protected override void Update()
     {
         double now = Context.Time.GameTimeAsDouble;
+        bool warn = nextWave - now <= warningSeconds;
+        if (warning is not null && warning.ActiveSelf != warn) warning.SetActive(warn);
         if (now < nextWave) return;
         lastWave = nextWave;
         nextWave += Spacing;

@@ -12,6 +12,15 @@ public readonly record struct HazardCycle(double Cycle, double HarmFrom, double 
         return phase >= HarmFrom && phase < HarmTo;
     }
 
+    /// <summary>True in the <paramref name="lead"/> seconds before a harmful stretch begins.</summary>
+    public bool WarnsAt(double time, float lead)
+    {
+        if (!(Cycle > 0) || !(lead > 0) || HarmfulAt(time)) return false;
+        double phase = time - Math.Floor(time / Cycle) * Cycle;
+        double from = HarmFrom - lead;
+        return from >= 0 ? phase >= from && phase < HarmFrom : phase >= from + Cycle || phase < HarmFrom;
+    }
+
     /// <summary>True when no harmful stretch overlaps the <paramref name="seconds"/> from <paramref name="time"/> on.</summary>
     public bool SafeFor(double time, float seconds)
     {

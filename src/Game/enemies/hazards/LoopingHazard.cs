@@ -8,6 +8,14 @@ namespace Zelvar.Game;
 /// </summary>
 public abstract class LoopingHazard : Behaviour, IHazardTiming
 {
+    // Tuning (scene values).
+    /// <summary>Seconds the warning shows before each harmful stretch.</summary>
+    public float warningSeconds = 0.75f;
+
+    // Wiring: set by the map prefab.
+    /// <summary>Shown (blinking) just before each harmful stretch; none shows nothing.</summary>
+    public GameObject? warning;
+
     private Tween loop;
 
     /// <summary>The motion's timetable: one turn of the loop and its harmful stretch.</summary>
@@ -30,6 +38,14 @@ public abstract class LoopingHazard : Behaviour, IHazardTiming
 
     /// <inheritdoc/>
     protected override void OnDestroy() => loop.Kill();
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (warning is null) return;
+        bool warn = loop.IsActive && Timetable.WarnsAt(Clock, warningSeconds);
+        if (warning.ActiveSelf != warn) warning.SetActive(warn);
+    }
 
     /// <inheritdoc/>
     public bool SafeFor(float seconds) => !loop.IsActive || Timetable.SafeFor(Clock, seconds);

@@ -56,9 +56,8 @@ public abstract class TimedHazard : Behaviour, IHazardTiming
             }
             else EndHarm();
         }
-        if (warning is null || !(table.Cycle > 0)) return;
-        double phase = clock % table.Cycle;
-        bool warn = !harm && phase >= table.HarmFrom - warningSeconds && phase < table.HarmFrom;
+        if (warning is null) return;
+        bool warn = table.WarnsAt(clock, warningSeconds);
         if (warning.ActiveSelf != warn) warning.SetActive(warn);
     }
 

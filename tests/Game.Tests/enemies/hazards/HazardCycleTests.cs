@@ -30,6 +30,23 @@ public sealed class HazardCycleTests
     [InlineData(-1.0, true)]
     public void HarmIsFromTheStartOfItsStretchUpToItsEnd(double time, bool harmful) => Assert.Equal(harmful, Vent.HarmfulAt(time));
 
+    [Theory]
+    [InlineData(1.9, false)]
+    [InlineData(2.0, true)]
+    [InlineData(2.99, true)]
+    [InlineData(3.0, false)]
+    [InlineData(8.5, true)]
+    public void TheWarningLeadsTheHarmByItsSeconds(double time, bool warns) => Assert.Equal(warns, Vent.WarnsAt(time, 1f));
+
+    [Theory]
+    // Harm at the start of each 4-second turn: the warning wraps round to the end of the turn before.
+    [InlineData(3.0, false)]
+    [InlineData(3.3, true)]
+    [InlineData(7.9, true)]
+    [InlineData(0.5, false)]
+    public void AWarningBeforeHarmAtTheStartOfTheTurnWrapsRound(double time, bool warns)
+        => Assert.Equal(warns, new HazardCycle(4, 0, 1).WarnsAt(time, 0.75f));
+
     [Fact]
     public void ATimetableWithoutHarmOrLengthIsAlwaysSafe()
     {

@@ -72,13 +72,25 @@ public sealed class HazardTimingTests
     [InlineData("Vent", 1.5, false)]
     [InlineData("LightningTrap", 2.5, true)]
     [InlineData("LightningTrap", 1.5, false)]
-    public void TheWarningShowsInTheLastSecondBeforeTheHarm(string hazard, double seconds, bool shown)
+    // Out of a five-second turn; the lamp blinks in the last three quarters of a second of rest.
+    [InlineData("Saw", 4.5, true)]
+    [InlineData("Saw", 3.5, false)]
+    [InlineData("PunchMachine", 3.5, true)]
+    [InlineData("PunchMachine", 2.5, false)]
+    public void TheWarningShowsJustBeforeTheHarm(string hazard, double seconds, bool shown)
     {
         using var w = new HazardWorld();
         var o = w.Build(Objects);
         double built = w.Now;
         w.Until(built, seconds);
-        Assert.Equal(shown, o[hazard].GetComponent<TimedHazard>()!.warning!.ActiveSelf);
+        var hazardPart = (Component)o[hazard].GetComponentInChildren<IHazardTiming>()!;
+        var warning = hazardPart switch
+        {
+            TimedHazard t => t.warning,
+            LoopingHazard l => l.warning,
+            _ => null,
+        };
+        Assert.Equal(shown, warning!.ActiveSelf);
     }
 
     [Fact]

@@ -180,8 +180,12 @@ public sealed class HazardsUnderfootTests
         double built = w.Now;
         int Active() => GameObject.FindAllOfType<MC_TrapBall_Zelvar>().Count;
 
+        var dispenser = GameObject.FindFirstOfType<Ball>()!;
+        w.Until(built, 3.0);
+        Assert.False(dispenser.warning!.ActiveSelf);
         w.Until(built, 4.9);
         Assert.Equal(0, Active());
+        Assert.True(dispenser.warning.ActiveSelf, "the lamp blinks before the wave");
         w.Until(built, 5.1);
         Assert.Equal(2, Active());
         w.Until(built, 9.1);
