@@ -103,15 +103,8 @@ public static partial class MapPrefabs
             saw.destination = travel;
             saw.moveDuration = e.GetFloat("run");
             saw.delayBetweenActions = e.GetFloat("rest");
-            var whirr = blade.AddComponent<AudioSource>();
-            whirr.Clip = SoundBank.Shared.Get(SoundNames.TrapSawLoop);
-            whirr.Loop = true;
-            whirr.SpatialBlend = 1f;
-            whirr.MinDistance = 4f;
-            whirr.MaxDistance = 40f;
-            whirr.OutputGroup = go.Context.Audio.Mixer.Sfx;
             var sound = blade.AddComponent<AudioTrap_Zelvar>();
-            sound.aus = whirr;
+            sound.aus = HazardTemplates.SpatialSource(blade, near: 4f, far: 40f, loop: SoundNames.TrapSawLoop);
             sound.audioRun = SoundBank.Shared.Get(SoundNames.TrapSawRun);
             sound.audio = GameAudio;
             saw.onRun = sound.PlayerAudio;

@@ -58,13 +58,8 @@ public static partial class MapPrefabs
     // A one-shot on a source of the hazard's own, loud near it and gone at a distance.
     private static HazardSound Sound(GameObject go, string clip)
     {
-        var source = go.AddComponent<AudioSource>();
-        source.SpatialBlend = 1f;
-        source.MinDistance = 6f;
-        source.MaxDistance = 60f;
-        source.OutputGroup = go.Context.Audio.Mixer.Sfx;
         var sound = go.AddComponent<HazardSound>();
-        sound.source = source;
+        sound.source = HazardTemplates.SpatialSource(go, near: 6f, far: 60f);
         sound.clip = SoundBank.Shared.Get(clip);
         sound.audio = GameAudio;
         return sound;

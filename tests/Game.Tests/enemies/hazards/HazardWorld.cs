@@ -46,6 +46,14 @@ internal sealed class HazardWorld : IDisposable
         return MapBuilder.Build(file).Objects;
     }
 
+    /// <summary>A floor on the Ground layer, its top at height 0, centred on the origin.</summary>
+    public void Floor(Vector3 size)
+    {
+        var floor = new GameObject("Floor") { Layer = LayerMask.NameToLayer("Ground") };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = size with { Y = 1f };
+    }
+
     /// <summary>A capsule tagged "Player" standing with its feet at <paramref name="feet"/>.</summary>
     public CharacterController Body(Vector3 feet, string tag = "Player")
     {

@@ -170,9 +170,7 @@ public sealed class HazardsUnderfootTests
     public void ADispenserSendsAWaveFromEachPointEveryIntervalAndEachBallIsBackBeforeTheNextWave()
     {
         using var w = new HazardWorld();
-        var floor = new GameObject("Floor") { Layer = LayerMask.NameToLayer("Ground") };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 40f);
+        w.Floor(new Vector3(400f, 1f, 40f));
         w.Build("""
             { "id": "balls", "prefab": "BallSpawner", "position": [-100, 1.2, 0], "values": { "points": ["second"] } },
             { "id": "second", "prefab": "Prop", "position": [-100, 1.2, 10], "values": { "solid": false } }

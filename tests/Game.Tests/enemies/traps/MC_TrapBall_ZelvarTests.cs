@@ -10,9 +10,7 @@ public sealed class MC_TrapBall_ZelvarTests
     private static HazardWorld WithFloor()
     {
         var w = new HazardWorld(withPools: true);
-        var floor = new GameObject("Floor") { Layer = LayerMask.NameToLayer("Ground") };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 20f);
+        w.Floor(new Vector3(400f, 1f, 20f));
         return w;
     }
 
