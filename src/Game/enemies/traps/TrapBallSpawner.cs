@@ -6,7 +6,8 @@ namespace Zelvar.Game;
 /// The map's ball spawner: while running, a rolling trap ball comes out of the pool at <see cref="posSpamBall"/>
 /// at once and then every <see cref="timeSpam"/> seconds. It belongs to the map's zone logic, which starts it at
 /// once when <see cref="isSpawnBall"/> is set and by map action 1, and stops it by action 2 when <see cref="isUseNew"/>
-/// allows. A warning light blinks before each ball.
+/// allows. A warning light blinks before each ball. A map has one; it is the world's, found in the registry, so a
+/// map without one has no balls.
 /// </summary>
 public sealed class TrapBallSpawner : Behaviour, IHazardTiming
 {
@@ -37,6 +38,12 @@ public sealed class TrapBallSpawner : Behaviour, IHazardTiming
 
     /// <summary>True while balls keep coming.</summary>
     public bool IsRunning => running;
+
+    /// <inheritdoc/>
+    protected override void Awake() => Context.Registry.Set(this);
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => Context.Registry.Clear(this);
 
     /// <inheritdoc/>
     protected override void Start()

@@ -64,6 +64,7 @@ public sealed class MC_TrapBall_ZelvarTests
         using var w = WithFloor();
         var o = w.Build("""{ "id": "chute", "prefab": "BallChute", "position": [-150, 0, 0], "values": { "every": 3 } }""");
         var spawner = o["chute"].GetComponent<TrapBallSpawner>()!;
+        Assert.Same(spawner, w.Context.Registry.Get<TrapBallSpawner>());
         w.Host.Step(1, HazardWorld.Frame);
         double first = w.Now;
         Assert.Single(w.Pools!.listTrapBalls);
