@@ -13,6 +13,8 @@ internal static class Program
         ["audio"] = AudioBench.Run,
         ["game"] = GameBench.Run,
         ["hazards"] = _ => HazardBench.Run(),
+        ["stress"] = StressBench.Headless,
+        ["stress-window"] = StressBench.Window,
     };
 
     private static int Main(string[] args)

@@ -121,7 +121,7 @@ public static class HazardTemplates
     private static void BuildGlassPane(GameObject go)
     {
         var touch = MapPieces.Box(go, Vector3.One, trigger: true);
-        var pane = MapPieces.Part(go, "Pane", Mesh.Cube, MapPieces.Glass("glass", GlassColor), Vector3.Zero, Vector3.One, shadow: true);
+        var pane = MapPieces.Part(go, "Pane", Mesh.Cube, MapPieces.Glass("glass", GlassColor), Vector3.Zero, Vector3.One);
         pane.Layer = GameLayers.Layer("Ground");
         var solid = MapPieces.Box(pane, Vector3.One, trigger: false);
         var glass = go.AddComponent<UnsafeGlass>();

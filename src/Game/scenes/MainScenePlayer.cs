@@ -34,7 +34,7 @@ internal static class MainScenePlayer
         var cam = CameraRigBuilder.Build(root.Transform, playerRotation);
         var rig = cam._cineCol!;
         rig.Pivot = CameraArm(cam.camFollowTarget!);
-        rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy");
+        rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy", "Runner");
         cam._camera!.FarClip = 600f;
 
         gm.playerThirdPersonController = move;

@@ -36,7 +36,7 @@ public static partial class MapPrefabs
             var e = b.Entry;
             var go = b.GameObject;
             MapPieces.Box(go, e.Size, trigger: false);
-            var belt = MapPieces.Part(go, "Belt", Mesh.Cube, MapTextures.Material("stripe", new Color(0.8f, 0.8f, 0.8f), e.Size), Vector3.Zero, e.Size, shadow: true);
+            var belt = MapPieces.Part(go, "Belt", Mesh.Cube, MapTextures.Material("stripe", new Color(0.8f, 0.8f, 0.8f), e.Size), Vector3.Zero, e.Size);
             var conveyor = go.AddComponent<ConveyorTexture>();
             conveyor.meshRenderer = belt.GetComponent<MeshRenderer>();
             conveyor.speed = e.GetFloat("speed");

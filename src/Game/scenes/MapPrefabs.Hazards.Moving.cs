@@ -50,14 +50,14 @@ public static partial class MapPrefabs
             var size = e.Size;
             float gum = size.Y * 0.35f, fang = size.Y - gum;
             MapPieces.Part(go, "Gum", Mesh.Cube, MapPieces.Flat("gum", GumPink), new Vector3(0f, size.Y * 0.5f - gum * 0.5f, 0f),
-                new Vector3(size.X, gum, size.Z), shadow: true);
+                new Vector3(size.X, gum, size.Z));
             var white = MapPieces.Flat("tooth", ToothWhite, 0.3f);
             int count = Math.Max(1, (int)MathF.Round(size.X / 1.2f));
             float step = size.X / count;
             for (int i = 0; i < count; i++)
             {
                 var tooth = MapPieces.Part(go, "Tooth", Mesh.Cone, white, new Vector3(-size.X * 0.5f + step * (i + 0.5f), size.Y * 0.5f - gum, 0f),
-                    new Vector3(step * 0.9f, fang, size.Z * 0.8f), shadow: true);
+                    new Vector3(step * 0.9f, fang, size.Z * 0.8f));
                 tooth.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
             }
             HazardTemplates.KillVolume(go, new Vector3(0f, -gum * 0.5f, 0f), new Vector3(size.X, fang, size.Z));
@@ -90,7 +90,7 @@ public static partial class MapPrefabs
             var spin = new GameObject("Spin") { Layer = go.Layer };
             spin.Transform.SetParent(blade.Transform, false);
             var disc = MapPieces.Part(spin, "Disc", Mesh.Cylinder, MapTextures.Material("hazard", new Color(1f, 0.7f, 0.6f), new Vector3(d)),
-                Vector3.Zero, new Vector3(d, thick * 0.5f, d), shadow: true);
+                Vector3.Zero, new Vector3(d, thick * 0.5f, d));
             disc.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
             MapPieces.Part(spin, "Hub", Mesh.Cylinder, MapPieces.Flat("hub", new Color(0.3f, 0.3f, 0.35f)), Vector3.Zero,
                 new Vector3(d * 0.25f, thick, d * 0.25f)).Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
@@ -119,14 +119,14 @@ public static partial class MapPrefabs
             var e = b.Entry;
             var go = b.GameObject;
             var size = e.Size;
-            SolidPart(go, "Housing", "hazard", Color.White, new Vector3(-0.6f, 0f, 0f), new Vector3(1.2f, size.Y + 0.8f, size.Z + 0.8f), Scenery);
+            SolidPart(go, "Housing", "hazard", Color.White, new Vector3(-0.6f, 0f, 0f), new Vector3(1.2f, size.Y + 0.8f, size.Z + 0.8f), Scenery, carried: false);
             var arm = new GameObject("Arm") { Layer = go.Layer };
             arm.Transform.SetParent(go.Transform, false);
             Kinematic(arm);
             SolidPart(arm, "Rod", "steel", new Color(0.8f, 0.8f, 0.85f), new Vector3(size.X * 0.4f, 0f, 0f),
-                new Vector3(size.X * 0.8f, size.Y * 0.5f, size.Z * 0.5f), Scenery);
+                new Vector3(size.X * 0.8f, size.Y * 0.5f, size.Z * 0.5f), Scenery, carried: true);
             SolidPart(arm, "Fist", "plain", new Color(0.9f, 0.15f, 0.12f), new Vector3(size.X * 0.9f, 0f, 0f),
-                new Vector3(size.X * 0.2f, size.Y, size.Z), Scenery);
+                new Vector3(size.X * 0.2f, size.Y, size.Z), Scenery, carried: true);
             var punch = arm.AddComponent<PunchMachine>();
             punch.warning = WarningLight(go, Mesh.Sphere, new Vector3(-0.6f, size.Y * 0.5f + 0.8f, 0f), new Vector3(0.7f));
             punch.stretchDuration = e.GetFloat("stretch");
@@ -140,7 +140,7 @@ public static partial class MapPrefabs
         b =>
         {
             b.GameObject.Transform.Rotation = Quaternion.Identity;
-            BuildSolid(b);
+            BuildSolid(b, true);
             Kinematic(b.GameObject);
             var plane = b.GameObject.AddComponent<MovingPlane>();
             plane.rotateTime = b.Entry.GetFloat("turn");

@@ -16,7 +16,7 @@ public static partial class MapPrefabs
             var go = b.GameObject;
             var size = e.Size;
             var coil = MapPieces.Flat("coil", new Color(0.25f, 0.27f, 0.32f));
-            MapPieces.Part(go, "Coil", Mesh.Cylinder, coil, new Vector3(0f, size.Y + 0.5f, 0f), new Vector3(size.X * 0.6f, 0.5f, size.Z * 0.6f), shadow: true);
+            MapPieces.Part(go, "Coil", Mesh.Cylinder, coil, new Vector3(0f, size.Y + 0.5f, 0f), new Vector3(size.X * 0.6f, 0.5f, size.Z * 0.6f));
             var tip = MapPieces.Part(go, "Tip", Mesh.Cone, MapPieces.Flat("coilTip", new Color(0.5f, 0.85f, 1f), 1.2f),
                 new Vector3(0f, size.Y, 0f), new Vector3(0.6f, 0.8f, 0.6f));
             tip.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);

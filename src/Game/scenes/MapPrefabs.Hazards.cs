@@ -36,10 +36,11 @@ public static partial class MapPrefabs
 
     private static int LayerOf(string name) => GameLayers.Layer(name);
 
-    // A solid box drawn in a style, as a child at a local pose on its own layer.
-    private static GameObject SolidPart(GameObject parent, string name, string style, Color tint, Vector3 at, Vector3 size, string layer)
+    // A solid box drawn in a style, as a child at a local pose on its own layer; like level geometry, only a part that
+    // moves with a rigid body casts a shadow.
+    private static GameObject SolidPart(GameObject parent, string name, string style, Color tint, Vector3 at, Vector3 size, string layer, bool carried)
     {
-        var part = MapPieces.Part(parent, name, Mesh.Cube, MapTextures.Material(style, tint, size), at, size, shadow: true);
+        var part = MapPieces.Part(parent, name, Mesh.Cube, MapTextures.Material(style, tint, size), at, size, shadow: carried);
         part.Layer = LayerOf(layer);
         MapPieces.Box(part, Vector3.One, trigger: false);
         return part;

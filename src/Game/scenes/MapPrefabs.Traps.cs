@@ -19,7 +19,7 @@ public static partial class MapPrefabs
             var go = b.GameObject;
             var touch = MapPieces.Box(go, e.Size + new Vector3(0f, TouchHeight, 0f), trigger: true);
             touch.Center = new Vector3(0f, TouchHeight * 0.5f, 0f);
-            var slab = SolidPart(go, "Slab", e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), Vector3.Zero, e.Size, Walkable);
+            var slab = SolidPart(go, "Slab", e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), Vector3.Zero, e.Size, Walkable, carried: false);
             var trap = go.AddComponent<MC_TrapFall_Zelvar>();
             trap.typeTrap = (typeTrap)(Array.IndexOf(TrapKinds, e.GetText("kind")) + 1);
             trap.timeDelay = e.GetFloat("delay");
@@ -41,12 +41,12 @@ public static partial class MapPrefabs
             go.Transform.Rotation = Quaternion.Identity;
             float r = HazardTemplates.BallRadius, length = e.GetFloat("length"), width = 2f * r + 0.6f, height = 2f * r + 0.5f;
             var steel = new Color(0.75f, 0.72f, 0.68f);
-            SolidPart(go, "Trough", "steel", steel, new Vector3(-length * 0.5f, -0.25f, 0f), new Vector3(length, 0.5f, width), Scenery);
+            SolidPart(go, "Trough", "steel", steel, new Vector3(-length * 0.5f, -0.25f, 0f), new Vector3(length, 0.5f, width), Scenery, carried: false);
             for (int side = -1; side <= 1; side += 2)
                 SolidPart(go, side < 0 ? "SideLeft" : "SideRight", "stripe", Color.White, new Vector3(-length * 0.5f, height * 0.5f, side * (width * 0.5f + 0.15f)),
-                    new Vector3(length, height, 0.3f), Scenery);
-            SolidPart(go, "Back", "steel", steel, new Vector3(-length - 0.15f, height * 0.5f, 0f), new Vector3(0.3f, height, width + 0.6f), Scenery);
-            SolidPart(go, "Hood", "hazard", Color.White, new Vector3(-length * 0.5f, height + 0.15f, 0f), new Vector3(length, 0.3f, width + 0.6f), Scenery);
+                    new Vector3(length, height, 0.3f), Scenery, carried: false);
+            SolidPart(go, "Back", "steel", steel, new Vector3(-length - 0.15f, height * 0.5f, 0f), new Vector3(0.3f, height, width + 0.6f), Scenery, carried: false);
+            SolidPart(go, "Hood", "hazard", Color.White, new Vector3(-length * 0.5f, height + 0.15f, 0f), new Vector3(length, 0.3f, width + 0.6f), Scenery, carried: false);
             var mouth = new GameObject("posSpamBall") { Layer = go.Layer };
             mouth.Transform.SetParent(go.Transform, false);
             mouth.Transform.LocalPosition = new Vector3(-r - 0.4f, r + 0.05f, 0f);
@@ -70,7 +70,7 @@ public static partial class MapPrefabs
             go.Transform.Rotation = Quaternion.Identity;
             float r = HazardTemplates.BallRadius;
             var pipe = MapPieces.Part(go, "Pipe", Mesh.Cylinder, MapTextures.Material("hazard", Color.White, new Vector3(2f)),
-                new Vector3(-r - 0.6f, 0f, 0f), new Vector3(2f * r + 0.5f, 0.8f, 2f * r + 0.5f), shadow: true);
+                new Vector3(-r - 0.6f, 0f, 0f), new Vector3(2f * r + 0.5f, 0.8f, 2f * r + 0.5f));
             pipe.Transform.LocalRotation = Quat.Euler(0f, 0f, 90f);
             var balls = go.AddComponent<Ball>();
             balls.warning = WarningLight(go, Mesh.Sphere, new Vector3(-r - 0.6f, r + 0.7f, 0f), new Vector3(0.7f));

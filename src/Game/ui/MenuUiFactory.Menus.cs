@@ -73,7 +73,7 @@ public static partial class MenuUiFactory
         var screen = UiKit.Screen(root, "Settings", onEscape: null);
         void Close() => menu.DeactivateMenu(screen.GameObject);
         UiKit.Modal(screen.GameObject, Close);
-        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 470));
+        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 540));
         UiKit.Title(panel, "Settings");
         var music = SwitchRow(panel, "Music", -130, UiArt.MusicOn, menu.MuteMusic, out var musicImage);
         var sound = SwitchRow(panel, "Sound", -230, UiArt.SoundOn, menu.MuteSound, out var soundImage);
@@ -97,8 +97,26 @@ public static partial class MenuUiFactory
         }
         stick.OnClick.AddListener(() => Choose(false));
         arrows.OnClick.AddListener(() => Choose(true));
+
+        var graphics = EngineContext.Current.Rendering.Graphics;
+        UiKit.Label(panel, "GraphicsLabel", Spot.TopLeft(48, -420, 200, 50), "Graphics", TextStyle.Row with { Size = 30 });
+        QualityToggle(panel, "Smoothing", Spot.TopRight(-232, -412, 180, 66), () => graphics.AntiAliasingWanted,
+            on => graphics.AntiAliasing = on ? AntiAliasingMode.On : AntiAliasingMode.Off);
+        QualityToggle(panel, "Shadows", Spot.TopRight(-40, -412, 180, 66), () => graphics.Shadows, on => graphics.Shadows = on);
         UiKit.CloseButton(panel, Close);
         return new SettingsParts(screen.GameObject, stick, arrows);
+    }
+
+    // Lit while on, muted while off, like the control choice above it.
+    private static void QualityToggle(RectTransform panel, string label, Spot spot, Func<bool> isOn, Action<bool> set)
+    {
+        var button = UiKit.Button(panel, label, spot, label, isOn() ? Palette.Info : Palette.Decline);
+        var face = button.TargetGraphic!;
+        button.OnClick.AddListener(() =>
+        {
+            set(!isOn());
+            face.Color = isOn() ? Palette.Info : Palette.Decline;
+        });
     }
 
     private static RectTransform SwitchRow(RectTransform panel, string label, float y, Sprite icon, Action flip, out Image picture)
