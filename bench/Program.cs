@@ -13,6 +13,7 @@ internal static class Program
         ["audio"] = AudioBench.Run,
         ["game"] = GameBench.Run,
         ["hazards"] = _ => HazardBench.Run(),
+        ["skins"] = _ => SkinBench.Run(),
         ["stress"] = StressBench.Headless,
         ["stress-window"] = StressBench.Window,
     };

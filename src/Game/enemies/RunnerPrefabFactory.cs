@@ -4,9 +4,9 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>
-/// The rival runner's template: the baby character in a red romper and dark booties (the player wears blue and
-/// yellow), its own capsule, probes, name label, controller, automatic runner and life state. The roster scales every
-/// copy by <see cref="MC_PointManager_Zelvar.RunnerScale"/>, so the template is built at that fraction of the player's size.
+/// The rival runner's template: the baby character in one of the skins, never the one the player wears, with its own
+/// capsule, probes, name label, controller, automatic runner and life state. The roster scales every copy by
+/// <see cref="MC_PointManager_Zelvar.RunnerScale"/>, so the template is built at that fraction of the player's size.
 /// </summary>
 public static class RunnerPrefabFactory
 {
@@ -23,18 +23,10 @@ public static class RunnerPrefabFactory
     private const float LedgeReach = 1.2f;
     private const float ScriptedJumpHeight = 3.5f;
 
-    /// <summary>The runner's colours: its own, so it is told from the player at a glance.</summary>
-    public static BabyLook Look { get; } = BabyLook.Default with
-    {
-        Outfit = new Color(0.9f, 0.27f, 0.22f),
-        Shoe = new Color(0.22f, 0.22f, 0.28f),
-        Hair = new Color(0.12f, 0.09f, 0.07f),
-        Cheek = new Color(1f, 0.5f, 0.45f),
-    };
-
-    // One controller for every runner and the companion: clips and states are plain data, and their looks differ in colour only.
+    // One controller for every runner and the companion: clips and states are plain data, and the skins and the
+    // companion differ from the baby in colour and what they wear, not in size.
     private static readonly Lazy<AnimatorController> SharedController =
-        new(() => RunnerAnimatorFactory.Create(new BabyClipLibrary(Look)), LazyThreadSafetyMode.ExecutionAndPublication);
+        new(() => RunnerAnimatorFactory.Create(new BabyClipLibrary(BabyLook.Default)), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A template of the runner.</summary>
     public static Prefab Create() => new(RunnerName, root => Build(root));
@@ -53,7 +45,9 @@ public static class RunnerPrefabFactory
         capsule.StepOffset = StepOffset * k;
 
         var ai = root.AddComponent<MC_AiController_Zelvar>();
-        var anim = Model(root, Look, ModelHeight * k, ai);
+        // Each copy draws its own skin, so a group of runners is a mixed crowd and none looks like the player.
+        int skin = SkinCatalog.RandomSkinOtherThan(MC_SavePref_Zelvar.GetIdSkin(), root.Context.Random);
+        var anim = Animate(root, SkinModelFactory.Build(root.Transform, skin, ModelHeight * k, SharedController.Value).Root, ai);
         var order = root.AddComponent<MC_SetOrder_Zelvar>();
         order.orderText = NameLabel(root, NameHeight * k);
 
@@ -96,6 +90,12 @@ public static class RunnerPrefabFactory
         model.Transform.SetParent(root.Transform, false);
         model.Transform.LocalScale = Vector3.One * (height / look.StandingHeight);
         BabyCharacterFactory.Build(model, look, SharedController.Value);
+        return Animate(root, model, ai);
+    }
+
+    // The animation facade on the root for a built model, whose clip events reach the runner's controller.
+    private static MC_PlayerAnimationHandler_Zelvar Animate(GameObject root, GameObject model, IAiController? ai)
+    {
         var anim = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
         anim._playerAnims = model.GetComponent<Animator>();
         var events = model.AddComponent<MC_AnimEvent_Zelvar>();

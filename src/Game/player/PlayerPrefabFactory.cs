@@ -64,7 +64,8 @@ public static class PlayerPrefabFactory
         var winCam = Child(root.Transform, "winCam", new Vector3(0f, CameraPivotHeight, 6f));
         winCam.LocalRotation = Quat.Euler(10f, 180f, 0f);
 
-        var model = PlayerModelFactory.Build(charactorPl, ModelHeight);
+        var models = PlayerModelFactory.BuildSkins(charactorPl, ModelHeight);
+        var model = models[0];
 
         var anims = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
         anims._playerAnims = model.Animator;
@@ -118,10 +119,36 @@ public static class PlayerPrefabFactory
         processing.listCharactorMains = [charactorPl.GameObject];
         move.playerProcessing = processing;
 
-        model.Events.animHandler = anims;
-        model.Events.player = move;
-        model.Events.isPlayer = true;
+        foreach (var skin in models)
+        {
+            skin.Events.animHandler = anims;
+            skin.Events.player = move;
+            skin.Events.isPlayer = true;
+        }
+        processing._playerSkinPlayer = Skins(root, models, anims, controller);
         return move;
+    }
+
+    // One model per skin, the first shown; the switch moves what the character holds to each skin's own objects.
+    private static MC_ChangeSkinPlayer_Zelvar Skins(GameObject root, PlayerModel[] models, MC_PlayerAnimationHandler_Zelvar anims, MC_PlayerController_Zelvar controller)
+    {
+        var switcher = root.AddComponent<SwitchCharManager>();
+        var costume = root.AddComponent<MC_ChangeSkinPlayer_Zelvar>();
+        costume.listCharModels = new GameObject[models.Length];
+        costume.costumes = new MC_ChangeShaderSkin_Zelvar[models.Length];
+        costume.modelControllers = new MC_AnimModelController_Zelvar[models.Length];
+        for (int i = 0; i < models.Length; i++)
+        {
+            costume.listCharModels[i] = models[i].Skin.Root;
+            costume.costumes[i] = models[i].Dressing;
+            costume.modelControllers[i] = models[i].ModelController;
+            switcher.changeSkinList.Add(new ChangeSkinPriority { name = SkinCatalog.Looks[i].Name, rig = models[i].Skin.Rig });
+        }
+        costume._playerAnims = anims;
+        costume.playerController = controller;
+        costume.switchChar = switcher;
+        switcher.capsule = root.GetComponent<CharacterController>();
+        return costume;
     }
 
     private static int PlayerLayer => Math.Max(0, LayerMask.NameToLayer("Player"));

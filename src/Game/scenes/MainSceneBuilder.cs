@@ -39,6 +39,7 @@ public static class MainSceneBuilder
         var world = new GameObject(WorldName);
         var player = MainScenePlayer.Build(gm, world.Transform);
         var ui = MainSceneUi.Build(gm, player);
+        MainSceneSkins.Wire(controller, player, ui);
         Roster();
 
         var maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();

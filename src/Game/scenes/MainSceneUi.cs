@@ -30,6 +30,9 @@ internal static class MainSceneUi
         popups.PlayerBehaviourBaby = player;
         popups.menu = menu;
         popups.audio = audio;
+        popups.shopUi = parts.Shop;
+        parts.Shop.popups = popups;
+        parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
         return parts;
     }
@@ -42,7 +45,7 @@ internal static class MainSceneUi
         player.PathPlayerUi = path;
         if (player.GetComponent<MC_PlayerMoveController_Zelvar>() is { } move) move.audio = audio;
         if (player.GetComponent<MC_PlayerAnimationHandler_Zelvar>() is { } anims) anims.audio = audio;
-        if (player.GetComponentInChildren<MC_AnimEvent_Zelvar>() is { } events) events.menu = menu;
+        foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.menu = menu;
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.

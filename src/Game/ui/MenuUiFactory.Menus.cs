@@ -24,10 +24,11 @@ public static partial class MenuUiFactory
         var main = screen.GameObject.AddComponent<MainMenuPanel>();
         main.progressLabel = UiKit.Label(side, "Progress", Spot.Top(0, -212, 480, 36), "", TextStyle.Body with { Size = 24 });
 
-        UiKit.Button(side, "Play", Spot.Top(0, -276, 400, 96), "Play", Palette.Accept, out main.playLabel, UiArt.Play).OnClick.AddListener(main.Btn_Play);
-        UiKit.Button(side, "NewGame", Spot.Top(0, -392, 380, 80), "New game", Palette.Header, UiArt.Restart).OnClick.AddListener(main.Btn_NewGame);
-        UiKit.Button(side, "Maps", Spot.Top(0, -490, 380, 80), "Maps", Palette.Info, UiArt.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
-        UiKit.Button(side, "Settings", Spot.Top(0, -588, 380, 80), "Settings", Palette.Special, UiArt.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
+        UiKit.Button(side, "Play", Spot.Top(0, -266, 400, 92), "Play", Palette.Accept, out main.playLabel, UiArt.Play).OnClick.AddListener(main.Btn_Play);
+        UiKit.Button(side, "NewGame", Spot.Top(0, -374, 380, 76), "New game", Palette.Header, UiArt.Restart).OnClick.AddListener(main.Btn_NewGame);
+        UiKit.Button(side, "Maps", Spot.Top(0, -462, 380, 76), "Maps", Palette.Info, UiArt.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
+        UiKit.Button(side, "Skins", Spot.Top(0, -550, 380, 76), "Skins", Palette.Highlight, UiArt.Shirt).OnClick.AddListener(() => main.Btn_Show(main.shopPanel));
+        UiKit.Button(side, "Settings", Spot.Top(0, -638, 380, 76), "Settings", Palette.Special, UiArt.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
         UiKit.Label(screen, "Hint", Spot.BottomRight(-30, 24, 560, 30), "Esc pauses the game", TextStyle.Body with { Size = 20, Align = TextAnchor.MiddleRight });
         return main;
     }
