@@ -13,7 +13,7 @@ public static class HazardTemplates
     public const float BallRadius = 1.2f;
     /// <summary>The pool of <see cref="MC_PoolManager_Zelvar"/> that holds the glass shards.</summary>
     public const int GlassShardsPool = 0;
-    /// <summary>How much wider than the ball its kill volume reaches.</summary>
+    /// <summary>How much wider than the ball its kill volume reaches, so it meets the player before the ball itself does.</summary>
     private const float KillMargin = 0.15f;
 
     /// <summary>A rolling ball with its rumble and its kill volume.</summary>

@@ -71,7 +71,8 @@ public sealed class MC_TrapBall_Zelvar : Behaviour
         float dt = Context.Time.FixedDeltaTime;
         var velocity = new Vector3(powBall * dt, powGravity * dt, 0f);
         body.Velocity = velocity;
-        // Rolling, not sliding: a turn about -Z that matches the speed along +X.
+        // Rolling, not sliding (a sliding ball would lose speed to the floor's friction): a turn about -Z that
+        // matches the speed along +X.
         body.AngularVelocity = new Vector3(0f, 0f, -velocity.X / MathF.Max(radius, 0.01f));
     }
 
