@@ -9,8 +9,8 @@ public static partial class MapPrefabs
     private static readonly string[] EaseNames = ["linear", "inOutSine", "inCubic", "outQuad", "outBack"];
     private static readonly Ease[] Eases = [Ease.Linear, Ease.InOutSine, Ease.InCubic, Ease.OutQuad, Ease.OutBack];
     private static readonly Color ToothWhite = new(0.97f, 0.95f, 0.88f), GumPink = new(0.9f, 0.45f, 0.5f);
-    // The toy-cube lift goes this far down with the player on it, as the two fixed positions of the game's own map are apart.
-    private static readonly Vector3 ToyCubeDrop = ToyCubes.DesignOffPosition - ToyCubes.DesignOnPosition;
+    // The toy-cube lift goes this far down with the player on it: as far as its two fixed positions are apart.
+    private static readonly Vector3 ToyCubeDrop = ToyCubes.FixedOffPosition - ToyCubes.FixedOnPosition;
 
     // A kinematic body on the object itself: what the player's capsule touches reports it, and what it moves, it carries.
     private static void Kinematic(GameObject go)

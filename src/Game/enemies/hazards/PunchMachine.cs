@@ -45,7 +45,7 @@ public sealed class PunchMachine : LoopingHazard
     /// <inheritdoc/>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (flag || !collision.GameObject.CompareTag(MC_TrapFall_Zelvar.PlayerTag)) return;
+        if (flag || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         flag = true;
         PlayPunchSFX();
         Invoke(enableSfx, SoundLockSeconds);

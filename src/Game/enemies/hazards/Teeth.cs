@@ -27,7 +27,7 @@ public sealed class Teeth : Behaviour
     /// <inheritdoc/>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (isPlayerOn || !collision.GameObject.CompareTag(MC_TrapFall_Zelvar.PlayerTag)) return;
+        if (isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = true;
         moveRoutine.Stop();
         moveRoutine = StartSequence(Sink());
@@ -36,7 +36,7 @@ public sealed class Teeth : Behaviour
     /// <inheritdoc/>
     protected override void OnCollisionExit(Collision collision)
     {
-        if (!isPlayerOn || !collision.GameObject.CompareTag(MC_TrapFall_Zelvar.PlayerTag)) return;
+        if (!isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = false;
         moveRoutine.Stop();
         moveRoutine = StartSequence(Rise());

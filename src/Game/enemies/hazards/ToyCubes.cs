@@ -9,15 +9,15 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class ToyCubes : Behaviour
 {
-    /// <summary>Where the lift goes with the player on it, as the game's own map had it.</summary>
-    public static readonly Vector3 DesignOnPosition = new(-23826.02f, -2965.502f, -3350.002f);
+    /// <summary>Where the lift goes with the player on it, unless its piece moves the positions.</summary>
+    public static readonly Vector3 FixedOnPosition = new(-23826.02f, -2965.502f, -3350.002f);
     /// <summary>Where it goes back to.</summary>
-    public static readonly Vector3 DesignOffPosition = new(-23826.02f, -2905.502f, -3350.002f);
+    public static readonly Vector3 FixedOffPosition = new(-23826.02f, -2905.502f, -3350.002f);
     private const float MoveSeconds = 1f, HopOffCheckSeconds = 1f;
 
     // Tuning (scene values): the two world positions; a map piece built elsewhere moves them with its origin.
-    public Vector3 standOnPosition = DesignOnPosition;
-    public Vector3 standOffPosition = DesignOffPosition;
+    public Vector3 standOnPosition = FixedOnPosition;
+    public Vector3 standOffPosition = FixedOffPosition;
 
     // State.
     public bool playerIsOn;
@@ -53,13 +53,13 @@ public sealed class ToyCubes : Behaviour
     /// <inheritdoc/>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.CompareTag(MC_TrapFall_Zelvar.PlayerTag)) PlayerStandOn();
+        if (collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) PlayerStandOn();
     }
 
     /// <inheritdoc/>
     protected override void OnCollisionExit(Collision collision)
     {
-        if (collision.GameObject.CompareTag(MC_TrapFall_Zelvar.PlayerTag)) CheckPlayerJumpedOff();
+        if (collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) CheckPlayerJumpedOff();
     }
 
     private void JumpedOffCheck()

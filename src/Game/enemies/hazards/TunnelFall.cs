@@ -22,7 +22,7 @@ public sealed class TunnelFall : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         // Only the player's own body changes the player's fall: a runner passing through must not.
-        if (!other.GameObject.CompareTag(MC_TrapFall_Zelvar.PlayerTag)) return;
+        if (!other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         var player = MissingCollaborators.Check(playerController, "MC_PlayerController_Zelvar.Ins is null!");
         if (player is null) return;
         if (!setGravityScale)

@@ -93,7 +93,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isColliding || !other.GameObject.CompareTag(MC_TrapFall_Zelvar.PlayerTag) || !HasColliders()) return;
+        if (isColliding || !other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag) || !HasColliders()) return;
         isColliding = true;
         isFlickering = true;
         flickering = InvokeRepeating(flicker, 0f, MathF.Max(flickerInterval, 0.02f));

@@ -10,7 +10,6 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class MC_TrapFall_Zelvar : Behaviour, IHazardTiming
 {
-    public const string PlayerTag = "Player";
     private const float SlowestBlink = 0.3f, FastestBlink = 0.1f;
     private const float ShakeSeconds = 1f, DropDistance = 20f, DropSeconds = 2f, BackAfterDrop = 2f;
     private const float TurnSeconds = 0.2f, BackAfterTurn = 3f, BackAfterHide = 2f;
@@ -106,7 +105,7 @@ public sealed class MC_TrapFall_Zelvar : Behaviour, IHazardTiming
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(PlayerTag) || isFall || acting) return;
+        if (!other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag) || isFall || acting) return;
         isFall = true;
         isPlayerIn = true;
         StartBlink();
@@ -115,7 +114,7 @@ public sealed class MC_TrapFall_Zelvar : Behaviour, IHazardTiming
     /// <inheritdoc/>
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag(PlayerTag) || !isContinueWhenGetOut || acting) return;
+        if (!other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag) || !isContinueWhenGetOut || acting) return;
         isFall = false;
         isPlayerIn = false;
     }
