@@ -40,7 +40,7 @@ public static class MainSceneBuilder
         var player = MainScenePlayer.Build(gm, world.Transform);
         var ui = MainSceneUi.Build(gm, player);
         MainSceneSkins.Wire(controller, player, ui);
-        Roster();
+        Roster().arrowTutorial = MainSceneTutorial.Build(player);
 
         var maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();
         var content = GameContent.For(ctx);
@@ -86,12 +86,13 @@ public static class MainSceneBuilder
         return light;
     }
 
-    private static void Roster()
+    private static MC_EnemyManager_Zelvar Roster()
     {
         var roster = new GameObject("EnemyManager").AddComponent<MC_EnemyManager_Zelvar>();
         roster.MapMax = 4;
         roster.isUseMap2 = true;
         roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
         roster.aiTemplate = RunnerPrefabFactory.Create();
+        return roster;
     }
 }

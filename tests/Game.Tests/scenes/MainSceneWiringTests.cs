@@ -48,4 +48,20 @@ public sealed class MainSceneWiringTests : GameFolderTests
 
         Assert.Equal(TouchPadType.DPad, game.Manager.joyStick!.type);
     }
+
+    [Fact]
+    public void TheSettingsRateButtonOpensTheGamesOwnRatingCard()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var settings = GameObject.Find("MainMenu")!.GetComponent<MainMenuPanel>()!.settingsPanel!;
+        settings.SetActive(true);
+
+        game.Click(GameDriver.ButtonLabelled(settings, "Rate")!);
+        game.Host.Step(2);
+
+        var card = API.RateAppExt.instance!.GetComponent<API.RatingPanel>()!.Root;
+        Assert.True(card is { ActiveInHierarchy: true }, "the rating card is up");
+        Assert.False(game.Logged("RateAppExt is null!"));
+    }
 }
