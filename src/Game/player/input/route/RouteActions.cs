@@ -12,12 +12,15 @@ public static class RouteActions
     public const string Wait = "wait";
     /// <summary>Jump from the hint toward the next point of the route.</summary>
     public const string Jump = "jump";
+    /// <summary>Stand still until the target hazard is safe to pass for the hint's seconds.</summary>
+    public const string WaitHazard = "waitHazard";
 
     private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
     {
         [Go] = new GoAction(),
         [Wait] = new WaitAction(),
         [Jump] = new JumpAction(),
+        [WaitHazard] = new WaitHazardAction(),
     };
 
     /// <summary>Every action name, for the map files' choice of action.</summary>
