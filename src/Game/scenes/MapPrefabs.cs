@@ -32,6 +32,7 @@ public static partial class MapPrefabs
         r.Register(RouteHint());
         RegisterRunners(r);
         RegisterMoves(r);
+        RegisterHazards(r);
         RegisterTutorial(r);
         return r;
     }

@@ -69,7 +69,7 @@ public sealed class AutoPlayRouteTests : GameFolderTests
         Assert.Equal(0, deaths);
         Assert.Equal(1, pipe);
         Assert.Equal(3, wall);
-        Assert.Equal(4, fan);
+        Assert.Equal(5, fan);
         Assert.False(move.isInPipeline, "out of the pipe for the rest of the run");
     }
 

@@ -18,6 +18,8 @@ public static class RouteActions
     public const string Crouch = "crouch";
     /// <summary>Ride a fan's current over the target, then on to the next point.</summary>
     public const string Ride = "ride";
+    /// <summary>Stand still until the target hazard is safe to pass for the hint's seconds.</summary>
+    public const string WaitHazard = "waitHazard";
 
     private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
     {
@@ -27,6 +29,7 @@ public static class RouteActions
         [Climb] = new ClimbAction(),
         [Crouch] = new CrouchAction(),
         [Ride] = new RideAction(),
+        [WaitHazard] = new WaitHazardAction(),
     };
 
     /// <summary>Every action name, for the map files' choice of action.</summary>
