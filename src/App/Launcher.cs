@@ -20,6 +20,8 @@ internal static class Launcher
             Console.Error.WriteLine($"zelvar: cannot use data folder '{dataDir}': {e.Message}");
             return 1;
         }
+        using var folderLock = ClaimDataFolder(dataDir, out bool claimed);
+        if (!claimed) return 1;
         InputRecording? replay = null;
         if (options.ReplayPath is not null)
         {
@@ -123,13 +125,40 @@ internal static class Launcher
         }
     }
 
-    private static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)
+    // One game per data folder: a second one would write the same saves and rotate away the first one's log.
+    private static DataFolderLock? ClaimDataFolder(string dataDir, out bool claimed)
     {
+        claimed = true;
+        try
+        {
+            var claim = DataFolderLock.TryAcquire(dataDir);
+            if (claim is not null) return claim;
+            Console.Error.WriteLine($"zelvar: another Zelvar Escape is already running with the data folder '{dataDir}'; close it first, or give this one its own --data-dir.");
+            claimed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder the game cannot write to cannot be written by a second game either.
+            Console.Error.WriteLine($"zelvar: cannot make the lock file in '{dataDir}' ({e.Message}); playing on without it.");
+        }
+        return null;
+    }
+
+    internal static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)
+    {
+        // Lines written while the world was made (a damaged save set aside) came before any sink.
+        var earlier = context.Log.Lines;
         var file = LogFile.Open(Path.Combine(dataDir, "zelvar.log"));
-        if (file is not null) context.Log.AddSink(file.Write);
-        context.Log.AddSink(line =>
+        Action<LogLine> console = line =>
         {
             if (echoAll || line.Level != LogLevel.Info) Console.Error.WriteLine(LogFile.Format(line));
-        });
+        };
+        if (file is not null) context.Log.AddSink(file.Write);
+        context.Log.AddSink(console);
+        foreach (var line in earlier)
+        {
+            file?.Write(line);
+            console(line);
+        }
     }
 }

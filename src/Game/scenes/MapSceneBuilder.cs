@@ -27,13 +27,11 @@ public static class MapSceneBuilder
         using (ctx.Lifecycle.BeginBatch())
         {
             var root = new GameObject(sceneName);
-            var built = MapBuilder.Build(file!);
-            foreach (var e in file!.Entries)
-                if (e.Parent is null) built.Objects[e.Id].Transform.SetParent(root.Transform, true);
+            var built = MapBuilder.Build(file!, root.Transform);
             AddCourse(root, built);
             root.AddComponent<MapNavMesh>().data = BuildNavMesh(built);
         }
-        ctx.Log.Info($"Map {sceneName}: {file.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.");
+        ctx.Log.Info($"Map {sceneName}: {file!.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.");
     }
 
     private static void AddCourse(GameObject root, MapBuildResult built)
