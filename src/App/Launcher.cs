@@ -13,6 +13,11 @@ internal static class Launcher
 {
     public static int Run(LaunchOptions options, string version)
     {
+        if (!options.Headless && !RaylibBackend.DisplayAvailable)
+        {
+            Console.Error.WriteLine("zelvar: there is no display to open the window on (DISPLAY is not set); run with --headless, or under xvfb-run.");
+            return 1;
+        }
         string dataDir = DataFolder.Resolve("zelvar", options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -68,7 +73,7 @@ internal static class Launcher
         using (backend)
         {
             int maxFrames = options.Frames;
-            if (options.Seconds > 0) maxFrames = Math.Max(maxFrames, (int)MathF.Ceiling(options.Seconds * 60f));
+            if (options.Seconds > 0) maxFrames = Math.Max(maxFrames, CommandLine.FramesOf(options.Seconds));
             // A replay ends with its file.
             if (options.Headless && maxFrames == 0 && replay is null) maxFrames = 600;
             var host = new GameHost(context, backend);

@@ -28,6 +28,16 @@ public sealed class GameContent
     /// <summary>The map file of map scene <paramref name="sceneName"/>; the name is one of the fixed map scenes.</summary>
     public string MapFilePath(string sceneName) => Path.Combine(MapsFolder, sceneName + ".json");
 
+    /// <summary>The most checkpoints any map file holds; files that are refused count as none.</summary>
+    public int MostCheckpoints()
+    {
+        int most = 0;
+        for (int id = SceneNames.FirstMapIndex; id <= SceneNames.LastMapIndex; id++)
+            if (MapLoader.TryLoad(MapFilePath(SceneNames.MapSceneName(id)!), Registry, out var file, out _))
+                most = Math.Max(most, file!.Checkpoints.Count);
+        return most;
+    }
+
     /// <summary>The level facts of a map from its file; only the build index when the file is refused (the map load reports why).</summary>
     public LevelData_Zelvar LevelData(int levelID)
     {
