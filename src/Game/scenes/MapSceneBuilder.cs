@@ -16,9 +16,7 @@ public static class MapSceneBuilder
     public static void Build(Scene scene, string sceneName)
     {
         var ctx = EngineContext.Current;
-        var content = GameContent.For(ctx);
-        string path = content.MapFilePath(sceneName);
-        if (!MapLoader.TryLoad(path, GameContent.Registry, out var file, out var refusal))
+        if (!GameContent.For(ctx).TryLoadMap(sceneName, out var file, out var refusal))
         {
             ctx.Log.Error(refusal!.Message);
             MapErrorPanel.Create(sceneName, refusal);

@@ -100,12 +100,12 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void AFileLargerThanAnyStoreIsSetAsideUnread()
     {
-        using (var f = new FileStream(FilePath, FileMode.Create)) f.SetLength(PreferenceStore.MaxFileBytes + 1);
+        using (var f = new FileStream(FilePath, FileMode.Create)) f.SetLength(PreferenceStore.MaxFileBytes + 3 * 1024 * 1024 * 1024L);
         var log = new Logger(null);
         var s = new PreferenceStore(FilePath, log);
         Assert.Equal(0, s.Count);
         Assert.NotNull(s.SetAsidePath);
-        Assert.Contains("larger than the 8 MB", Assert.Single(log.Lines).Text, StringComparison.Ordinal);
+        Assert.Contains("it is 3 GB, larger than the 8 MB it may be", Assert.Single(log.Lines).Text, StringComparison.Ordinal);
     }
 
     // A pipe would block the open until a writer came, and a device never ends; neither may stop the launch.
