@@ -90,6 +90,8 @@ internal static class Launcher
         var services = ServiceSettings.For(context);
         services.Ads = options.Ads;
         services.ConfigSource = options.ConfigSource;
+        // A thread race must not decide the frame remote values arrive at in a run meant to repeat.
+        services.WaitForFetch = options.Seed is not null || options.RecordPath is not null || options.ReplayPath is not null;
         services.AnalyticsEnabled = !options.NoAnalytics;
         // The desktop stand-in issues its own identifiers; a real mediation service would bring configured ones.
         services.AdIds = LocalAdProvider.StandInIds();
