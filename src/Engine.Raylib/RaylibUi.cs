@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zelvar.Engine.UI;
 using static Raylib_cs.Raylib;
@@ -10,7 +12,11 @@ internal static unsafe class RaylibUi
 {
     // rlgl flushes its batch on its own, but a known ceiling keeps one command from overrunning it.
     private const int VerticesPerChunk = 3 * 1024;
+    // Draws between sweeps; a sprite not drawn in a whole interval is unloaded and uploaded again if it comes back.
+    private const int SweepInterval = 600;
     private static readonly Dictionary<Sprite, SpriteTexture> Textures = new();
+    private static readonly List<Sprite> Unused = new();
+    private static int draws;
     private static RaylibFontMetrics? fonts;
     private static UiRect? scissor;
     private static nint window;
@@ -19,6 +25,7 @@ internal static unsafe class RaylibUi
     public static void Draw(EngineContext context)
     {
         EnsureFonts(context);
+        if (++draws % SweepInterval == 0) SweepUnused();
         var list = context.UI.BuildDrawList();
         var commands = list.Commands;
         if (commands.Length == 0) return;
@@ -124,13 +131,28 @@ internal static unsafe class RaylibUi
         }
     }
 
+    // Each main-scene load builds its own sprites; keeping the old ones uploaded grew memory with every map change.
+    private static void SweepUnused()
+    {
+        Unused.Clear();
+        foreach (var (sprite, t) in Textures) if (t.LastDrawn < draws - SweepInterval) Unused.Add(sprite);
+        foreach (var sprite in Unused)
+        {
+            UnloadTexture(Textures[sprite].Texture);
+            Textures.Remove(sprite);
+        }
+        Unused.Clear();
+    }
+
     private static Texture2D TextureOf(Sprite sprite)
     {
-        if (Textures.TryGetValue(sprite, out var t))
+        ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(Textures, sprite);
+        if (!Unsafe.IsNullRef(ref t))
         {
+            t.LastDrawn = draws;
             if (t.Version == sprite.Version) return t.Texture;
             fixed (byte* px = sprite.Pixels) UpdateTexture(t.Texture, px);
-            Textures[sprite] = t with { Version = sprite.Version };
+            t.Version = sprite.Version;
             return t.Texture;
         }
         Texture2D tex;
@@ -140,7 +162,7 @@ internal static unsafe class RaylibUi
             tex = LoadTextureFromImage(image);
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
-        Textures[sprite] = new SpriteTexture(tex, sprite.Version);
+        Textures[sprite] = new SpriteTexture { Texture = tex, Version = sprite.Version, LastDrawn = draws };
         return tex;
     }
 
@@ -155,5 +177,10 @@ internal static unsafe class RaylibUi
     private static Raylib_cs.Color ToRaylib(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    private readonly record struct SpriteTexture(Texture2D Texture, int Version);
+    private struct SpriteTexture
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastDrawn;
+    }
 }
