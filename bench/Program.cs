@@ -12,6 +12,7 @@ internal static class Program
         ["ui-audio"] = _ => UiAudioBench.Run(),
         ["audio"] = AudioBench.Run,
         ["game"] = GameBench.Run,
+        ["maps"] = _ => MapBuildBench.Run(),
     };
 
     private static int Main(string[] args)
