@@ -48,6 +48,9 @@ internal static unsafe class RaylibUi
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>True while <paramref name="sprite"/> has a texture in the window.</summary>
+    internal static bool IsUploaded(Sprite sprite) => Textures.ContainsKey(sprite);
+
     /// <summary>Frees the textures and fonts; call before the window closes.</summary>
     public static void Unload()
     {

@@ -109,17 +109,7 @@ public sealed class InputRecording
         return (seed, width, height, clock);
     }
 
-    // JSON reader messages end in a path and positions that mean nothing to someone reading a bug report.
-    private static string Clean(Exception e)
-    {
-        string message = e.Message;
-        foreach (string tail in (ReadOnlySpan<string>)[" Path:", " LineNumber:"])
-        {
-            int cut = message.IndexOf(tail, StringComparison.Ordinal);
-            if (cut > 0) message = message[..cut].TrimEnd();
-        }
-        return e is JsonException ? "not valid JSON: " + message : message;
-    }
+    private static string Clean(Exception e) => e is JsonException ? "not valid JSON: " + JsonProblem.Message(e) : e.Message;
 
     // Lines longer than the limit are refused as they are read, so a damaged file cannot fill the memory.
     private sealed class LineReader(TextReader reader, int maxChars)

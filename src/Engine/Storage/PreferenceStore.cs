@@ -158,7 +158,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            SetAside(e is JsonException ? JsonProblem(e) : e.Message);
+            SetAside(e is JsonException j ? $"not valid JSON at line {(j.LineNumber ?? 0) + 1}: {JsonProblem.Message(j)}" : e.Message);
         }
     }
 
@@ -181,15 +181,6 @@ public sealed class PreferenceStore
             };
             into[p.Name] = v ?? throw new FormatException($"key '{p.Name}' in section '{section.Name}' has a value of the wrong kind");
         }
-    }
-
-    // The reader's own message ends in byte positions; the line is what a person can look up.
-    private static string JsonProblem(Exception e)
-    {
-        string message = e.Message;
-        int cut = message.IndexOf(" LineNumber", StringComparison.Ordinal);
-        if (cut > 0) message = message[..cut].TrimEnd();
-        return e is JsonException { LineNumber: long line } ? $"not valid JSON at line {line + 1}: {message}" : message;
     }
 
     private void SetAside(string reason)

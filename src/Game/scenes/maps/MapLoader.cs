@@ -60,7 +60,7 @@ public static class MapLoader
         catch (JsonException e)
         {
             throw new MapFileException(file, [new MapProblem(file, null, null,
-                $"is not valid JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}: {FirstSentence(e.Message)}")]);
+                $"is not valid JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}: {JsonProblem.Message(e)}")]);
         }
         using (doc)
         {
@@ -170,11 +170,5 @@ public static class MapLoader
         var names = new string[SceneNames.LastMapIndex - SceneNames.FirstMapIndex + 1];
         for (int i = 0; i < names.Length; i++) names[i] = SceneNames.MapSceneName(SceneNames.FirstMapIndex + i)!;
         return string.Join(", ", names);
-    }
-
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" LineNumber", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut].TrimEnd() : message;
     }
 }

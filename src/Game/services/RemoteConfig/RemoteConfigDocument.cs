@@ -23,7 +23,7 @@ public static class RemoteConfigDocument
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e)
         {
-            log.Error($"Remote configuration {source} is not valid JSON (line {(e.LineNumber ?? 0) + 1}: {FirstSentence(e.Message)}); every key keeps its default.");
+            log.Error($"Remote configuration {source} is not valid JSON (line {(e.LineNumber ?? 0) + 1}: {JsonProblem.Message(e)}); every key keeps its default.");
             return false;
         }
         using (doc)
@@ -87,12 +87,6 @@ public static class RemoteConfigDocument
     };
 
     private static string Shown(string text) => text.Length <= ShownChars ? text : text[..ShownChars] + "…";
-
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" LineNumber", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut].TrimEnd() : message;
-    }
 
     private static string KindName(object fallback) => fallback switch
     {

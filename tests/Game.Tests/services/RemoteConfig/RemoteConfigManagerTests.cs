@@ -96,7 +96,9 @@ public sealed class RemoteConfigManagerTests : IDisposable
     public void AMalformedFileIsReportedAndEveryKeyKeepsItsDefault()
     {
         using var w = FetchedFrom("{\"loading_time\": 9,");
-        Assert.Contains(w.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("remote.json", StringComparison.Ordinal));
+        var line = Assert.Single(w.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("remote.json", StringComparison.Ordinal));
+        Assert.Contains("is not valid JSON (line 1: ", line.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("BytePosition", line.Text, StringComparison.Ordinal);
         Assert.Equal("3", w.Remote!.RemoteData[0].Data);
     }
 
