@@ -30,24 +30,31 @@ public sealed class DataFolderClaimTests : IDisposable
     [Fact]
     public void ASecondGameOnTheSameDataFolderSaysSoAndExitsAndAKilledGameLeavesNoClaim()
     {
+        string logPath = Path.Combine(dir, "zelvar.log");
         using var first = StartGame("--frames", "1000000");
-        // Read away what the first game prints, so a full pipe never stalls it.
-        first.BeginErrorReadLine();
-        first.BeginOutputReadLine();
-        WaitFor(() => File.Exists(Path.Combine(dir, "zelvar.log")) && File.ReadAllText(Path.Combine(dir, "zelvar.log")).Contains("Load Map", StringComparison.Ordinal));
-        string log = File.ReadAllText(Path.Combine(dir, "zelvar.log"));
-
-        using (var second = StartGame("--frames", "5", "--reset"))
+        try
         {
-            Assert.True(second.WaitForExit(Patience));
-            Assert.Equal(1, second.ExitCode);
-            Assert.Contains("another Zelvar Escape is already running with the data folder", second.StandardError.ReadToEnd(), StringComparison.Ordinal);
-        }
-        Assert.False(File.Exists(Path.Combine(dir, "zelvar.log.1")));
-        Assert.StartsWith(log, File.ReadAllText(Path.Combine(dir, "zelvar.log")), StringComparison.Ordinal);
+            // Read away what the first game prints, so a full pipe never stalls it.
+            first.BeginErrorReadLine();
+            first.BeginOutputReadLine();
+            WaitFor(() => File.Exists(logPath) && File.ReadAllText(logPath).Contains("Load Map", StringComparison.Ordinal));
+            string log = File.ReadAllText(logPath);
 
-        first.Kill();
-        Assert.True(first.WaitForExit(Patience));
+            using (var second = StartGame("--frames", "5", "--reset"))
+            {
+                Assert.True(second.WaitForExit(Patience));
+                Assert.Equal(1, second.ExitCode);
+                Assert.Contains("another Zelvar Escape is already running with the data folder", second.StandardError.ReadToEnd(), StringComparison.Ordinal);
+            }
+            Assert.False(File.Exists(logPath + ".1"));
+            Assert.StartsWith(log, File.ReadAllText(logPath), StringComparison.Ordinal);
+        }
+        finally
+        {
+            // Killed outright, as a crash or kill -9 would end it: the system must drop its claim.
+            if (!first.HasExited) first.Kill();
+            first.WaitForExit(Patience);
+        }
         using var third = StartGame("--frames", "5");
         Assert.True(third.WaitForExit(Patience));
         Assert.Equal(0, third.ExitCode);
