@@ -42,6 +42,7 @@ internal static class Launcher
             Seed = replay?.Seed ?? options.Seed,
             DataFolder = dataDir,
             PreferencesPath = Path.Combine(dataDir, "prefs.json"),
+            CollectAfterSceneUnload = true,
         });
         context.App.ProductName = GameScenes.ProductName;
         context.App.Version = version;
