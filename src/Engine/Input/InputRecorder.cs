@@ -22,7 +22,6 @@ public sealed class InputRecorder : IBackend
     private readonly InputFrame frame = new();
     private readonly InputFrame previous = new();
     private Logger? log;
-    private bool failed;
 
     /// <summary>Records <paramref name="inner"/>'s input into <paramref name="output"/>; closes it on dispose when <paramref name="ownsOutput"/>.</summary>
     public InputRecorder(IBackend inner, Stream output, bool ownsOutput = true)
@@ -37,7 +36,7 @@ public sealed class InputRecorder : IBackend
     /// <summary>Frames written so far.</summary>
     public int FramesWritten { get; private set; }
     /// <summary>True once a write failed; the run goes on unrecorded from there.</summary>
-    public bool Failed => failed;
+    public bool Failed { get; private set; }
     /// <inheritdoc/>
     public bool CloseRequested => inner.CloseRequested;
 
@@ -70,12 +69,12 @@ public sealed class InputRecorder : IBackend
         frame.Focused = context.App.IsFocused;
         frame.ScreenWidth = context.App.ScreenWidth;
         frame.ScreenHeight = context.App.ScreenHeight;
-        if (failed) return dt;
+        if (Failed) return dt;
         Begin();
         InputFrameJson.Write(json, frame, previous);
         Flush();
         previous.CopyFrom(frame);
-        if (!failed) FramesWritten++;
+        if (!Failed) FramesWritten++;
         return dt;
     }
 
@@ -89,7 +88,7 @@ public sealed class InputRecorder : IBackend
     {
         try
         {
-            if (!failed) output.Flush();
+            if (!Failed) output.Flush();
         }
         catch (IOException e) { Fail(e); }
         try
@@ -122,8 +121,8 @@ public sealed class InputRecorder : IBackend
     // A full disk ends the recording, not the run.
     private void Fail(IOException e)
     {
-        if (failed) return;
-        failed = true;
+        if (Failed) return;
+        Failed = true;
         string file = output is FileStream fs ? " to " + fs.Name : "";
         log?.Error($"Recording{file} stopped after {FramesWritten} frames ({e.Message}); the run goes on unrecorded.");
     }
