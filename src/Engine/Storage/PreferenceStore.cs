@@ -16,6 +16,7 @@ public sealed class PreferenceStore
     public const long MaxFileBytes = 8L * 1024 * 1024;
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     private readonly Logger? log;
+    private bool saveFailing;
 
     /// <summary>An in-memory store that saves nowhere.</summary>
     public PreferenceStore(Logger? log = null) => this.log = log;
@@ -99,11 +100,17 @@ public sealed class PreferenceStore
             }
             File.Move(temp, FilePath, overwrite: true);
             IsDirty = false;
+            if (saveFailing) log?.Info($"Preferences saved to {FilePath} again.");
+            saveFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            // Said once: the autosave tries again every few seconds, and a full disk would fill the log.
+            if (!saveFailing) log?.Error($"Could not save preferences to {FilePath} ({e.Message}); the saved file stays as it was and saving is tried again as play goes on.");
+            saveFailing = true;
+            try { File.Delete(temp); }
+            catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }

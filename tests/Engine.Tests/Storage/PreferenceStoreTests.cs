@@ -138,6 +138,25 @@ public sealed class PreferenceStoreTests : IDisposable
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo(string path, uint mode);
 
+    // The autosave retries every few seconds; a disk that stays full must not write a line each time.
+    [Fact]
+    public void ASaveThatKeepsFailingIsReportedOnceAndTheNextGoodSaveSaysSo()
+    {
+        var log = new Logger(null);
+        var s = new PreferenceStore(FilePath, log);
+        s.SetInt("IdOrder", 3);
+        Directory.CreateDirectory(FilePath);
+        Assert.False(s.Save());
+        Assert.False(s.Save());
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Directory.Delete(FilePath);
+        Assert.True(s.Save());
+
+        Assert.Equal([LogLevel.Error, LogLevel.Info], log.Lines.Select(l => l.Level));
+        Assert.Contains("the saved file stays as it was", log.Lines[0].Text, StringComparison.Ordinal);
+        Assert.Equal(3, new PreferenceStore(FilePath).GetInt("IdOrder"));
+    }
+
     [Fact]
     public void DeleteAllEmptiesTheStoreAndNonFiniteFloatsAreRefused()
     {
