@@ -12,8 +12,8 @@ internal static unsafe class RaylibUi
 {
     // rlgl flushes its batch on its own, but a known ceiling keeps one command from overrunning it.
     private const int VerticesPerChunk = 3 * 1024;
-    // Draws between sweeps; a sprite not drawn in a whole interval is unloaded and uploaded again if it comes back.
-    private const int SweepInterval = 600;
+    /// <summary>Draws between sweeps; a sprite not drawn in a whole interval is unloaded and uploaded again if it comes back.</summary>
+    internal static int SweepInterval { get; set; } = 600;
     private static readonly Dictionary<Sprite, SpriteTexture> Textures = new();
     private static readonly List<Sprite> Unused = new();
     private static int draws;

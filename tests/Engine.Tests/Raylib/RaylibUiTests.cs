@@ -60,26 +60,29 @@ public class RaylibUiTests
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
             "no display: run through test.sh for a virtual screen");
         using var context = new EngineContext(new EngineOptions { Seed = 1 });
-        context.Time.TargetFrameRate = 100_000;
         var old = SpriteShapes.Circle("old", 128);
         var fresh = SpriteShapes.Circle("fresh", 128);
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var image = SampleCanvas.Img(canvas.RectTransform, "Picture", old, Color.White);
         image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
         var seen = new List<(bool Old, bool Fresh)>();
-        using (var backend = new RaylibBackend(new RaylibBackend.Settings(640, 480, false, null, 0)))
+        int interval = RaylibUi.SweepInterval;
+        RaylibUi.SweepInterval = 20;
+        try
         {
+            using var backend = new RaylibBackend(new RaylibBackend.Settings(640, 480, false, null, 0));
             new GameHost(context, backend)
             {
                 AfterFrame = frame =>
                 {
-                    if (frame is 5 or 1300 or 1302) seen.Add((RaylibUi.IsUploaded(old), RaylibUi.IsUploaded(fresh)));
+                    if (frame is 5 or 60 or 62) seen.Add((RaylibUi.IsUploaded(old), RaylibUi.IsUploaded(fresh)));
                     if (frame == 5) image.Sprite = fresh;
-                    if (frame == 1300) image.Sprite = old;
-                    return frame < 1302;
+                    if (frame == 60) image.Sprite = old;
+                    return frame < 62;
                 },
             }.Run();
         }
+        finally { RaylibUi.SweepInterval = interval; }
         Assert.Equal([(true, false), (false, true), (true, true)], seen);
     }
 
