@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Zelvar.Engine;
 
@@ -8,6 +9,9 @@ namespace Zelvar.Engine;
 /// </summary>
 public static class BoundedFile
 {
+    // Damaged bytes are refused rather than read as replacement characters.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>
     /// The bytes of <paramref name="path"/> (a link is followed). Throws <see cref="InvalidDataException"/>
     /// naming the reason when the file is empty, not a regular file or larger than <paramref name="maxBytes"/>,
@@ -30,6 +34,15 @@ public static class BoundedFile
         int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
         // A file that grew since it was measured is read no further than its measured size.
         return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    /// <summary>Like <see cref="ReadAll"/>, decoded as UTF-8; a byte-order mark some editors write is dropped, bytes that are no UTF-8 are refused.</summary>
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        ReadOnlySpan<byte> bytes = ReadAll(path, maxBytes);
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        try { return StrictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException) { throw new InvalidDataException("it is not UTF-8 text"); }
     }
 
     /// <summary>A byte count as people read it: "512 bytes", "3.2 MB".</summary>

@@ -146,7 +146,7 @@ public sealed class PreferenceStore
         if (FilePath is null || !File.Exists(FilePath)) return;
         try
         {
-            using var doc = JsonDocument.Parse(BoundedFile.ReadAll(FilePath, MaxFileBytes));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(FilePath, MaxFileBytes));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             var parsed = new Dictionary<string, Value>(StringComparer.Ordinal);

@@ -98,6 +98,16 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void BytesThatAreNoTextAreDamageNotReplacementCharacters()
+    {
+        File.WriteAllBytes(FilePath, [.. "{\"string\":{\"MissionSave\":\""u8, 0xC3, 0x28, .. "\"}}"u8]);
+        var log = new Logger(null);
+        var s = new PreferenceStore(FilePath, log);
+        Assert.False(s.HasKey("MissionSave"));
+        Assert.Contains("is damaged (it is not UTF-8 text)", Assert.Single(log.Lines).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AFileLargerThanAnyStoreIsSetAsideUnread()
     {
         using (var f = new FileStream(FilePath, FileMode.Create)) f.SetLength(PreferenceStore.MaxFileBytes + 3 * 1024 * 1024 * 1024L);
@@ -124,6 +134,13 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(FilePath));
         Assert.Contains("a pipe or device", Assert.Single(log.Lines).Text, StringComparison.Ordinal);
         Assert.True(load.Result.Save());
+    }
+
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkIsRead()
+    {
+        File.WriteAllText(FilePath, "{\"int\":{\"idMap\":2}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(2, new PreferenceStore(FilePath).GetInt("idMap"));
     }
 
     [Fact]

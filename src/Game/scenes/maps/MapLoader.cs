@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Zelvar.Engine;
 
@@ -26,7 +25,7 @@ public static class MapLoader
     public static MapFile Load(string path, MapPrefabRegistry registry, string? scene = null)
     {
         string json;
-        try { json = Encoding.UTF8.GetString(BoundedFile.ReadAll(path, MaxFileBytes)); }
+        try { json = BoundedFile.ReadAllText(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new MapFileException(path, [new MapProblem(path, null, null, "cannot be read: " + e.Message)]);

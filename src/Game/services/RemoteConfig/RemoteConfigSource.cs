@@ -36,9 +36,9 @@ internal static class RemoteConfigSource
         string name = kind == Kind.File ? $"file '{Path.GetFullPath(source)}'" : $"address '{source}'";
         try
         {
-            byte[] bytes = kind == Kind.File ? BoundedFile.ReadAll(source, maxBytes)
-                                             : await ReadHttpsAsync(source, timeout, maxBytes, cts.Token).ConfigureAwait(false);
-            return new ReadResult(name, Encoding.UTF8.GetString(bytes), null);
+            string text = kind == Kind.File ? BoundedFile.ReadAllText(source, maxBytes)
+                                            : Encoding.UTF8.GetString(await ReadHttpsAsync(source, timeout, maxBytes, cts.Token).ConfigureAwait(false));
+            return new ReadResult(name, text, null);
         }
         catch (OperationCanceledException)
         {

@@ -148,6 +148,16 @@ public sealed class MapLoaderTests
         finally { Directory.Delete(dir, true); }
     }
 
+    // Some editors start a UTF-8 file with a byte-order mark; the map is still the same map.
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkLoads()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "zelvar-bom-" + Guid.NewGuid().ToString("N") + ".json");
+        System.IO.File.WriteAllText(path, Map(Start, Exit), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        try { Assert.Equal("MAP1KrummBaby", MapLoader.Load(path, Registry(), "MAP1KrummBaby").Scene); }
+        finally { System.IO.File.Delete(path); }
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
     private static extern int MakeFifo(string path, uint mode);
 

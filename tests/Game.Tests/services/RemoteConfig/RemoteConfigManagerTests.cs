@@ -21,7 +21,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
         if (json is not null)
         {
             source = Path.Combine(dir, "remote.json");
-            File.WriteAllText(source, json);
+            // Written as some editors do, with a byte-order mark first.
+            File.WriteAllText(source, json, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         }
         LocalRemoteConfigService? service = null;
         var w = new ServicesWorld(withRemote: true, remoteService: log => service = new LocalRemoteConfigService(source, log, TimeSpan.FromSeconds(5)), prefs: prefs);
