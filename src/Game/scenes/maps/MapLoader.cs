@@ -153,16 +153,7 @@ public static class MapLoader
 
     internal static string Quote(string id) => "'" + id + "'";
 
-    internal static string Describe(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.String => "the text \"" + value.GetString() + "\"",
-        JsonValueKind.Number => "the number " + value.GetRawText(),
-        JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
-        JsonValueKind.Null => "null",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.Object => "an object",
-        _ => value.ValueKind.ToString(),
-    };
+    internal static string Describe(JsonElement value) => JsonProblem.Describe(value);
 
     private static string MapSceneList()
     {

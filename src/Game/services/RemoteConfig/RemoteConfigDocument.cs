@@ -12,8 +12,6 @@ public static class RemoteConfigDocument
 {
     /// <summary>Longest value taken, in characters: the largest settings record is a small part of it.</summary>
     public const int MaxValueChars = 8 * 1024;
-    // How much of a refused value a log line shows.
-    private const int ShownChars = 40;
 
     /// <summary>The values of <paramref name="json"/> that fit the defaults; false (nothing taken) when the text is not a JSON object.</summary>
     public static bool TryRead(string json, string source, IReadOnlyDictionary<string, object> defaults, Logger log, out Dictionary<string, object> values)
@@ -45,7 +43,7 @@ public static class RemoteConfigDocument
                 if (length > MaxValueChars)
                     log.Warning($"Remote configuration {source}: key '{property.Name}' holds {length} characters, more than the {MaxValueChars} a value may have; it keeps its default.");
                 else if (TryConvert(property.Value, fallback, out var value)) values[property.Name] = value;
-                else log.Warning($"Remote configuration {source}: key '{property.Name}' needs {KindName(fallback)}, not {Describe(property.Value)}; it keeps its default.");
+                else log.Warning($"Remote configuration {source}: key '{property.Name}' needs {KindName(fallback)}, not {JsonProblem.Describe(property.Value)}; it keeps its default.");
             }
         }
         return true;
@@ -75,18 +73,6 @@ public static class RemoteConfigDocument
                 return false;
         }
     }
-
-    private static string Describe(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.String => "the text \"" + Shown(e.GetString()!) + "\"",
-        JsonValueKind.Number => Shown(e.GetRawText()),
-        JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
-        JsonValueKind.Null => "null",
-        JsonValueKind.Array => "a list",
-        _ => "an object",
-    };
-
-    private static string Shown(string text) => text.Length <= ShownChars ? text : text[..ShownChars] + "…";
 
     private static string KindName(object fallback) => fallback switch
     {

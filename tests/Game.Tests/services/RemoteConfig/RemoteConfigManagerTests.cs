@@ -117,11 +117,11 @@ public sealed class RemoteConfigManagerTests : IDisposable
     // Each refused value gets one short line by key; what the line quotes never runs on, and a refused
     // value reaches neither the entry nor the saves.
     [Theory]
-    [InlineData("loading_time", "3.5", "key 'loading_time' needs a whole number, not 3.5; it keeps its default.")]
+    [InlineData("loading_time", "3.5", "key 'loading_time' needs a whole number, not the number 3.5; it keeps its default.")]
     [InlineData("loading_time", "\"three\"", "key 'loading_time' needs a whole number, not the text \"three\"; it keeps its default.")]
     [InlineData("villain_map_first", "\"yes\"", "key 'villain_map_first' needs true or false, not the text \"yes\"; it keeps its default.")]
     [InlineData("jetpack_suggest_gap", "[1]", "key 'jetpack_suggest_gap' needs a number, not a list; it keeps its default.")]
-    [InlineData("rate_checkpoints", "12", "key 'rate_checkpoints' needs a text, not 12; it keeps its default.")]
+    [InlineData("rate_checkpoints", "12", "key 'rate_checkpoints' needs a text, not the number 12; it keeps its default.")]
     [InlineData("loading_time", "\"123456789012345678901234567890123456789012345\"", "not the text \"1234567890123456789012345678901234567890…\"")]
     [InlineData("rate_checkpoints", "huge", "key 'rate_checkpoints' holds 102400 characters, more than the 8192 a value may have; it keeps its default.")]
     [InlineData("test_android", "huge object", "key 'test_android' holds 102409 characters, more than the 8192 a value may have; it keeps its default.")]
