@@ -305,9 +305,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             var mat = items[i].Material;
-            SetBlend(mat.Blend);
+            float opacity = items[i].Opacity;
+            // A solid surface faded by its renderer blends by the faded alpha.
+            SetBlend(opacity < 1f && mat.Blend == BlendMode.Opaque ? BlendMode.Alpha : mat.Blend);
             if (mat.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
-            ApplyMaterial(mat);
+            ApplyMaterial(mat, opacity);
             var e = meshes.Get(items[i].Mesh);
             GpuMeshCache.BindInstances(e, instanceVbo, index * sizeof(Matrix4x4));
             GpuMeshCache.Draw(e, 1);
@@ -316,11 +318,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void ApplyMaterial(Material m)
+    private void ApplyMaterial(Material m, float opacity = 1f)
     {
         var c = m.Color;
         shader.SetMode(m.Lit ? LitShader.ModeLit : LitShader.ModeUnlit);
-        shader.SetColor(new Vector4(c.R, c.G, c.B, c.A));
+        shader.SetColor(new Vector4(c.R, c.G, c.B, c.A * opacity));
         shader.SetEmission(Rgb(m.EmissionColor));
         shader.SetUvTransform(new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));
         Rlgl.ActiveTextureSlot(0);

@@ -17,4 +17,6 @@ public struct DrawItem
     public float DistanceSquared;
     /// <summary>Solid draws with the same batch number and mesh look alike and may be drawn as one call.</summary>
     public int Batch;
+    /// <summary>The renderer's opacity over the material (1 as the material says).</summary>
+    public float Opacity;
 }

@@ -10,6 +10,7 @@ public sealed class MeshRenderer : Component
 {
     private static readonly Material DefaultMaterial = new("Default");
     private Material[] materials = [DefaultMaterial];
+    private float opacity = 1f;
     private bool[] owned = [false];
     private Mesh? mesh;
     private int cachedTransformVersion = -1, cachedMeshVersion = -1;
@@ -64,8 +65,12 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Puts a soft round shadow on the ground under this renderer (characters).</summary>
     public bool CastShadow { get; set; }
-    /// <summary>Radius of the round shadow; 0 takes it from the bounds.</summary>
+    /// <summary>Radius of the round shadow in this renderer's own units (it grows with the object's scale); 0 takes it from the bounds.</summary>
     public float ShadowRadius { get; set; }
+    /// <summary>Height above the ground at which the round shadow has faded out.</summary>
+    public float ShadowFadeHeight { get; set; } = 6f;
+    /// <summary>How opaque the renderer draws over its materials, 0 to 1: below 1 it blends (fading), at 0 it is not drawn.</summary>
+    public float Opacity { get => opacity; set => opacity = Mathf.Clamp01(float.IsFinite(value) ? value : 1f); }
 
     /// <summary>World-space box around the drawn mesh.</summary>
     public Bounds Bounds { get { Refresh(); return worldBounds; } }

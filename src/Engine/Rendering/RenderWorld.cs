@@ -10,7 +10,7 @@ public sealed partial class RenderWorld
 {
     /// <summary>Most debug lines kept per frame.</summary>
     public const int MaxDebugLines = 200_000;
-    private const float ShadowStrength = 0.45f, ShadowFadeHeight = 6f;
+    private const float ShadowStrength = 0.45f;
     // Below this radius on screen, in pixels, a renderer is not drawn at all; below the next two, its coarser meshes are.
     // A 12-sided outline strays from a circle by 3.4% of its radius, an 8-sided one by 7.6%: under a pixel at 20 and 8 pixels.
     private const float TinyPixels = 1f, LowDetailPixels = 20f, LowestDetailPixels = 8f;
@@ -256,14 +256,15 @@ public sealed partial class RenderWorld
                 mesh = low;
                 if (pixels < LowestDetailPixels && low.LowDetail is { } lowest) mesh = lowest;
             }
-            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = distanceSquared };
-            for (int m = 0; m < r.MaterialCount; m++)
+            float opacity = r.Opacity;
+            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = distanceSquared, Opacity = opacity };
+            for (int m = 0; m < r.MaterialCount && opacity > 0f; m++)
             {
                 var mat = r.GetSharedMaterial(m);
                 item.Material = mat;
                 ulong queue = (ulong)Math.Clamp(mat.EffectiveRenderQueue, 0, 0xFFFF);
                 if (mat.AlwaysShow) view.AddAlwaysShow(item);
-                else if (mat.IsTransparent)
+                else if (mat.IsTransparent || opacity < 1f)
                 {
                     // Positive float bits sort like the floats; inverted, the farthest comes first.
                     uint far = ~BitConverter.SingleToUInt32Bits(item.DistanceSquared);
@@ -289,11 +290,12 @@ public sealed partial class RenderWorld
 
     private void AddShadow(RenderView view, MeshRenderer r, in Bounds bounds, in Frustum frustum)
     {
-        float radius = r.ShadowRadius > 0 ? r.ShadowRadius : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
+        float radius = r.ShadowRadius > 0 ? r.ShadowRadius * FlatScale(r.WorldMatrix) : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
         Vector3 top = bounds.Center;
         float groundY = bounds.Min.Y;
         // The shadow fades out this far below its caster, so only that slab can show it: skip the ray when it is out of view.
-        var reach = new Bounds(new Vector3(top.X, groundY - ShadowFadeHeight * 0.5f, top.Z), new Vector3(radius * 2f, ShadowFadeHeight + 0.1f, radius * 2f));
+        float fade = MathF.Max(r.ShadowFadeHeight, 0.01f);
+        var reach = new Bounds(new Vector3(top.X, groundY - fade * 0.5f, top.Z), new Vector3(radius * 2f, fade + 0.1f, radius * 2f));
         if (!frustum.Intersects(reach)) return;
         float strength = ShadowStrength;
         if (ObstacleProbe is { } probe && probe.Cast(top, 0f, Vec3.Down, 50f, -1, out float hit))
@@ -304,11 +306,15 @@ public sealed partial class RenderWorld
             {
                 groundY = y;
                 float height = bounds.Min.Y - y;
-                strength *= Mathf.Clamp01(1f - height / ShadowFadeHeight);
+                strength *= Mathf.Clamp01(1f - height / fade);
             }
         }
         var ground = new Vector3(top.X, groundY, top.Z);
         if (strength <= 0.01f || !frustum.Intersects(new Bounds(ground, new Vector3(radius * 2f, 0.1f, radius * 2f)))) return;
         view.AddShadow(new BlobShadow(ground, radius, strength));
     }
+
+    // The larger of the two level axes' scale: how much a radius in the renderer's own units grows on the ground.
+    private static float FlatScale(in Matrix4x4 m)
+        => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 }

@@ -326,6 +326,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         if (isSlide) return;
         if (isJumping && !isClambing)
         {
+            if (!isTransform && !isInPipeline && LedgeAhead() && Clambing()) return;
             if (gravity >= 0f || isJumpDown) return;
             StartFalling();
             return;

@@ -24,6 +24,8 @@ public static class PlayerPrefabFactory
     public const float RotateSpeed = 720f;
     public const float CapsuleHeight = 3f;
     public const float CapsuleRadius = 0.75f;
+    /// <summary>Crouched in a pipe: half the standing height, as low as a capsule of this radius goes.</summary>
+    public const float PipeCapsuleHeight = CapsuleHeight * 0.5f;
     public const float StepOffset = 0.5f;
     public const float SlopeLimit = 45f;
     public const float ProbeRadius = 1f;
@@ -89,6 +91,8 @@ public static class PlayerPrefabFactory
         move.radius = ProbeRadius;
         move.rangerGround = GroundSphereRadius;
         move.clamb = LedgeClimbSeconds;
+        move.heightOutPipe = CapsuleHeight;
+        move.heightInPipe = PipeCapsuleHeight;
         move.player = new MC_DataPlayer_Zelvar();
         move.charController = capsule;
         move.capsuleCollider = second;

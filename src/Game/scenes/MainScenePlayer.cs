@@ -18,6 +18,9 @@ internal static class MainScenePlayer
     public static MC_PlayerProcessing_Zelvar Build(MC_GameManager_Zelvar gm, Transform world)
     {
         var root = PlayerPrefabFactory.Create(world).Instantiate(Vector3.Zero, Quaternion.Identity, world);
+        // Built under the world so it lands in the main scene, then a root of it: to the movement a parent means a
+        // carrying platform, and standing still on one skips the movement step (so a fan could not lift a still player).
+        root.Transform.SetParent(null, true);
         var move = root.GetComponent<MC_PlayerMoveController_Zelvar>()!;
         var processing = root.GetComponent<MC_PlayerProcessing_Zelvar>() ?? root.AddComponent<MC_PlayerProcessing_Zelvar>();
         var playerRotation = root.Transform.Find("playerRotation")!;
@@ -26,13 +29,14 @@ internal static class MainScenePlayer
         processing.effectPassCheckPoint = Effect(root, "EffectCheckPoint", new Color(0.5f, 1f, 0.6f), burst: 40, speed: 4f, lift: 1.5f);
         processing.EffectDie = [Effect(root, "EffectDieHole", Dust, burst: 50, speed: 3f, lift: 0.5f), Effect(root, "EffectDie", Splash, burst: 60, speed: 5f, lift: 0.5f)];
         processing.effectTransform = Effect(root, "EffectTransform", Color.White, burst: 50, speed: 3f, lift: 1.5f);
-        Marker(root);
+        var marker = Marker(root);
 
         var cam = CameraRigBuilder.Build(root.Transform, playerRotation);
         var rig = cam._cineCol!;
         rig.Pivot = CameraArm(cam.camFollowTarget!);
         rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy", "Runner");
         cam._camera!.FarClip = 600f;
+        KeepInSight(cam, root.GetComponent<MC_ChangeCostumePlayerParkour_Zelvar>()?.modelControllers ?? [], marker);
 
         gm.playerThirdPersonController = move;
         gm.PlayerController = root.GetComponent<MC_PlayerController_Zelvar>();
@@ -44,6 +48,20 @@ internal static class MainScenePlayer
         gm.playerCamAbleToTrack = true;
         processing.camPlayer = cam;
         return processing;
+    }
+
+    // The character fades when the camera is pulled in against it, and scenery in the line of sight fades instead of hiding it.
+    private static void KeepInSight(MC_CameraController_Zelvar cam, MC_BaseModelController_Zelvar[] models, MeshRenderer marker)
+    {
+        var eye = cam._camera!.Transform;
+        var close = cam.GameObject.AddComponent<PlayerCloseFade>();
+        close.eye = eye;
+        close.head = cam.camFollowTarget;
+        close.models = models;
+        close.others = [marker];
+        var scenery = cam.GameObject.AddComponent<SceneryFade>();
+        scenery.eye = eye;
+        scenery.target = cam.camFollowTarget;
     }
 
     // The orbit pivot turns level at head height; the camera hangs from an arm a little above it, tilted down, so
@@ -80,11 +98,12 @@ internal static class MainScenePlayer
     }
 
     // The floating arrow over the player's head keeps its size on screen, so the baby is easy to find far off.
-    private static void Marker(GameObject player)
+    private static MeshRenderer Marker(GameObject player)
     {
         var marker = MapPieces.Part(player, "Marker", Mesh.Cone, MapPieces.Flat("marker", new Color(0.4f, 0.85f, 1f), 0.8f),
             new Vector3(0f, PlayerPrefabFactory.CapsuleHeight + 0.6f, 0f), Vector3.One);
         marker.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
         marker.AddComponent<MC_WorldObjectConstantSizeBrimloft_Zelvar>().FixedSize = 0.0012f;
+        return marker.GetComponent<MeshRenderer>()!;
     }
 }

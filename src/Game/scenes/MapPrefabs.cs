@@ -31,6 +31,7 @@ public static partial class MapPrefabs
         r.Register(Lamp());
         r.Register(RouteHint());
         RegisterRunners(r);
+        RegisterMoves(r);
         RegisterHazards(r);
         RegisterTutorial(r);
         return r;

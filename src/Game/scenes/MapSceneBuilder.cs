@@ -31,6 +31,7 @@ public static class MapSceneBuilder
             var built = MapBuilder.Build(file!, root.Transform);
             AddCourse(root, built);
             AddRoute(root, built);
+            SceneryFade.Ins?.SetScenery(Scenery(root));
             root.AddComponent<MapNavMesh>().data = BuildNavMesh(built);
         }
         ctx.Log.Info($"Map {sceneName}: {file!.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.");
@@ -76,6 +77,16 @@ public static class MapSceneBuilder
         foreach (var go in built.Objects.Values)
             if (go.GetComponent<RouteHint>() is { } hint) hints.Add(hint);
         if (hints.Count > 0) root.AddComponent<CourseRoute>().SetHints(hints);
+    }
+
+    // What the player never stands on or climbs may fade when it comes between the camera and the player.
+    private static MeshRenderer[] Scenery(GameObject root)
+    {
+        var scenery = new List<MeshRenderer>();
+        int plain = LayerMask.NameToLayer(MapPrefab.DefaultLayer);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.GameObject.Layer == plain) scenery.Add(r);
+        return [.. scenery];
     }
 
     /// <summary>A navigation mesh over the still solid boxes: those on the Ground layer are walkable, the rest block.</summary>

@@ -46,6 +46,32 @@ public sealed class RaylibWindowTests
     }
 
     [SkippableFact]
+    public void AFadedSolidBoxLetsTheBackgroundShowThroughByItsOpacity()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");
+        string path = Path.Combine(Path.GetTempPath(), $"zelvar-window-fade-{Environment.ProcessId}.png");
+        using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+        ctx.Scenes.Register("Test", _ =>
+        {
+            var cam = new GameObject("Camera").AddComponent<Camera>();
+            cam.ClearFlags = CameraClearFlags.SolidColor;
+            cam.BackgroundColor = new Color(0f, 0f, 1f);
+            cam.Transform.Position = new Vector3(0, 0, -3);
+            var r = new GameObject("Box").AddComponent<MeshRenderer>();
+            r.Mesh = Mesh.Cube;
+            r.SharedMaterial = new Material { Color = new Color(1f, 0f, 0f), Lit = false };
+            r.Opacity = 0.25f;
+        });
+        using (var backend = new RaylibBackend(new RaylibBackend.Settings(160, 120, false, path, 3)))
+            new GameHost(ctx, backend).Run(5);
+        var pixels = RaylibImageFile.LoadPixels(path, out int w, out int h);
+        File.Delete(path);
+        var centre = pixels[h / 2 * w + w / 2];
+        Assert.InRange(centre.R, 0.15f, 0.35f);
+        Assert.InRange(centre.B, 0.65f, 0.85f);
+    }
+
+    [SkippableFact]
     public void WindowsOpenedFromTwoThreadsAtOnceTakeTurnsAndBothDraw()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");

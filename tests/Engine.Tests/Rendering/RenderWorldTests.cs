@@ -197,6 +197,54 @@ public sealed class RenderWorldTests
         Assert.Equal(2f, shadow.Center.Y, 3);
     }
 
+    [Theory]
+    [InlineData(1f, 1, 0)]
+    [InlineData(0.4f, 0, 1)]
+    [InlineData(0f, 0, 0)]
+    public void AFadedSolidBlendsWithTheRenderersOpacityAndAFullyFadedOneIsNotDrawn(float opacity, int solid, int blended)
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        var body = Box(new Vector3(0, 0, 10), new Material());
+        body.CastShadow = true;
+        body.Opacity = opacity;
+        var view = Build(host);
+        Assert.Equal(solid, view.Opaque.Length);
+        Assert.Equal(blended, view.Transparent.Length);
+        if (blended > 0) Assert.Equal(opacity, view.Transparent[0].Opacity);
+        Assert.Single(view.Shadows.ToArray());
+    }
+
+    // A character's round shadow keeps its size on a scaled model and stays readable high over the floor.
+    [Theory]
+    [InlineData(1f, 6f, 2f, 0.3f, 0.6667f)]
+    [InlineData(2.5f, 6f, 2f, 0.75f, 0.6667f)]
+    [InlineData(1f, 24f, 2f, 0.3f, 0.9167f)]
+    [InlineData(1f, 6f, 7f, 0.3f, 0f)]
+    public void TheRoundShadowGrowsWithItsRendererAndFadesOverItsFadeHeight(float scale, float fadeHeight, float lift, float radius, float share)
+    {
+        using var host = new HeadlessHost();
+        Camera(new Vector3(0, 1, -10));
+        var floor = new GameObject("Floor").AddComponent<BoxCollider>();
+        floor.Size = new Vector3(40, 1, 60);
+        floor.Transform.Position = new Vector3(0, -0.5f, 10);
+        var body = Box(new Vector3(0, lift + 0.5f * scale, 10), new Material());
+        body.Transform.LocalScale = Vector3.One * scale;
+        body.CastShadow = true;
+        body.ShadowRadius = 0.3f;
+        body.ShadowFadeHeight = fadeHeight;
+        var shadows = Build(host).Shadows.ToArray();
+        if (share == 0f)
+        {
+            Assert.Empty(shadows);
+            return;
+        }
+        var shadow = Assert.Single(shadows);
+        Assert.Equal(0f, shadow.Center.Y, 3);
+        Assert.Equal(radius, shadow.Radius, 3);
+        Assert.Equal(0.45f * share, shadow.Strength, 2);
+    }
+
     [Fact]
     public void ReadingMaterialCopiesItButSharedMaterialChangesShowEverywhere()
     {

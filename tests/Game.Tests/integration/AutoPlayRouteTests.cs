@@ -44,6 +44,35 @@ public sealed class AutoPlayRouteTests : GameFolderTests
         Assert.False(IsLoaded(SceneNames.Map1KrummBaby));
     }
 
+    [Fact]
+    public void OnMapOneTheAutoplayCrawlsThePipeClimbsTheYardWallAndRidesTheFan()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+        var driver = AutoPlayDriver.Install();
+        var move = game.Manager.playerThirdPersonController!;
+        // The checkpoint reached when each move was first seen.
+        int pipe = -1, wall = -1, fan = -1, deaths = 0;
+        bool wasDead = false;
+        bool reached = game.RunUntil(() =>
+        {
+            int at = game.SavedIdOrder;
+            if (move.isInPipeline && pipe < 0) pipe = at;
+            if (move.isClamb && wall < 0) wall = at;
+            if (move.flyBooster != System.Numerics.Vector3.Zero && fan < 0) fan = at;
+            if (game.Player.isDie && !wasDead) deaths++;
+            wasDead = game.Player.isDie;
+            return at == 6;
+        }, 120f);
+        Assert.True(reached, $"stuck after checkpoint {game.SavedIdOrder} at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.Equal(0, deaths);
+        Assert.Equal(1, pipe);
+        Assert.Equal(3, wall);
+        Assert.Equal(5, fan);
+        Assert.False(move.isInPipeline, "out of the pipe for the rest of the run");
+    }
+
     [Theory]
     [InlineData(1, SceneNames.Map2Dentist, SceneNames.Map3DuRor)]
     [InlineData(2, SceneNames.Map3DuRor, SceneNames.Map4VobbleEscape)]

@@ -22,12 +22,10 @@ public sealed class MapOneRunTests : GameFolderTests
             Assert.Equal(1f, game.Context.Time.TimeScale);
             Assert.True(game.Manager.playerAbleToMove);
 
-            // Straight on through the cell door, over the gap behind it, down the corridor and up the ramp.
+            // Straight on through the pipe under the cell's bars, down the corridor and up the ramp.
             game.Key(Key.W, true);
             Assert.True(game.RunUntil(() => game.SavedIdOrder == 1, 4f), "checkpoint 1 in the cell");
-            Assert.True(game.RunUntil(() => game.PlayerPosition.Z > 10.3f, 1f));
-            game.Tap(Key.Space);
-            Assert.True(game.RunUntil(() => game.SavedIdOrder == 2, 4f), "checkpoint 2 in the corridor, after the jump");
+            Assert.True(game.RunUntil(() => game.SavedIdOrder == 2, 4f), "checkpoint 2 in the corridor, after the pipe");
             Assert.True(game.RunUntil(() => game.SavedIdOrder == 3, 5f), "checkpoint 3 on the walkway");
             game.Key(Key.W, false);
             Assert.Equal("Checkpoint 3 / 8", ProgressText());

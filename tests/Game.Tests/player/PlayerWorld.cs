@@ -54,6 +54,17 @@ internal sealed class PlayerWorld : IDisposable
 
     public void Steps(int n) => Host.Step(n, Step);
 
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="max"/> steps; answers whether it came to hold.</summary>
+    public bool StepUntil(Func<bool> done, int max)
+    {
+        for (int i = 0; i < max; i++)
+        {
+            if (done()) return true;
+            Steps(1);
+        }
+        return done();
+    }
+
     /// <summary>Steps until the player has landed from a jump or fall; answers the steps taken.</summary>
     public int StepUntilLanded(int max = 500)
     {

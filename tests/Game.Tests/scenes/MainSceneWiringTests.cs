@@ -23,6 +23,25 @@ public sealed class MainSceneWiringTests : GameFolderTests
         Assert.False(music.Mute);
     }
 
+    // A parent means a carrying platform to the movement: a player under some other object would skip its movement
+    // step whenever the stick rests, and a fan could not lift it.
+    [Fact]
+    public void APlayerLetGoOfInAFanIsLiftedForItIsARootOfTheMainScene()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Play")!);
+        var player = game.Player.Transform;
+        Assert.Null(player.Parent);
+        Assert.Equal(SceneNames.MainScene, player.GameObject.Scene.Name);
+
+        var fan = new GameObject("Fan");
+        game.Manager.playerThirdPersonController!.SetFly(new System.Numerics.Vector3(0f, 2f, 0f), fan.Transform);
+        float y = game.PlayerPosition.Y;
+        game.Seconds(0.3f);
+        Assert.True(game.PlayerPosition.Y > y + 2f, $"not lifted from {y}: {game.PlayerPosition}");
+    }
+
     [Fact]
     public void TheMapsSunTurnsTheMainScenesLight()
     {

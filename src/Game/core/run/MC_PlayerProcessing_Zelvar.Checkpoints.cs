@@ -154,6 +154,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         }
         TurnToPlacement(target, c, zones);
 
+        playerMoveController?.ResetMoves();
         MovePlayer(capsule, target);
         capsule.Enabled = true;
         gm.playerCamAbleToTrack = true;

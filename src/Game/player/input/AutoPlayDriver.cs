@@ -151,6 +151,9 @@ public sealed class AutoPlayDriver : Behaviour
         airborne = false;
     }
 
+    /// <summary>The player's movement, for route actions.</summary>
+    internal MC_PlayerMoveController_Zelvar? Movement => manager?.playerThirdPersonController;
+
     /// <summary>Pushes the stick toward a world direction, for route actions.</summary>
     internal void SteerToward(Vector3 world)
     {

@@ -11,6 +11,8 @@ public static class BabyCharacterFactory
 {
     /// <summary>The name a copy's root gets unless told otherwise.</summary>
     public const string DefaultName = "BabyCharacter";
+    /// <summary>Height in world units over the ground at which the baby's shadow has faded out.</summary>
+    public const float ShadowFadeHeight = 24f;
 
     /// <summary>A template building the baby with <paramref name="look"/>, animated by <paramref name="controller"/> when given.</summary>
     public static Prefab CreatePrefab(BabyLook look, AnimatorController? controller = null, string name = DefaultName)
@@ -72,10 +74,12 @@ public static class BabyCharacterFactory
             Piece(hips, "Nappy", BabyShape.Sphere, BabyPart.Nappy, new(0, -0.03f, -0.005f), look.NappySize);
             var spine = Joint(hips, BabyJoints.Spine, new(0, look.HipsToSpine, 0));
             Piece(spine, "Belly", BabyShape.Sphere, BabyPart.Outfit, new(0, 0.06f, 0.012f), look.BellySize);
-            // One soft round shadow for the whole baby, under its middle.
+            // One soft round shadow for the whole baby, under its middle; it stays readable through a jump, so a
+            // landing spot can be judged from the air.
             var belly = rig.Pieces[^1].Renderer;
             belly.CastShadow = true;
             belly.ShadowRadius = look.BellySize.X * 0.85f;
+            belly.ShadowFadeHeight = ShadowFadeHeight;
             var chest = Joint(spine, BabyJoints.Chest, new(0, look.SpineToChest, 0));
             Piece(chest, "Chest", BabyShape.Sphere, BabyPart.Outfit, new(0, 0.01f, 0), new(look.BellySize.X * 0.8f, 0.2f, look.BellySize.Z * 0.75f));
             var neck = Joint(chest, BabyJoints.Neck, new(0, look.ChestToNeck, 0));

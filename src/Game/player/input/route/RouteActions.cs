@@ -12,6 +12,12 @@ public static class RouteActions
     public const string Wait = "wait";
     /// <summary>Jump from the hint toward the next point of the route.</summary>
     public const string Jump = "jump";
+    /// <summary>Climb the target wall and get onto it.</summary>
+    public const string Climb = "climb";
+    /// <summary>Crawl through a pipe to the next point.</summary>
+    public const string Crouch = "crouch";
+    /// <summary>Ride a fan's current over the target, then on to the next point.</summary>
+    public const string Ride = "ride";
     /// <summary>Stand still until the target hazard is safe to pass for the hint's seconds.</summary>
     public const string WaitHazard = "waitHazard";
 
@@ -20,6 +26,9 @@ public static class RouteActions
         [Go] = new GoAction(),
         [Wait] = new WaitAction(),
         [Jump] = new JumpAction(),
+        [Climb] = new ClimbAction(),
+        [Crouch] = new CrouchAction(),
+        [Ride] = new RideAction(),
         [WaitHazard] = new WaitHazardAction(),
     };
 

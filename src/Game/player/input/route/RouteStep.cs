@@ -27,6 +27,10 @@ public readonly struct RouteStep
     public Vector3 Next { get; }
     /// <summary>The player's position.</summary>
     public Vector3 Feet => Player.Transform.Position;
+    /// <summary>The player's movement (on a wall, pulling up, in a pipe, in an air current), or null.</summary>
+    public MC_PlayerMoveController_Zelvar? Movement => driver.Movement;
+    /// <summary>True while the player stands on something.</summary>
+    public bool Grounded => Player.controller is { IsGrounded: true };
 
     /// <summary>Pushes the stick toward a world direction (zero stands still).</summary>
     public void Steer(Vector3 world) => driver.SteerToward(world);
