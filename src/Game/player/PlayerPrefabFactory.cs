@@ -121,7 +121,24 @@ public static class PlayerPrefabFactory
         model.Events.animHandler = anims;
         model.Events.player = move;
         model.Events.isPlayer = true;
+        CarriedItems(root, model, processing, controller, move, anims);
         return move;
+    }
+
+    // What the player carries and the models it shows them with; the cannons' waypoint mover.
+    private static void CarriedItems(GameObject root, PlayerModel model, MC_PlayerProcessing_Zelvar processing,
+        MC_PlayerController_Zelvar controller, MC_PlayerMoveController_Zelvar move, MC_PlayerAnimationHandler_Zelvar anims)
+    {
+        var items = root.AddComponent<PlayReferences_Zelvar>();
+        items.playerProcess = processing;
+        items.playerController = controller;
+        items.playerMove = move;
+        items.animPlayer = anims;
+        var models = CarriedModelFactory.Build(model.Animator.GameObject.GetComponent<BabyRig>()!);
+        items.UseModels(models);
+        model.Events.Spoon = models.spoon;
+        processing.carriedItems = items;
+        root.AddComponent<PathFollower>().OrientAlongPath = false;
     }
 
     private static int PlayerLayer => Math.Max(0, LayerMask.NameToLayer("Player"));

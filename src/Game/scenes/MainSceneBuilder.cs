@@ -39,7 +39,9 @@ public static class MainSceneBuilder
         var world = new GameObject(WorldName);
         var player = MainScenePlayer.Build(gm, world.Transform);
         var ui = MainSceneUi.Build(gm, player);
-        Roster();
+        var items = player.GetComponent<PlayReferences_Zelvar>();
+        if (items is not null) items.gameController = controller;
+        Roster(items);
 
         var maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();
         var content = GameContent.For(ctx);
@@ -72,9 +74,10 @@ public static class MainSceneBuilder
         return light;
     }
 
-    private static void Roster()
+    private static void Roster(ICarriedItems? carriedItems)
     {
         var roster = new GameObject("EnemyManager").AddComponent<MC_EnemyManager_Zelvar>();
+        roster.carriedItems = carriedItems;
         roster.MapMax = 4;
         roster.isUseMap2 = true;
         roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
