@@ -83,12 +83,8 @@ public sealed class ItemController_Zelvar : Behaviour, Iinteractive_Zelvar
     /// <inheritdoc/>
     protected override void Start()
     {
-        if (isRun)
-        {
-            isRun = false;
-            StartAction();
-        }
-        else if (typeMainItem == typeMainItem_Zelvar.turnLight) SetLight(colorStart);
+        // An item reached before its first frame has run already; running it again here would do it twice.
+        if (!isRun && typeMainItem == typeMainItem_Zelvar.turnLight) SetLight(colorStart);
     }
 
     /// <inheritdoc/>
