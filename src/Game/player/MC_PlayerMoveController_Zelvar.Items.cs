@@ -25,6 +25,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
 
     private bool tapPending;
     private Vector2 tapAt;
+    private readonly Collider[] insideItems = new Collider[4];
 
     /// <summary>Sets the walking speed for carrying something bulky, or for having put it down.</summary>
     public void SetCarrying(bool carrying)
@@ -99,12 +100,25 @@ public sealed partial class MC_PlayerMoveController_Zelvar
         Vector3 centre = capsuleCollider is not null ? capsuleCollider.Bounds.Center : Transform.Position;
         posStart = centre + new Vector3(0f, WalkInLift, 0f);
         Vector3 forward = rotationPlayer?.Forward ?? Transform.Forward;
-        if (!Physics.Raycast(posStart, forward, out var hit, radius, layerItem)) return;
-        var go = hit.Collider.GameObject;
-        if (!go.CompareTag(TagItem) && !go.CompareTag(TagItemClick)) return;
-        Vector3 to = hit.Point - posStart;
-        float len = to.Length();
-        if (len > 1e-4f && Physics.Raycast(posStart, to / len, len, layerGround, hitTriggers: false)) return;
+        if (Physics.Raycast(posStart, forward, out var hit, radius, layerItem))
+        {
+            Vector3 to = hit.Point - posStart;
+            float len = to.Length();
+            if (len > 1e-4f && Physics.Raycast(posStart, to / len, len, layerGround, hitTriggers: false)) return;
+            Reach(hit.Collider.GameObject);
+            return;
+        }
+        // A ray from inside an item's volume meets nothing, yet the player has plainly walked into it (turning as it came).
+        int n = Physics.OverlapSphere(posStart, 0.05f, insideItems, layerItem);
+        for (int i = 0; i < n; i++)
+            if (Reach(insideItems[i].GameObject)) break;
+        Array.Clear(insideItems);
+    }
+
+    private static bool Reach(GameObject go)
+    {
+        if (!go.CompareTag(TagItem) && !go.CompareTag(TagItemClick)) return false;
         go.GetComponentInParent<Iinteractive_Zelvar>()?.ActionInteract();
+        return true;
     }
 }

@@ -21,12 +21,18 @@ public class BootTests
 
     private static bool InMenu(HeadlessHost host)
         => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }
-           && host.Context.Log.Contains("Map " + SceneNames.Map1KrummBaby + ": 74 objects, 8 checkpoints.");
+           && host.Context.Log.Lines.Any(l => IsMapOneBuilt(l.Text));
 
-    private static int IndexOf(HeadlessHost host, string text, int after = -1)
+    // The map's own object count changes as content is added; its checkpoints are fixed.
+    private static bool IsMapOneBuilt(string line)
+        => line.StartsWith("Map " + SceneNames.Map1KrummBaby + ": ", StringComparison.Ordinal) && line.EndsWith(" objects, 8 checkpoints.", StringComparison.Ordinal);
+
+    private static int IndexOf(HeadlessHost host, string text, int after = -1) => IndexOf(host, line => line == text, after);
+
+    private static int IndexOf(HeadlessHost host, Func<string, bool> match, int after = -1)
     {
         var lines = host.Context.Log.Lines;
-        for (int i = after + 1; i < lines.Count; i++) if (lines[i].Text == text) return i;
+        for (int i = after + 1; i < lines.Count; i++) if (match(lines[i].Text)) return i;
         return -1;
     }
 
@@ -44,7 +50,7 @@ public class BootTests
 
         int start = IndexOf(host, "StartScene");
         int load = IndexOf(host, "Load Map : 0", start);
-        int built = IndexOf(host, "Map MAP1KrummBaby: 74 objects, 8 checkpoints.", load);
+        int built = IndexOf(host, IsMapOneBuilt, load);
         Assert.True(start >= 0 && load > start && built > load, "log order: StartScene, Load Map : 0, the map built");
 
         var scenes = host.Context.Scenes;

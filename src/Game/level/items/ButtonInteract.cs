@@ -22,7 +22,8 @@ public sealed class ButtonInteract : Behaviour
     public Transform?[] objectDoors = [];
     /// <summary>Each door's local rotation (Euler degrees) when open.</summary>
     public Vector3[] openVectorDoors = [];
-    /// <summary>One material per mini-game button.</summary>
+    /// <summary>The mini-game's buttons, and one material per button (by their id).</summary>
+    public ButtonMinigame_Zelvar?[] minigameButtons = [];
     public Material?[] buttonMatMinigame = [];
     /// <summary>[0] the set-up without the mini-game, [1] the one with it.</summary>
     public GameObject?[] objectMinigameFake = new GameObject?[2];

@@ -21,6 +21,8 @@ public sealed class Zone1MinigameManager : Behaviour
     public float lockReach = 0.6f;
     /// <summary>What the crowbar breaks away.</summary>
     public GameObject?[] barrier = [];
+    /// <summary>The crowbars of this game.</summary>
+    public Zone1MinigameCrowbar?[] crowbars = [];
 
     // ---- State ----
     public bool isContactPlayer, playerPass;

@@ -12,12 +12,30 @@ public static class RouteActions
     public const string Wait = "wait";
     /// <summary>Jump from the hint toward the next point of the route.</summary>
     public const string Jump = "jump";
+    /// <summary>Walk into or tap the target item, key or locked door until it has run.</summary>
+    public const string Use = "use";
+    /// <summary>Step on the target floor button, and play its mini-game.</summary>
+    public const string Press = "press";
+    /// <summary>Close the target toxic valve, holding its wheel in the mini-game.</summary>
+    public const string Valve = "valve";
+    /// <summary>Take the target cannon and land.</summary>
+    public const string Cannon = "cannon";
+    /// <summary>Drag the crowbar of the target crowbar game onto its lock.</summary>
+    public const string Crowbar = "crowbar";
+    /// <summary>Stand in the target elevator until it arrives.</summary>
+    public const string Ride = "ride";
 
     private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
     {
         [Go] = new GoAction(),
         [Wait] = new WaitAction(),
         [Jump] = new JumpAction(),
+        [Use] = new UseAction(),
+        [Press] = new PressAction(),
+        [Valve] = new ValveAction(),
+        [Cannon] = new CannonAction(),
+        [Crowbar] = new CrowbarAction(),
+        [Ride] = new RideAction(),
     };
 
     /// <summary>Every action name, for the map files' choice of action.</summary>
