@@ -19,12 +19,12 @@ public static class CarriedItemIcons
         [
             ("Shovel", UiArt.Shovel, Palette.Text),
             ("Key", UiArt.Key, Palette.Highlight),
-            ("Box", UiArt.CrateForm, Palette.Text),
+            ("Box", UiArt.Parcel, Palette.Text),
             ("Food", UiArt.Ball, Palette.Header),
-            ("RedBox", UiArt.CrateForm, c[0]),
-            ("GreenBox", UiArt.CrateForm, c[1]),
-            ("BlueBox", UiArt.CrateForm, c[2]),
-            ("YellowBox", UiArt.CrateForm, c[3]),
+            ("RedBox", UiArt.Parcel, c[0]),
+            ("GreenBox", UiArt.Parcel, c[1]),
+            ("BlueBox", UiArt.Parcel, c[2]),
+            ("YellowBox", UiArt.Parcel, c[3]),
             ("Valve", UiArt.Valve, Palette.Text),
             ("Plank", UiArt.Plank, Palette.Header),
         ];

@@ -77,6 +77,9 @@ public static class UiArt
     /// <summary>A key, a carried item.</summary>
     public static readonly Sprite Key = Icon("icon.key", p => MathF.Min(MathF.Abs(Length(p - new Vector2(-0.2f, 0.16f)) - 0.14f) - 0.055f,
         MathF.Min(Segment(p, new(-0.1f, 0.06f), new(0.3f, -0.34f)) - 0.05f, Segment(p, new(0.18f, -0.22f), new(0.28f, -0.12f)) - 0.045f)));
+    /// <summary>A parcel taped shut, a carried box.</summary>
+    public static readonly Sprite Parcel = Icon("icon.parcel", p => MathF.Max(Box(p, new(0, -0.02f), new(0.36f, 0.3f), 0.05f),
+        -MathF.Min(Box(p, new(0, 0.1f), new(0.37f, 0.03f), 0f), Box(p, new(0, 0.12f), new(0.06f, 0.2f), 0f))));
     /// <summary>A ball, the food the rocket fires.</summary>
     public static readonly Sprite Ball = Icon("icon.ball", p => MathF.Max(Length(p) - 0.3f, -(MathF.Abs(Length(p - new Vector2(-0.42f, 0.1f)) - 0.3f) - 0.035f)));
     /// <summary>A valve wheel, a carried item.</summary>

@@ -265,6 +265,8 @@ public sealed class AutoPlayDriver : Behaviour
             atHint = false;
             wasDead = false;
         }
+        // A hint whose work is already done (an item used on an earlier leg, or before a relaunch) is passed by.
+        while (!atHint && current.At(routeCursor, leg) is { } done && done.Action.IsDone(done)) routeCursor++;
         return current.At(routeCursor, leg);
     }
 

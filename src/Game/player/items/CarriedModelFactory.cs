@@ -4,12 +4,13 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>
-/// The default carried-item models on a baby model: boxes and the plank against the chest, the key, torch, pills,
+/// The default carried-item models on a baby model: boxes and the plank held over the head, the key, torch, pills,
 /// ball and spoon in the right hand, the toys held up in front. Every model starts hidden.
 /// </summary>
 public static class CarriedModelFactory
 {
-    private static readonly Vector3 InArms = new(0f, -0.15f, 0.8f), InHand = new(0f, 0.05f, 0.25f), HeldUp = new(0f, 0.2f, 0.8f);
+    // Bulky things ride over the big head, where the camera behind the player still sees them.
+    private static readonly Vector3 OverHead = new(0f, 2.05f, 0.15f), InHand = new(0f, 0.05f, 0.25f), HeldUp = new(0f, 0.2f, 0.8f);
 
     /// <summary>Builds the default set on <paramref name="rig"/>.</summary>
     public static CarriedModelSet Build(BabyRig rig)
@@ -18,8 +19,8 @@ public static class CarriedModelFactory
         var hand = Holder(rig.HandR, "CarriedInHand");
         var set = new CarriedModelSet
         {
-            boxGame = Hidden(ItemModels.Crate(arms, "CarriedBox", ItemModels.Cardboard, InArms)),
-            woodenPlank = Hidden(ItemModels.Plank(arms, "CarriedPlank", new Vector3(0f, -0.1f, 0.75f))),
+            boxGame = Hidden(ItemModels.Crate(arms, "CarriedBox", ItemModels.Cardboard, OverHead)),
+            woodenPlank = Hidden(ItemModels.Plank(arms, "CarriedPlank", OverHead - new Vector3(0f, 0.35f, 0f))),
             key = Hidden(ItemModels.Key(hand, "CarriedKey", InHand)),
             torch = Hidden(ItemModels.Torch(hand, "CarriedTorch", new Vector3(0f, 0.2f, 0.2f))),
             greenPill = Hidden(ItemModels.Pill(hand, "CarriedGreenPill", ItemModels.GreenPill, InHand)),
@@ -35,7 +36,7 @@ public static class CarriedModelFactory
             xylophoneToy = Hidden(ItemModels.Xylophone(arms, HeldUp - new Vector3(0f, 0.1f, 0f))),
         };
         for (int i = 0; i < set.boxColors.Length; i++)
-            set.boxColors[i] = Hidden(ItemModels.Crate(arms, "CarriedColourBox" + i, Palette.ColourBoxes[i], InArms));
+            set.boxColors[i] = Hidden(ItemModels.Crate(arms, "CarriedColourBox" + i, Palette.ColourBoxes[i], OverHead));
         return set;
     }
 

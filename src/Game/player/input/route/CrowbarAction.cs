@@ -9,6 +9,8 @@ public sealed class CrowbarAction : IRouteAction
 
     public bool RunsWhileLocked => true;
 
+    public bool IsDone(RouteHint hint) => hint.target?.GetComponent<Zone1MinigameManager>() is not { playerPass: false };
+
     public bool Run(RouteStep step)
     {
         var game = step.Hint.target?.GetComponent<Zone1MinigameManager>();

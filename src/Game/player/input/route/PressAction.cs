@@ -12,6 +12,8 @@ public sealed class PressAction : IRouteAction
 
     public bool RunsWhileLocked => true;
 
+    public bool IsDone(RouteHint hint) => hint.target?.GetComponent<ButtonInteract>() is not { isContact: false };
+
     public bool Run(RouteStep step)
     {
         var button = step.Hint.target?.GetComponent<ButtonInteract>();

@@ -11,6 +11,8 @@ public sealed class UseAction : IRouteAction
 {
     private const int TapFrames = 2, TapEvery = 20, TapTries = 3;
 
+    public bool IsDone(RouteHint hint) => hint.target is null || IsDone(hint.target);
+
     public bool Run(RouteStep step)
     {
         var target = step.Hint.target;

@@ -8,6 +8,8 @@ public sealed class ValveAction : IRouteAction
 {
     public bool RunsWhileLocked => true;
 
+    public bool IsDone(RouteHint hint) => hint.target?.GetComponent<ToxicValve>() is not { isActive: false };
+
     public bool Run(RouteStep step)
     {
         var valve = step.Hint.target?.GetComponent<ToxicValve>();
