@@ -69,12 +69,12 @@ public static partial class MapPrefabs
         var item = go.AddComponent<ItemController_Zelvar>();
         item.typeItem = kind;
         item.typeKey = key;
-        item.isUseKey = Value(e, "useKey", false);
-        item.isRemoveKey = Value(e, "removeKey", false);
-        item.isLoop = Value(e, "loop", false);
+        item.isUseKey = Flag(e, "useKey", false);
+        item.isRemoveKey = Flag(e, "removeKey", false);
+        item.isLoop = Flag(e, "loop", false);
         item.isTurnOffHint = e.GetBool("hint");
         item.nameAudio = Enum.Parse<nameAudio_Zelvar>(e.GetText("sound"));
-        item.mapList = ListOf(e.Prefab.FindField("list") is null ? "none" : e.GetText("list"), key, kind);
+        item.mapList = ListOf(Text(e, "list", "none"), key, kind);
         item.items = MapCollaborators.Items;
         item.audio = MapCollaborators.Audio;
         item.popups = MapCollaborators.Popups;
@@ -82,20 +82,20 @@ public static partial class MapPrefabs
         var tint = MapPieces.ToColor(e.GetVector3("tint"));
         float bottom = -e.Size.Y * 0.5f + e.GetFloat("lift");
         bool isLock = kind == typeItem_Zelvar.setKey;
-        Look(go, LookOf(e.GetText("look"), key), CrateColour(key, tint, isLock), tint, e, new Vector3(0f, bottom, 0f));
-        if (Value(e, "light", false))
+        Look(go, LookOf(e.GetText("look"), key), KindColour(key, tint, isLock), tint, e, new Vector3(0f, bottom, 0f));
+        if (Flag(e, "light", false))
         {
             var bulb = MapPieces.Part(go, "Light", Mesh.Sphere, MapPieces.Flat("light", Color.White, 1.2f), new Vector3(0f, bottom + 0.9f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
             item.typeMainItem = typeMainItem_Zelvar.turnLight;
             item.renderLight = bulb.GetComponent<MeshRenderer>();
         }
-        if (Value(e, "hideOnStart", kind == typeItem_Zelvar.GetKey)) item.actionStart += () => go.SetActive(false);
-        if (Value(e, "rearm", false)) item.actionFinish += item.FinishLoop;
-        if (kind == typeItem_Zelvar.setKey && Value(e, "placed", false) && key != typeKey_Zelvar.none)
+        if (Flag(e, "hideOnStart", kind == typeItem_Zelvar.GetKey)) item.actionStart += () => go.SetActive(false);
+        if (Flag(e, "rearm", false)) item.actionFinish += item.FinishLoop;
+        if (kind == typeItem_Zelvar.setKey && Flag(e, "placed", false) && key != typeKey_Zelvar.none)
         {
             var placed = new GameObject("Placed");
             placed.Transform.SetParent(go.Transform, false);
-            Look(placed, LookOf("auto", key), CrateColour(key, tint, isLock), tint, e, new Vector3(0f, bottom + 0.5f, 0f));
+            Look(placed, LookOf("auto", key), KindColour(key, tint, isLock), tint, e, new Vector3(0f, bottom + 0.5f, 0f));
             placed.SetActive(false);
             item.actionStart += () => placed.SetActive(true);
         }
@@ -133,8 +133,10 @@ public static partial class MapPrefabs
         return parts;
     }
 
-    // A value the preset may not declare: its default then stands.
-    private static bool Value(MapEntry e, string field, bool fallback) => e.Prefab.FindField(field) is null ? fallback : e.GetBool(field);
+    // Values a preset may not declare: the fallback then stands.
+    private static bool Flag(MapEntry e, string field, bool fallback) => e.Prefab.FindField(field) is null ? fallback : e.GetBool(field);
+
+    private static string Text(MapEntry e, string field, string fallback) => e.Prefab.FindField(field) is null ? fallback : e.GetText(field);
 
     private static MapItemList ListOf(string list, typeKey_Zelvar key, typeItem_Zelvar kind)
     {
@@ -198,7 +200,7 @@ public static partial class MapPrefabs
 
     // The colour an item of kind key is drawn in. A lock is drawn in the colour of the box it answers to: the blue box
     // (id 3) fits a "boxYellow" lock, so that lock is blue, and a "boxBlue" lock (id 4, which no box has) is yellow.
-    private static Color CrateColour(typeKey_Zelvar key, Color tint, bool isLock) => key switch
+    private static Color KindColour(typeKey_Zelvar key, Color tint, bool isLock) => key switch
     {
         typeKey_Zelvar.boxRed => Palette.ColourBoxes[0],
         typeKey_Zelvar.boxGreen => Palette.ColourBoxes[1],

@@ -74,17 +74,7 @@ public sealed class AutoPlayRouteTests : GameFolderTests
     public void WorksTheMechanismsOfAMapOnItsWayToTheExit(int map, int checkpoint, bool miniGames, string scene, string next)
     {
         GameDriver.SaveRun(folder, map, checkpoint);
-        var remote = new ManualRemoteConfig { Remote = { ["use_mini_game"] = miniGames } };
-        // The remote fetch waits for the advertising layer to start its services, so this run has one.
-        using var game = GameDriver.Boot(folder, setup: ctx =>
-        {
-            var services = API.ServiceSettings.For(ctx);
-            services.Ads = API.Ads.AdsMode.Sim;
-            services.AdIds = API.Ads.LocalAdProvider.StandInIds();
-            services.RemoteConfig = remote;
-        });
-        Assert.True(game.Host.StepUntil(() => remote.FetchStarted, 600), "the remote fetch never started");
-        remote.FinishFetch(true);
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig { Remote = { ["use_mini_game"] = miniGames } });
         game.WaitForLoading();
         Assert.True(IsLoaded(scene));
         var driver = AutoPlayDriver.Install(startRuns: true);
