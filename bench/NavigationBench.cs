@@ -59,5 +59,48 @@ internal static class NavigationBench
         Console.WriteLine($"nav_cells: {data.NodeCount} cells");
         Console.WriteLine($"nav_paths_complete: {complete} of {Paths}");
         Console.WriteLine($"nav_path_length_m: {length / Paths:0.000} m");
+        Burst(context, ends);
+    }
+
+    /// <summary>
+    /// 50 agents asked for cross-map paths in one frame, frames paced as a 60 fps window paces them:
+    /// the longest frame (searches go to the planner's worker) and the frames until every agent has its
+    /// path. The second burst is measured; the first brings the code and the memory in.
+    /// </summary>
+    private static void Burst(EngineContext context, (Vector3 From, Vector3 To)[] ends)
+    {
+        const int Agents = 50;
+        var agents = new NavMeshAgent[Agents];
+        for (int i = 0; i < Agents; i++)
+        {
+            var go = new GameObject("Runner", context);
+            go.Transform.Position = ends[i].From;
+            agents[i] = go.AddComponent<NavMeshAgent>();
+        }
+        context.StepFrames(2);
+        PacedBurst(context, agents, i => ends[i].To);
+        var (worst, frames) = PacedBurst(context, agents, i => ends[Paths - 1 - i].From);
+        Console.WriteLine($"nav_burst_50_frame_ms_max: {worst:F2} ms");
+        Console.WriteLine($"nav_burst_50_frames_to_all_paths: {frames} frames");
+    }
+
+    private static (double WorstMs, int Frames) PacedBurst(EngineContext context, NavMeshAgent[] agents, Func<int, Vector3> goal)
+    {
+        const double FrameMs = 1000.0 / 60.0;
+        for (int i = 0; i < agents.Length; i++) agents[i].SetDestination(goal(i));
+        // The requests were made during a frame; the rest of it (drawing, waiting for the display) follows.
+        Thread.Sleep(TimeSpan.FromMilliseconds(FrameMs));
+        double worst = 0;
+        int frames = 0;
+        while (frames < 120 && Array.Exists(agents, a => a.PathPending))
+        {
+            long start = Stopwatch.GetTimestamp();
+            context.Step(1f / 60f);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            frames++;
+            if (ms < FrameMs) Thread.Sleep(TimeSpan.FromMilliseconds(FrameMs - ms));
+        }
+        return (worst, frames);
     }
 }

@@ -12,6 +12,9 @@ internal static class Program
         ["ui-audio"] = _ => UiAudioBench.Run(),
         ["audio"] = AudioBench.Run,
         ["game"] = GameBench.Run,
+        ["skins"] = _ => SkinBench.Run(),
+        ["stress"] = StressBench.Headless,
+        ["stress-window"] = StressBench.Window,
     };
 
     private static int Main(string[] args)

@@ -26,8 +26,8 @@ internal static class RenderBench
             Demo(args.Length > 2 ? args[2] : "/tmp/render-demo.png");
             return;
         }
-        double ours = OurRenderer(out long alloc);
-        double raw = RawRaylib();
+        double ours = OurRenderer(out long alloc, out bool msaa);
+        double raw = RawRaylib(msaa);
         Console.WriteLine($"frame_ms_5000_boxes: {ours:F3} ms");
         Console.WriteLine($"frame_ms_5000_boxes_raw: {raw:F3} ms");
         Console.WriteLine($"renderer_overhead_ratio: {ours / raw:F3}");
@@ -109,7 +109,7 @@ internal static class RenderBench
         }
     }
 
-    private static double OurRenderer(out long allocPerFrame)
+    private static double OurRenderer(out long allocPerFrame, out bool msaa)
     {
         using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
         ctx.App.ProductName = "render bench";
@@ -139,14 +139,15 @@ internal static class RenderBench
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) Frame();
         allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        msaa = backend.Multisampled;
         return ms;
     }
 
-    private static double RawRaylib()
+    private static double RawRaylib(bool msaa)
     {
         var positions = new List<Vector3>();
         BoxGrid(positions.Add);
-        using var raw = new RaylibRawBoxes(positions.ToArray(), new Vector3(0, 30, -20), new Vector3(0, 0, 60), new Color(0.8f, 0.3f, 0.2f));
+        using var raw = new RaylibRawBoxes(positions.ToArray(), new Vector3(0, 30, -20), new Vector3(0, 0, 60), new Color(0.8f, 0.3f, 0.2f), msaa);
         return Median(raw.Frame);
     }
 

@@ -49,6 +49,13 @@ internal static class UiAudioBench
             host.Step();
             host.Context.UI.BuildDrawList();
         });
+        // Nothing changed since the last frame: the layout is kept, only input routing and the draw list run.
+        Measure("ui_frame_unchanged", host, () =>
+        {
+            host.Input.FeedFinger(1, new Vector2(300, 200), true);
+            host.Step();
+            host.Context.UI.BuildDrawList();
+        });
         Measure("audio_mix_32_sources", host, () => host.Context.Audio.Mix(1f / 60f));
     }
 

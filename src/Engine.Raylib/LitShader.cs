@@ -25,11 +25,16 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 vWorld;
         out vec3 vNormal;
         out vec2 vUv;
+        out float vStrength;
         void main()
         {
-            vec4 world = aModel * vec4(aPosition, 1.0);
+            // Round shadows carry their darkness in the matrix's spare corner, so they all draw in one call.
+            mat4 model = aModel;
+            vStrength = model[0][3];
+            model[0][3] = 0.0;
+            vec4 world = model * vec4(aPosition, 1.0);
             vWorld = world.xyz;
-            vNormal = transpose(inverse(mat3(aModel))) * aNormal;
+            vNormal = transpose(inverse(mat3(model))) * aNormal;
             vUv = aUv * uUvTransform.xy + uUvTransform.zw;
             gl_Position = uViewProj * world;
         }
@@ -40,6 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
+        in float vStrength;
         uniform sampler2D uTexture;
         uniform vec4 uColor;
         uniform vec3 uEmission;
@@ -60,7 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
             {
                 // Round shadow: dark in the middle, fading to nothing at the rim.
                 float d = length(vUv * 2.0 - 1.0);
-                fragColor = vec4(0.0, 0.0, 0.0, (1.0 - smoothstep(0.25, 1.0, d)) * uColor.a);
+                fragColor = vec4(0.0, 0.0, 0.0, (1.0 - smoothstep(0.25, 1.0, d)) * vStrength);
                 return;
             }
             if (uMode == 3) { fragColor = uColor; return; }

@@ -3,20 +3,23 @@ using static Raylib_cs.Raylib;
 
 namespace Zelvar.Engine.Raylib;
 
-/// <summary>Feeds the world's mixed sound to the audio device through a stream; without a device the game runs silent.</summary>
-internal static unsafe class RaylibAudio
+/// <summary>
+/// Feeds the world's mixed sound to the audio device through a stream; without a device the game runs
+/// silent. Each window's backend owns one, so a later window opens the device afresh.
+/// </summary>
+internal sealed unsafe class RaylibAudio : IDisposable
 {
     private const int ChunkFrames = 1024;
     // More queued sound than this is dropped, so a stall never turns into lasting lag.
     private const int MaxQueuedFrames = AudioSystem.OutputRate / 5;
-    private static readonly float[] Queue = new float[(MaxQueuedFrames + ChunkFrames) * AudioSystem.OutputChannels * 2];
-    private static readonly float[] Chunk = new float[ChunkFrames * AudioSystem.OutputChannels];
-    private static int queued; // samples
-    private static AudioStream stream;
-    private static bool tried, ready;
+    private readonly float[] queue = new float[(MaxQueuedFrames + ChunkFrames) * AudioSystem.OutputChannels * 2];
+    private readonly float[] chunk = new float[ChunkFrames * AudioSystem.OutputChannels];
+    private int queued; // samples
+    private AudioStream stream;
+    private bool tried, ready;
 
     /// <summary>Pushes this frame's samples to the device.</summary>
-    public static void Submit(EngineContext context)
+    public void Submit(EngineContext context)
     {
         context.Audio.MixFrame();
         if (!tried) Open(context);
@@ -24,17 +27,17 @@ internal static unsafe class RaylibAudio
         Enqueue(context.Audio.FrameBuffer);
         while (IsAudioStreamProcessed(stream))
         {
-            int take = Math.Min(queued, Chunk.Length);
-            Queue.AsSpan(0, take).CopyTo(Chunk);
-            Chunk.AsSpan(take).Clear();
-            Queue.AsSpan(take, queued - take).CopyTo(Queue);
+            int take = Math.Min(queued, chunk.Length);
+            queue.AsSpan(0, take).CopyTo(chunk);
+            chunk.AsSpan(take).Clear();
+            queue.AsSpan(take, queued - take).CopyTo(queue);
             queued -= take;
-            fixed (float* p = Chunk) UpdateAudioStream(stream, p, ChunkFrames);
+            fixed (float* p = chunk) UpdateAudioStream(stream, p, ChunkFrames);
         }
     }
 
     /// <summary>Closes the stream and the device; the backend calls it before the window closes.</summary>
-    public static void Shutdown()
+    public void Dispose()
     {
         if (!ready) return;
         ready = false;
@@ -43,7 +46,7 @@ internal static unsafe class RaylibAudio
         CloseAudioDevice();
     }
 
-    private static void Open(EngineContext context)
+    private void Open(EngineContext context)
     {
         tried = true;
         if (!IsAudioDeviceReady()) InitAudioDevice();
@@ -64,17 +67,17 @@ internal static unsafe class RaylibAudio
         ready = true;
     }
 
-    private static void Enqueue(ReadOnlySpan<float> samples)
+    private void Enqueue(ReadOnlySpan<float> samples)
     {
         int max = MaxQueuedFrames * AudioSystem.OutputChannels;
         if (samples.Length > max) samples = samples[^max..];
         int overflow = queued + samples.Length - max;
         if (overflow > 0)
         {
-            Queue.AsSpan(overflow, queued - overflow).CopyTo(Queue);
+            queue.AsSpan(overflow, queued - overflow).CopyTo(queue);
             queued -= overflow;
         }
-        samples.CopyTo(Queue.AsSpan(queued));
+        samples.CopyTo(queue.AsSpan(queued));
         queued += samples.Length;
     }
 }

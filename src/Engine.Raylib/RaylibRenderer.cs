@@ -85,7 +85,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var view = frame.GetView(v);
             foreach (ref readonly var d in view.Opaque) staging[n++] = d.World;
             foreach (ref readonly var s in view.Shadows)
-                staging[n++] = Matrix4x4.CreateScale(s.Radius * 2f) * Matrix4x4.CreateFromQuaternion(FaceUp) * Matrix4x4.CreateTranslation(s.Center + new Vector3(0, 0.02f, 0));
+            {
+                var m = Matrix4x4.CreateScale(s.Radius * 2f) * Matrix4x4.CreateFromQuaternion(FaceUp) * Matrix4x4.CreateTranslation(s.Center + new Vector3(0, 0.02f, 0));
+                m.M14 = s.Strength;
+                staging[n++] = m;
+            }
             foreach (ref readonly var d in view.AlwaysShow) staging[n++] = d.World;
             foreach (ref readonly var d in view.Transparent) staging[n++] = d.World;
         }
@@ -119,6 +123,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         DrawOpaque(view, ref index);
         DrawShadows(view, ref index);
+        if (view.ClearFlags == CameraClearFlags.Skybox) DrawSky(world.Environment, view);
         DrawAlwaysShow(view, ref index);
         DrawTransparent(view, ref index);
 
@@ -139,9 +144,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         switch (view.ClearFlags)
         {
             case CameraClearFlags.Skybox:
+                // The sky itself is drawn after the solid draws, only where they left the far plane showing.
                 ClearBackground(ToRl(world.Environment.SkyHorizon));
-                DrawSky(world.Environment, view);
-                Rlgl.DrawRenderBatchActive();
                 break;
             case CameraClearFlags.SolidColor:
                 ClearBackground(ToRl(view.Camera.BackgroundColor));
@@ -154,22 +158,54 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private static void DrawSky(RenderEnvironment env, RenderView view)
+    /// <summary>
+    /// The sky's two gradients at the far plane, depth-tested and drawn after the solid draws, so only
+    /// pixels nothing covers are filled; the horizon band sits where a far point level with the camera lands.
+    /// </summary>
+    private void DrawSky(RenderEnvironment env, RenderView view)
     {
-        int w = GetScreenWidth(), h = GetScreenHeight();
-        // Put the horizon band where a far point level with the camera lands on screen.
         Vector3 fwd = Vector3.Transform(Vec3.Forward, view.Camera.Transform.Rotation);
         Vector3 flat = Vec3.Normalized(Vec3.Flat(fwd));
-        float hy;
-        if (flat == Vector3.Zero) hy = fwd.Y > 0 ? h : 0;
+        float horizon;
+        if (flat == Vector3.Zero) horizon = fwd.Y > 0 ? -1f : 1f;
         else
         {
             var clip = Vector4.Transform(new Vector4(view.CameraPosition + flat * 1000f, 1f), view.ViewProjection);
-            hy = clip.W <= 1e-5f ? (fwd.Y > 0 ? h : 0) : (1f - clip.Y / clip.W) * 0.5f * h;
+            horizon = clip.W <= 1e-5f ? (fwd.Y > 0 ? -1f : 1f) : clip.Y / clip.W;
         }
-        int y = (int)Math.Clamp(hy, 0, h);
-        if (y > 0) DrawRectangleGradientV(0, 0, w, y, ToRl(env.SkyTop), ToRl(env.SkyHorizon));
-        if (y < h) DrawRectangleGradientV(0, y, w, h - y, ToRl(env.SkyHorizon), ToRl(env.SkyBottom));
+        horizon = Math.Clamp(horizon, -1f, 1f);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(GlQuads);
+        SkyBand(1f, horizon, ToRl(env.SkyTop), ToRl(env.SkyHorizon));
+        SkyBand(horizon, -1f, ToRl(env.SkyHorizon), ToRl(env.SkyBottom));
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        shader.Use();
+    }
+
+    private static void SkyBand(float top, float bottom, RlColor upper, RlColor lower)
+    {
+        if (top <= bottom) return;
+        const float Far = 0.99999f;
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex3f(-1f, top, Far);
+        Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A);
+        Rlgl.Vertex3f(-1f, bottom, Far);
+        Rlgl.Vertex3f(1f, bottom, Far);
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex3f(1f, top, Far);
     }
 
     private void SetScene(RenderWorld world, RenderView view)
@@ -203,8 +239,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             var mat = items[i].Material;
             var mesh = items[i].Mesh;
+            int batch = items[i].Batch;
             int j = i + 1;
-            while (j < items.Length && ReferenceEquals(items[j].Material, mat) && ReferenceEquals(items[j].Mesh, mesh)) j++;
+            while (j < items.Length && items[j].Batch == batch && ReferenceEquals(items[j].Mesh, mesh)) j++;
             ApplyMaterial(mat);
             var e = meshes.Get(mesh);
             GpuMeshCache.BindInstances(e, instanceVbo, index * sizeof(Matrix4x4));
@@ -221,13 +258,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DisableDepthMask();
         shader.SetMode(LitShader.ModeShadow);
         var e = meshes.Get(Mesh.Quad);
-        for (int i = 0; i < shadows.Length; i++)
-        {
-            shader.SetColor(new Vector4(0, 0, 0, shadows[i].Strength));
-            GpuMeshCache.BindInstances(e, instanceVbo, index * sizeof(Matrix4x4));
-            GpuMeshCache.Draw(e, 1);
-            index++;
-        }
+        GpuMeshCache.BindInstances(e, instanceVbo, index * sizeof(Matrix4x4));
+        GpuMeshCache.Draw(e, shadows.Length);
+        index += shadows.Length;
         Rlgl.EnableDepthMask();
     }
 

@@ -5,21 +5,34 @@ using static Raylib_cs.Raylib;
 
 namespace Zelvar.Engine.Raylib;
 
-/// <summary>Draws the UI canvases of a world over the 3D frame.</summary>
-internal static unsafe class RaylibUi
+/// <summary>
+/// Draws the UI canvases of a world over the 3D frame. Made by the backend when its window opens, so
+/// the window's fonts lay out the first frame; its textures and fonts go with the window.
+/// </summary>
+internal sealed unsafe class RaylibUi : IDisposable
 {
     // rlgl flushes its batch on its own, but a known ceiling keeps one command from overrunning it.
     private const int VerticesPerChunk = 3 * 1024;
-    private static readonly Dictionary<Sprite, SpriteTexture> Textures = new();
-    private static RaylibFontMetrics? fonts;
-    private static UiRect? scissor;
-    private static nint window;
+    // Four diagonal copies under the text draw an even border at half the fill of eight.
+    private static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
+    private readonly Dictionary<Sprite, SpriteTexture> textures = new();
+    private readonly RaylibFontMetrics fonts;
+    private readonly UiSystem ui;
+    private UiRect? scissor;
+
+    /// <summary>Loads the window's fonts and hands their metrics to <paramref name="context"/>'s UI.</summary>
+    public RaylibUi(EngineContext context)
+    {
+        ui = context.UI;
+        fonts = RaylibFontMetrics.Load(context.Log);
+        context.Log.Info($"UI font: {fonts.Source}");
+        ui.Fonts = fonts;
+    }
 
     /// <summary>Draws every canvas; called between the 3D pass and the end of the frame.</summary>
-    public static void Draw(EngineContext context)
+    public void Draw()
     {
-        EnsureFonts(context);
-        var list = context.UI.BuildDrawList();
+        var list = ui.BuildDrawList();
         var commands = list.Commands;
         if (commands.Length == 0) return;
         var vertices = list.Vertices;
@@ -41,34 +54,16 @@ internal static unsafe class RaylibUi
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>Frees the textures and fonts; call before the window closes.</summary>
-    public static void Unload()
+    /// <summary>Frees the textures and fonts; call before the window closes. The UI goes back to measuring without a window.</summary>
+    public void Dispose()
     {
-        foreach (var t in Textures.Values) UnloadTexture(t.Texture);
-        Textures.Clear();
-        fonts?.Dispose();
-        fonts = null;
+        foreach (var t in textures.Values) UnloadTexture(t.Texture);
+        textures.Clear();
+        if (ReferenceEquals(ui.Fonts, fonts)) ui.Fonts = HeadlessFontMetrics.Instance;
+        fonts.Dispose();
     }
 
-    private static void EnsureFonts(EngineContext context)
-    {
-        // A new window has a new GL context: textures and fonts of an earlier one are gone with it.
-        nint handle = (nint)GetWindowHandle();
-        if (handle != window)
-        {
-            window = handle;
-            Textures.Clear();
-            fonts = null;
-        }
-        if (fonts is null)
-        {
-            fonts = RaylibFontMetrics.Load(context.Log);
-            context.Log.Info($"UI font: {fonts.Source}");
-        }
-        if (!ReferenceEquals(context.UI.Fonts, fonts)) context.UI.Fonts = fonts;
-    }
-
-    private static void DrawTriangles(ReadOnlySpan<UiVertex> v, Sprite? sprite)
+    private void DrawTriangles(ReadOnlySpan<UiVertex> v, Sprite? sprite)
     {
         uint texture = sprite is null ? Rlgl.GetTextureIdDefault() : TextureOf(sprite).Id;
         // Triangles go out as quads with the last corner repeated: rlgl drops the texture when the draw mode
@@ -99,9 +94,9 @@ internal static unsafe class RaylibUi
         Rlgl.Vertex2f(x.Position.X, x.Position.Y);
     }
 
-    private static void DrawRun(in UiTextRun run)
+    private void DrawRun(in UiTextRun run)
     {
-        var f = fonts!;
+        var f = fonts;
         var font = f.FontFor(run.Style);
         float size = run.PixelSize;
         float spacing = f.SpacingFor(run.Style, size);
@@ -113,24 +108,21 @@ internal static unsafe class RaylibUi
             if (run.OutlinePixels > 0f && run.OutlineColor.A > 0f)
             {
                 var oc = ToRaylib(run.OutlineColor);
+                // A step of the outline width on each axis keeps straight edges as thick as asked.
                 float o = run.OutlinePixels;
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4f;
-                    DrawTextCodepoints(font, p, run.Count, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, size, spacing, oc);
-                }
+                foreach (var k in OutlineOffsets) DrawTextCodepoints(font, p, run.Count, pos + k * o, size, spacing, oc);
             }
             DrawTextCodepoints(font, p, run.Count, pos, size, spacing, ToRaylib(run.Color));
         }
     }
 
-    private static Texture2D TextureOf(Sprite sprite)
+    private Texture2D TextureOf(Sprite sprite)
     {
-        if (Textures.TryGetValue(sprite, out var t))
+        if (textures.TryGetValue(sprite, out var t))
         {
             if (t.Version == sprite.Version) return t.Texture;
             fixed (byte* px = sprite.Pixels) UpdateTexture(t.Texture, px);
-            Textures[sprite] = t with { Version = sprite.Version };
+            textures[sprite] = t with { Version = sprite.Version };
             return t.Texture;
         }
         Texture2D tex;
@@ -140,11 +132,11 @@ internal static unsafe class RaylibUi
             tex = LoadTextureFromImage(image);
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
-        Textures[sprite] = new SpriteTexture(tex, sprite.Version);
+        textures[sprite] = new SpriteTexture(tex, sprite.Version);
         return tex;
     }
 
-    private static void SetScissor(UiRect? clip)
+    private void SetScissor(UiRect? clip)
     {
         if (scissor == clip) return;
         if (scissor is not null) EndScissorMode();

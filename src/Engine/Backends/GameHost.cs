@@ -26,6 +26,7 @@ public sealed class GameHost
         {
             float dt = backend.BeginFrame(context);
             context.Step(dt);
+            context.Rendering.GatherWorldDebugLines();
             backend.Present(context);
             backend.SubmitAudio(context);
             frames++;

@@ -33,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
         {
             float dt = Backend.BeginFrame(Context);
             Context.Step(frameTime ?? dt);
+            Context.Rendering.GatherWorldDebugLines();
             Backend.Present(Context);
             Backend.SubmitAudio(Context);
         }

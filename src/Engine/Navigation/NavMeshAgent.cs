@@ -6,7 +6,8 @@ namespace Zelvar.Engine;
 /// Walks its object along a navigation path on game time: accelerates to <see cref="Speed"/>,
 /// brakes to stop within <see cref="StoppingDistance"/>, crosses jump links in
 /// <see cref="LinkMode"/>, keeps to the mesh and turns the object toward where it is going.
-/// A disabled agent does nothing.
+/// Paths are searched off the frame by the world's planner and taken a frame or more later; a
+/// small push by something else keeps the path. A disabled agent does nothing.
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
@@ -15,6 +16,8 @@ public sealed class NavMeshAgent : Component
     private const float Epsilon = 1e-4f;
 
     private readonly NavMeshPath path = new();
+    private readonly NavPathRequest request = new();
+    private int wanted;
     private Vector3 destination;
     private Vector3 position;
     private Vector3 velocity;
@@ -46,10 +49,12 @@ public sealed class NavMeshAgent : Component
     public NavLinkMode LinkMode { get; set; } = NavLinkMode.Arc;
     /// <summary>Peak height of an arc jump above the straight line between the link ends.</summary>
     public float JumpHeight { get; set; } = 1f;
+    /// <summary>How far a move made by something else may put the agent off its path before it plans again.</summary>
+    public float ReplanDistance { get; set; } = 1f;
 
     /// <summary>Where the agent is heading; setting it is <see cref="SetDestination"/>.</summary>
     public Vector3 Destination { get => destination; set => SetDestination(value); }
-    /// <summary>True from <see cref="SetDestination"/> until the agent's next update has computed the path.</summary>
+    /// <summary>True from <see cref="SetDestination"/> until the agent has taken the computed path.</summary>
     public bool PathPending => pending;
     /// <summary>True while the agent holds still without dropping its path.</summary>
     public bool IsStopped
@@ -70,20 +75,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>True while a jump link is being crossed.</summary>
     public bool IsOnOffMeshLink => crossing;
     /// <summary>Distance left along the path; infinite while a path is pending, 0 without one.</summary>
-    public float RemainingDistance
-    {
-        get
-        {
-            if (pending) return float.PositiveInfinity;
-            if (!hasPath) return 0f;
-            var corners = path.Corners;
-            int from = crossing ? landingCorner : nextCorner;
-            if (from >= corners.Length) return 0f;
-            float sum = Vector3.Distance(position, corners[from]);
-            for (int i = from + 1; i < corners.Length; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
-            return sum;
-        }
-    }
+    public float RemainingDistance => pending ? float.PositiveInfinity : PathLeft();
 
     /// <inheritdoc/>
     protected internal override void OnEnable()
@@ -100,7 +92,7 @@ public sealed class NavMeshAgent : Component
     {
         if (Transform.Version != writtenVersion) Resync();
         if (!onMesh && !TryPlace()) { velocity = Vector3.Zero; return; }
-        if (pending && !crossing) ComputePath();
+        TakePath();
         float dt = Context.Time.DeltaTime;
         if (dt <= 0f) return;
 
@@ -129,7 +121,8 @@ public sealed class NavMeshAgent : Component
             return false;
         }
         destination = target;
-        pending = true;
+        Replan();
+        AskForPath();
         return true;
     }
 
@@ -148,23 +141,68 @@ public sealed class NavMeshAgent : Component
     public void ResetPath()
     {
         path.ClearCorners();
+        // A search still under way is dropped when it comes back.
+        wanted++;
         hasPath = pending = crossing = false;
         nextCorner = 0;
         currentSpeed = 0f;
         velocity = Vector3.Zero;
     }
 
-    private void ComputePath()
+    private void Replan()
     {
-        pending = false;
-        hasPath = Context.Navigation.CalculatePath(position, destination, path);
-        nextCorner = 1;
+        pending = true;
+        wanted++;
+    }
+
+    /// <summary>Takes a result that has fallen due and asks for a path that is wanted; neither while a jump is under way.</summary>
+    private void TakePath()
+    {
+        if (request.InFlight)
+        {
+            if (request.DueFrame > Context.Time.FrameCount || crossing) return;
+            Context.Navigation.Planner.Collect(request);
+            if (request.Error is { } e)
+                Context.Log.ErrorOnce("navagent-search:" + Name, $"Agent '{Name}': the path search failed (reported once): {e.Message}");
+            if (pending && request.Version == wanted)
+            {
+                pending = false;
+                hasPath = request.Found;
+                path.CopyFrom(request.Result);
+                nextCorner = 1;
+            }
+        }
+        AskForPath();
+    }
+
+    /// <summary>Sends the wanted path to the planner unless a search is already out or the agent is mid-jump or off the mesh.</summary>
+    private void AskForPath()
+    {
+        if (!pending || crossing || !onMesh || request.InFlight) return;
+        var nav = Context.Navigation;
+        nav.PrepareLinks();
+        request.From = position;
+        request.To = destination;
+        request.Version = wanted;
+        nav.Planner.Submit(request, Context.Time.FrameCount);
+    }
+
+    /// <summary>Distance left along the path being walked (the old one while a new one is pending).</summary>
+    private float PathLeft()
+    {
+        if (!hasPath) return 0f;
+        var corners = path.Corners;
+        int from = crossing ? landingCorner : nextCorner;
+        if (from >= corners.Length) return 0f;
+        float sum = Vector3.Distance(position, corners[from]);
+        for (int i = from + 1; i < corners.Length; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
+        return sum;
     }
 
     /// <summary>Brakes toward the stopping distance and advances along the corners; true if a teleport link was taken.</summary>
     private bool StepWalk(float dt)
     {
-        float toStop = RemainingDistance - MathF.Max(0f, StoppingDistance);
+        float toStop = PathLeft() - MathF.Max(0f, StoppingDistance);
         if (toStop <= Epsilon) { currentSpeed = 0f; return false; }
         float top = MathF.Max(0f, Speed);
         if (AutoBraking && Acceleration > 0f) top = MathF.Min(top, MathF.Sqrt(2f * Acceleration * toStop));
@@ -234,7 +272,7 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
-    /// <summary>Someone else moved the object: take its new place and re-plan from there.</summary>
+    /// <summary>Someone else moved the object: take its new place, and plan again only if that is off the path (or mid-jump).</summary>
     private void Resync()
     {
         Vector3 expected = position + Vec3.Up * BaseOffset;
@@ -243,10 +281,26 @@ public sealed class NavMeshAgent : Component
             writtenVersion = Transform.Version;
             return;
         }
-        bool wanted = hasPath || pending;
+        bool planned = hasPath || pending;
+        bool jumping = crossing;
         crossing = false;
-        if (TryPlace() && wanted) pending = true;
+        if (TryPlace() && planned && (jumping || pending || !NearPath(position))) Replan();
         writtenVersion = Transform.Version;
+    }
+
+    /// <summary>True when <paramref name="p"/> lies within <see cref="ReplanDistance"/> of the stretch being walked.</summary>
+    private bool NearPath(Vector3 p)
+    {
+        var corners = path.Corners;
+        if (!hasPath || corners.Length == 0) return false;
+        // Once arrived, the stretch is the end point itself.
+        bool arrived = nextCorner >= corners.Length;
+        Vector3 a = arrived ? corners[^1] : corners[Math.Max(nextCorner - 1, 0)];
+        Vector3 ab = arrived ? Vector3.Zero : corners[nextCorner] - a;
+        float len = ab.LengthSquared();
+        float t = len > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+        float limit = MathF.Max(0f, ReplanDistance);
+        return Vector3.DistanceSquared(p, a + ab * t) <= limit * limit;
     }
 
     private void Write()

@@ -65,6 +65,17 @@ public sealed class NavMeshPath
         Status = NavMeshPathStatus.Invalid;
     }
 
+    internal void CopyFrom(NavMeshPath other)
+    {
+        ClearCorners();
+        for (int i = 0; i < other.count; i++)
+        {
+            AddCorner(other.corners[i]);
+            links[i] = other.links[i];
+        }
+        Status = other.Status;
+    }
+
     internal void AddCorner(Vector3 p)
     {
         if (count == corners.Length)

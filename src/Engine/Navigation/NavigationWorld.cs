@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Zelvar.Engine;
 
-/// <summary>The navigation meshes and agents of one world.</summary>
+/// <summary>
+/// The navigation meshes and agents of one world. Agents' searches run on the planner's worker; every
+/// change to the meshes and links, and every search made here, first takes the planner's token.
+/// </summary>
 public sealed partial class NavigationWorld
 {
     private readonly EngineContext context;
@@ -10,7 +13,13 @@ public sealed partial class NavigationWorld
     private readonly List<NavMeshLink> links = new();
     private bool linksDirty;
 
-    internal NavigationWorld(EngineContext context) => this.context = context;
+    internal NavigationWorld(EngineContext context)
+    {
+        this.context = context;
+        Planner = new NavPlanner(this);
+    }
+
+    internal NavPlanner Planner { get; }
 
     internal EngineContext Context => context;
 
@@ -34,25 +43,32 @@ public sealed partial class NavigationWorld
     {
         ArgumentNullException.ThrowIfNull(data);
         if (meshes.Contains(data)) return;
+        Planner.Acquire();
         meshes.Add(data);
         linksDirty = true;
+        Planner.Release();
     }
 
     /// <summary>Unregisters navigation data; answers whether it was registered.</summary>
     public bool Remove(NavMeshData data)
     {
-        if (!meshes.Remove(data)) return false;
+        if (!meshes.Contains(data)) return false;
+        Planner.Acquire();
+        meshes.Remove(data);
         data.ClearLinks();
         linksDirty = true;
+        Planner.Release();
         return true;
     }
 
     /// <summary>Unregisters all navigation data.</summary>
     public void Clear()
     {
+        Planner.Acquire();
         foreach (var m in meshes) m.ClearLinks();
         meshes.Clear();
         linksDirty = true;
+        Planner.Release();
     }
 
     /// <summary>The nearest point on the mesh within <paramref name="maxDistance"/> of <paramref name="point"/>.</summary>
@@ -75,9 +91,29 @@ public sealed partial class NavigationWorld
     public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        Planner.Acquire();
+        try
+        {
+            RefreshLinks();
+            return Search(from, to, path);
+        }
+        finally { Planner.Release(); }
+    }
+
+    /// <summary>Brings the jump links up to date when one changed (main thread), so the worker's searches see them.</summary>
+    internal void PrepareLinks()
+    {
+        if (!LinksChanged()) return;
+        Planner.Acquire();
+        RefreshLinks();
+        Planner.Release();
+    }
+
+    /// <summary>The search behind <see cref="CalculatePath"/>; the caller holds the planner's token and the links are up to date.</summary>
+    internal bool Search(Vector3 from, Vector3 to, NavMeshPath path)
+    {
         path.ClearCorners();
         if (!Vec3.IsFinite(to)) return false;
-        RefreshLinks();
         if (!Nearest(from, StartSnapDistance, out var data, out int start, out var startPos, out _)) return false;
 
         bool partial = false;
@@ -133,12 +169,17 @@ public sealed partial class NavigationWorld
         if (links.Remove(link)) linksDirty = true;
     }
 
-    /// <summary>Re-snaps jump links when one was added, removed, edited or moved, or the meshes changed.</summary>
-    internal void RefreshLinks()
+    private bool LinksChanged()
     {
         bool dirty = linksDirty;
         for (int i = 0; i < links.Count && !dirty; i++) dirty = links[i].Transform.Version != links[i].SeenVersion;
-        if (!dirty) return;
+        return dirty;
+    }
+
+    /// <summary>Re-snaps jump links when one was added, removed, edited or moved, or the meshes changed; the caller holds the planner's token.</summary>
+    internal void RefreshLinks()
+    {
+        if (!LinksChanged()) return;
         linksDirty = false;
         foreach (var m in meshes) m.ClearLinks();
         foreach (var link in links)

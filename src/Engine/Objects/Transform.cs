@@ -15,6 +15,8 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     // Physics is told of pose changes so it finds moved colliders without scanning them all.
     internal Action<Transform>? poseChanged;
+    // Set while the object has a UI rectangle: its moves and reorders call for a new layout.
+    internal bool laidOutByUi;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -130,6 +132,7 @@ public sealed class Transform
         if (parent is null) { GameObject.Scene.SetRootIndex(GameObject, index); return; }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        if (laidOutByUi) GameObject.Context.UI.MarkLayoutDirty();
     }
 
     /// <summary>Moves this transform after all its siblings (drawn on top in UI).</summary>
@@ -219,6 +222,7 @@ public sealed class Transform
     {
         Version++;
         poseChanged?.Invoke(this);
+        if (laidOutByUi) GameObject.Context.UI.MarkLayoutDirty();
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

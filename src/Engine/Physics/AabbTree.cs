@@ -15,7 +15,7 @@ internal interface IRayVisitor
 }
 
 /// <summary>
-/// A bounding-volume tree of item boxes. Built in one go from a list (median split, for static
+/// A bounding-volume tree of item boxes. Built in one go from a list (surface-area split, for static
 /// geometry) or grown leaf by leaf with slack around each box (for moving colliders).
 /// </summary>
 internal sealed class AabbTree
@@ -34,12 +34,14 @@ internal sealed class AabbTree
         public int Item;
     }
 
+    private const int Bins = 16;
     private readonly float margin;
     private Node[] nodes = new Node[16];
     private int nodeCount;
     private int freeList = -1;
     private int root = -1;
     private int[] stack = new int[64];
+    private float[] entry = new float[64];
     private Entry[] entries = new Entry[16];
     private int[] leafOfEntry = new int[16];
 
@@ -118,29 +120,39 @@ internal sealed class AabbTree
     {
         if (root < 0) return;
         Vector3 inv = new(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+        if (!Box(root, inflate).RayHit(origin, inv, maxDistance, out float t)) return;
+        // Each box is tested once, by its parent; a queued box whose entry lies past the shortened ray is dropped.
         int top = 0;
-        stack[top++] = root;
+        stack[top] = root;
+        entry[top++] = t;
         while (top > 0)
         {
-            int id = stack[--top];
+            top--;
+            int id = stack[top];
+            if (entry[top] > maxDistance) continue;
             ref Node node = ref nodes[id];
-            Aabb b = inflate > 0f ? node.Box.Inflated(inflate) : node.Box;
-            if (!b.RayHit(origin, inv, maxDistance, out _)) continue;
             if (node.IsLeaf) { visitor.Visit(node.Item, ref maxDistance); continue; }
-            Aabb l = nodes[node.Left].Box, r = nodes[node.Right].Box;
-            if (inflate > 0f) { l = l.Inflated(inflate); r = r.Inflated(inflate); }
-            bool hl = l.RayHit(origin, inv, maxDistance, out float tl);
-            bool hr = r.RayHit(origin, inv, maxDistance, out float tr);
+            bool hl = Box(node.Left, inflate).RayHit(origin, inv, maxDistance, out float tl);
+            bool hr = Box(node.Right, inflate).RayHit(origin, inv, maxDistance, out float tr);
+            // A leaf is tested at once: a hit on it (a map's ground, alone near the root) shortens the ray for its sibling's whole subtree.
+            if (hl && nodes[node.Left].IsLeaf) { visitor.Visit(nodes[node.Left].Item, ref maxDistance); hl = false; hr &= tr <= maxDistance; }
+            if (hr && nodes[node.Right].IsLeaf) { visitor.Visit(nodes[node.Right].Item, ref maxDistance); hr = false; hl &= tl <= maxDistance; }
             EnsureStack(top + 2);
             if (hl && hr)
             {
-                if (tl <= tr) { stack[top++] = node.Right; stack[top++] = node.Left; }
-                else { stack[top++] = node.Left; stack[top++] = node.Right; }
+                // The nearer child goes on top.
+                bool leftFirst = tl <= tr;
+                stack[top] = leftFirst ? node.Right : node.Left;
+                entry[top++] = leftFirst ? tr : tl;
+                stack[top] = leftFirst ? node.Left : node.Right;
+                entry[top++] = leftFirst ? tl : tr;
             }
-            else if (hl) stack[top++] = node.Left;
-            else if (hr) stack[top++] = node.Right;
+            else if (hl) { stack[top] = node.Left; entry[top++] = tl; }
+            else if (hr) { stack[top] = node.Right; entry[top++] = tr; }
         }
     }
+
+    private Aabb Box(int id, float inflate) => inflate > 0f ? nodes[id].Box.Inflated(inflate) : nodes[id].Box;
 
     private int BuildRange(int start, int end, int parent)
     {
@@ -161,16 +173,95 @@ internal sealed class AabbTree
             cmin = Vector3.Min(cmin, entries[i].Centroid);
             cmax = Vector3.Max(cmax, entries[i].Centroid);
         }
-        Vector3 ext = cmax - cmin;
-        int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
-        int mid = (start + end) / 2;
-        SelectNth(start, end - 1, mid, axis);
+        int mid = SplitBySurfaceArea(start, end, cmin, cmax);
+        if (mid <= start || mid >= end)
+        {
+            // No split pays off (centroids together): halve at the median of the widest axis.
+            Vector3 ext = cmax - cmin;
+            int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
+            mid = (start + end) / 2;
+            SelectNth(start, end - 1, mid, axis);
+        }
         nodes[id].Box = box;
         int left = BuildRange(start, mid, id);
         int right = BuildRange(mid, end, id);
         nodes[id].Left = left;
         nodes[id].Right = right;
         return id;
+    }
+
+    /// <summary>
+    /// Binned surface-area split: on each axis the centroids fall into bins, and the cut between bins
+    /// with the least summed area × count wins, so a huge box (a map's ground) ends up alone near the
+    /// root instead of swelling every node it shares. Answers the first entry of the right half, or
+    /// <paramref name="start"/> when no cut separates anything.
+    /// </summary>
+    private int SplitBySurfaceArea(int start, int end, Vector3 cmin, Vector3 cmax)
+    {
+        Span<int> counts = stackalloc int[Bins];
+        Span<Aabb> boxes = stackalloc Aabb[Bins];
+        Span<float> rightCost = stackalloc float[Bins];
+        float bestCost = float.PositiveInfinity;
+        int bestAxis = -1, bestCut = 0;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float lo = Geometry.Get(cmin, axis), extent = Geometry.Get(cmax, axis) - lo;
+            if (!(extent > 1e-6f)) continue;
+            float scale = Bins / extent;
+            counts.Clear();
+            for (int i = start; i < end; i++)
+            {
+                int b = Bin(Geometry.Get(entries[i].Centroid, axis), lo, scale);
+                boxes[b] = counts[b]++ == 0 ? entries[i].Box : Aabb.Union(boxes[b], entries[i].Box);
+            }
+            // Sweep from the right, then from the left: cut k puts bins below k on the left.
+            Aabb acc = default;
+            int n = 0;
+            for (int b = Bins - 1; b > 0; b--)
+            {
+                if (counts[b] > 0) { acc = n == 0 ? boxes[b] : Aabb.Union(acc, boxes[b]); n += counts[b]; }
+                rightCost[b] = n == 0 ? 0f : acc.SurfaceArea * n;
+            }
+            n = 0;
+            for (int cut = 1; cut < Bins; cut++)
+            {
+                int b = cut - 1;
+                if (counts[b] > 0) { acc = n == 0 ? boxes[b] : Aabb.Union(acc, boxes[b]); n += counts[b]; }
+                if (n == 0 || n == end - start) continue;
+                float cost = acc.SurfaceArea * n + rightCost[cut];
+                if (cost < bestCost) { bestCost = cost; bestAxis = axis; bestCut = cut; }
+            }
+        }
+        // Centroids cannot tell a huge box from its neighbours, so also weigh taking the largest box out alone.
+        int largest = start;
+        for (int i = start + 1; i < end; i++)
+            if (entries[i].Box.SurfaceArea > entries[largest].Box.SurfaceArea) largest = i;
+        bool haveRest = false;
+        Aabb rest = default;
+        for (int i = start; i < end; i++)
+        {
+            if (i == largest) continue;
+            rest = haveRest ? Aabb.Union(rest, entries[i].Box) : entries[i].Box;
+            haveRest = true;
+        }
+        if (entries[largest].Box.SurfaceArea + rest.SurfaceArea * (end - start - 1) < bestCost)
+        {
+            (entries[start], entries[largest]) = (entries[largest], entries[start]);
+            return start + 1;
+        }
+        if (bestAxis < 0) return start;
+        float low = Geometry.Get(cmin, bestAxis), k = Bins / (Geometry.Get(cmax, bestAxis) - low);
+        int left = start, right = end - 1;
+        while (left <= right)
+        {
+            if (Bin(Geometry.Get(entries[left].Centroid, bestAxis), low, k) < bestCut) left++;
+            else
+            {
+                (entries[left], entries[right]) = (entries[right], entries[left]);
+                right--;
+            }
+        }
+        return left;
     }
 
     /// <summary>Partial quick-select so that the entry at <paramref name="nth"/> splits the range by centroid.</summary>
@@ -191,6 +282,8 @@ internal sealed class AabbTree
             else return;
         }
     }
+
+    private static int Bin(float value, float low, float scale) => Math.Clamp((int)((value - low) * scale), 0, Bins - 1);
 
     private void InsertLeaf(int leaf)
     {
@@ -295,6 +388,8 @@ internal sealed class AabbTree
 
     private void EnsureStack(int size)
     {
-        if (stack.Length < size) Array.Resize(ref stack, stack.Length * 2);
+        if (stack.Length >= size) return;
+        Array.Resize(ref stack, stack.Length * 2);
+        Array.Resize(ref entry, stack.Length);
     }
 }

@@ -10,6 +10,9 @@ public static class Physics
     /// <summary>Acceleration of bodies that use gravity.</summary>
     public static Vector3 Gravity { get => World.Gravity; set => World.Gravity = value; }
 
+    /// <summary>Lets colliders on the two layers pass through each other, or meet again (see <see cref="PhysicsWorld.IgnoreLayerCollision"/>).</summary>
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => World.IgnoreLayerCollision(a, b, ignore);
+
     /// <summary>Nearest collider along a ray; trigger volumes count unless <paramref name="hitTriggers"/> is false.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = LayerMask.All, bool hitTriggers = true)

@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < candidates.Count; i++)
             {
                 var other = slots[candidates[i]]!;
-                if (other.IsTrigger || !other.shapeValid || other.rigidbody == rb) continue;
+                if (other.IsTrigger || !other.shapeValid || other.rigidbody == rb || !Meet(c, other)) continue;
                 var orb = other.rigidbody;
                 Rigidbody? dynamicOther = orb is not null && !orb.IsKinematic ? orb : null;
                 if (dynamicOther is not null && (c.shape.IsBox || other.shape.IsBox)) continue;

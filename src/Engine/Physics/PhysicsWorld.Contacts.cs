@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < candidates.Count; i++)
         {
             var other = slots[candidates[i]]!;
-            if (other == self || !other.shapeValid) continue;
+            if (other == self || !other.shapeValid || !Meet(self, other)) continue;
             if (selfIsController && other.Transform.IsChildOf(self.Transform)) continue;
             Component? otherBody = (Component?)other.rigidbody ?? other as CharacterController;
             if (otherBody == selfBody) continue;

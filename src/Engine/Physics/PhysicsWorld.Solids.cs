@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < candidates.Count; i++)
         {
             var c = slots[candidates[i]]!;
-            if (c == self || c.IsTrigger || !c.shapeValid || c.Transform.IsChildOf(own)) continue;
+            if (c == self || c.IsTrigger || !c.shapeValid || c.Transform.IsChildOf(own) || !Meet(self, c)) continue;
             solids.Add(c);
         }
     }

@@ -7,26 +7,45 @@ namespace Zelvar.Engine;
 public sealed class Logger
 {
     private readonly EngineContext? context;
-    private readonly List<LogLine> captured = new();
-    private readonly List<Action<LogLine>> sinks = new();
     private readonly HashSet<string> onceKeys = new(StringComparer.Ordinal);
     private readonly object gate = new();
+    // The newest lines, kept in a ring so a long session neither grows nor shifts the store per line.
+    private LogLine[] captured = new LogLine[64];
+    private int first, count, limit = 10_000;
+    // Replaced, never changed in place, so a line goes to the sinks without copying the list.
+    private Action<LogLine>[] sinks = [];
 
     internal Logger(EngineContext? context) => this.context = context;
 
     /// <summary>When false nothing is written or captured.</summary>
     public bool Enabled { get; set; } = true;
     /// <summary>How many lines are kept for <see cref="Lines"/>; older ones are dropped.</summary>
-    public int CaptureLimit { get; set; } = 10_000;
+    public int CaptureLimit
+    {
+        get => limit;
+        set
+        {
+            lock (gate)
+            {
+                var kept = Snapshot();
+                limit = Math.Max(1, value);
+                int keep = Math.Min(kept.Length, limit);
+                captured = new LogLine[Math.Max(keep, Math.Min(64, limit))];
+                Array.Copy(kept, kept.Length - keep, captured, 0, keep);
+                first = 0;
+                count = keep;
+            }
+        }
+    }
 
     /// <summary>A copy of the captured lines, oldest first.</summary>
-    public IReadOnlyList<LogLine> Lines { get { lock (gate) return captured.ToArray(); } }
+    public IReadOnlyList<LogLine> Lines { get { lock (gate) return Snapshot(); } }
 
     /// <summary>Adds a receiver for every line (console, file).</summary>
-    public void AddSink(Action<LogLine> sink) { lock (gate) sinks.Add(sink); }
+    public void AddSink(Action<LogLine> sink) { lock (gate) sinks = [.. sinks, sink]; }
 
     /// <summary>Forgets captured lines.</summary>
-    public void Clear() { lock (gate) captured.Clear(); }
+    public void Clear() { lock (gate) first = count = 0; }
 
     /// <summary>Writes a plain line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -55,7 +74,9 @@ public sealed class Logger
     /// <summary>True when a captured line equals <paramref name="text"/>.</summary>
     public bool Contains(string text)
     {
-        lock (gate) foreach (var l in captured) if (l.Text == text) return true;
+        lock (gate)
+            for (int i = 0; i < count; i++)
+                if (captured[(first + i) % captured.Length].Text == text) return true;
         return false;
     }
 
@@ -67,14 +88,38 @@ public sealed class Logger
         Action<LogLine>[] targets;
         lock (gate)
         {
-            captured.Add(line);
-            if (captured.Count > CaptureLimit) captured.RemoveRange(0, captured.Count - CaptureLimit);
-            targets = sinks.Count == 0 ? Array.Empty<Action<LogLine>>() : sinks.ToArray();
+            Capture(line);
+            targets = sinks;
         }
         foreach (var sink in targets)
         {
             try { sink(line); }
             catch { /* A failing sink must never take the game down with it. */ }
         }
+    }
+
+    private void Capture(in LogLine line)
+    {
+        if (count == captured.Length && count < limit)
+        {
+            // Grow while under the limit, unrolling the ring.
+            var grown = new LogLine[Math.Min(limit, captured.Length * 2)];
+            for (int i = 0; i < count; i++) grown[i] = captured[(first + i) % captured.Length];
+            captured = grown;
+            first = 0;
+        }
+        if (count < captured.Length) captured[(first + count++) % captured.Length] = line;
+        else
+        {
+            captured[first] = line;
+            first = (first + 1) % captured.Length;
+        }
+    }
+
+    private LogLine[] Snapshot()
+    {
+        var copy = new LogLine[count];
+        for (int i = 0; i < count; i++) copy[i] = captured[(first + i) % captured.Length];
+        return copy;
     }
 }

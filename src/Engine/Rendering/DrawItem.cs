@@ -15,4 +15,6 @@ public struct DrawItem
     public Matrix4x4 World;
     /// <summary>Squared distance from the camera to the centre of the renderer's bounds.</summary>
     public float DistanceSquared;
+    /// <summary>Solid draws with the same batch number and mesh look alike and may be drawn as one call.</summary>
+    public int Batch;
 }

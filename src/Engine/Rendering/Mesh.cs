@@ -42,21 +42,27 @@ public sealed class Mesh
     /// <summary>Number of vertices.</summary>
     public int VertexCount => vertices.Length;
 
+    /// <summary>
+    /// A coarser copy of the same shape, drawn instead while the mesh covers only a few pixels on screen
+    /// (a crowd far away), and which may have a coarser one of its own; null draws this mesh at every size.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
     // Built once with the type, so parallel worlds share one instance of each; a lazy build could hand two threads different ones.
     /// <summary>A unit cube centred on the origin.</summary>
     public static Mesh Cube { get; } = PrimitiveMeshes.Cube();
     /// <summary>A sphere of diameter 1.</summary>
-    public static Mesh Sphere { get; } = PrimitiveMeshes.Sphere(24, 16);
+    public static Mesh Sphere { get; } = WithLowDetail(PrimitiveMeshes.Sphere(24, 16), PrimitiveMeshes.Sphere(12, 8), PrimitiveMeshes.Sphere(8, 5));
     /// <summary>A cylinder of diameter 1 and height 2.</summary>
-    public static Mesh Cylinder { get; } = PrimitiveMeshes.Cylinder(24);
+    public static Mesh Cylinder { get; } = WithLowDetail(PrimitiveMeshes.Cylinder(24), PrimitiveMeshes.Cylinder(12), PrimitiveMeshes.Cylinder(8));
     /// <summary>A capsule of diameter 1 and height 2.</summary>
-    public static Mesh Capsule { get; } = PrimitiveMeshes.Capsule(24, 8);
+    public static Mesh Capsule { get; } = WithLowDetail(PrimitiveMeshes.Capsule(24, 8), PrimitiveMeshes.Capsule(12, 4), PrimitiveMeshes.Capsule(8, 2));
     /// <summary>A 10 × 10 ground plane facing up.</summary>
     public static Mesh Plane { get; } = PrimitiveMeshes.Plane(10f, 10);
     /// <summary>A 1 × 1 quad facing −Z (towards a camera looking along +Z).</summary>
     public static Mesh Quad { get; } = PrimitiveMeshes.Quad();
     /// <summary>A cone of base diameter 1 and height 1, tip up.</summary>
-    public static Mesh Cone { get; } = PrimitiveMeshes.Cone(24);
+    public static Mesh Cone { get; } = WithLowDetail(PrimitiveMeshes.Cone(24), PrimitiveMeshes.Cone(12), PrimitiveMeshes.Cone(8));
 
     /// <summary>The built-in mesh of <paramref name="shape"/>.</summary>
     public static Mesh Primitive(PrimitiveShape shape) => shape switch
@@ -135,6 +141,13 @@ public sealed class Mesh
             max = Vector3.Max(max, vertices[i]);
         }
         Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    private static Mesh WithLowDetail(Mesh mesh, Mesh low, Mesh lowest)
+    {
+        mesh.LowDetail = low;
+        low.LowDetail = lowest;
+        return mesh;
     }
 }
 

@@ -10,6 +10,10 @@ public sealed partial class RenderWorld
 {
     /// <summary>Most debug lines kept per frame.</summary>
     public const int MaxDebugLines = 200_000;
+    private const float ShadowStrength = 0.45f, ShadowFadeHeight = 6f;
+    // Below this radius on screen, in pixels, a renderer is not drawn at all; below the next two, its coarser meshes are.
+    // A 12-sided outline strays from a circle by 3.4% of its radius, an 8-sided one by 7.6%: under a pixel at 20 and 8 pixels.
+    private const float TinyPixels = 1f, LowDetailPixels = 20f, LowestDetailPixels = 8f;
 
     private readonly EngineContext context;
     private readonly SlotList<MeshRenderer> renderers = new();
@@ -23,13 +27,21 @@ public sealed partial class RenderWorld
     private readonly SlotList<IrisFilter> irises = new();
     private readonly List<Camera> cameraOrder = new();
     private readonly List<DebugLine> debugLines = new();
+    // Numbered afresh each frame, so looks that come and go (a flashing colour) never pile up.
+    private readonly Dictionary<SurfaceLook, int> looks = new();
     private int debugLinesFrame = -1;
     private int registrations;
 
-    internal RenderWorld(EngineContext context) => this.context = context;
+    internal RenderWorld(EngineContext context)
+    {
+        this.context = context;
+        Graphics = new GraphicsSettings(context);
+    }
 
     internal EngineContext Context => context;
 
+    /// <summary>Drawing quality: anti-aliasing and round shadows.</summary>
+    public GraphicsSettings Graphics { get; }
     /// <summary>Ambient light, fog and sky.</summary>
     public RenderEnvironment Environment { get; } = new();
     /// <summary>Answers obstacle questions for camera rigs and round shadows: the world's solid colliders unless replaced; null sees no obstacles.</summary>
@@ -155,6 +167,7 @@ public sealed partial class RenderWorld
     public void BuildFrame(RenderFrame frame)
     {
         frame.Reset();
+        looks.Clear();
         cameraOrder.Clear();
         for (int i = 0; i < cameras.Count; i++) cameraOrder.Add(cameras[i]);
         // Few cameras: an insertion sort keeps this allocation-free and stable.
@@ -213,6 +226,11 @@ public sealed partial class RenderWorld
         var frustum = new Frustum(view.ViewProjection);
         int mask = cam.CullingMask;
         Vector3 eye = view.CameraPosition;
+        bool shadows = Graphics.Shadows;
+        // Pixels a unit of length spans on screen: at unit distance in perspective, anywhere in orthographic.
+        float pixelScale = cam.Orthographic
+            ? cam.PixelHeight / (2f * MathF.Max(cam.OrthographicSize, 1e-3f))
+            : cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * Mathf.Deg2Rad * 0.5f));
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -222,10 +240,23 @@ public sealed partial class RenderWorld
             var bounds = r.Bounds;
             if (!frustum.Intersects(bounds))
             {
-                if (r.CastShadow) AddShadow(view, r, bounds, frustum);
+                // A caster just out of view may still darken the ground in view.
+                if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
                 continue;
             }
-            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = Vector3.DistanceSquared(eye, bounds.Center) };
+            float distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
+            float pixels = bounds.Extents.Length() * (cam.Orthographic ? pixelScale : pixelScale / MathF.Max(MathF.Sqrt(distanceSquared), 1e-3f));
+            if (pixels < TinyPixels)
+            {
+                if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
+                continue;
+            }
+            if (pixels < LowDetailPixels && mesh.LowDetail is { } low)
+            {
+                mesh = low;
+                if (pixels < LowestDetailPixels && low.LowDetail is { } lowest) mesh = lowest;
+            }
+            var item = new DrawItem { Renderer = r, Mesh = mesh, World = r.WorldMatrix, DistanceSquared = distanceSquared };
             for (int m = 0; m < r.MaterialCount; m++)
             {
                 var mat = r.GetSharedMaterial(m);
@@ -238,11 +269,22 @@ public sealed partial class RenderWorld
                     uint far = ~BitConverter.SingleToUInt32Bits(item.DistanceSquared);
                     view.AddTransparent(item, (queue << 32) | far);
                 }
-                else view.AddOpaque(item, (queue << 48) | ((ulong)(uint)(mat.Id & 0xFFFFFF) << 24) | (uint)(mesh.Id & 0xFFFFFF));
+                else
+                {
+                    item.Batch = LookNumber(mat);
+                    view.AddOpaque(item, (queue << 48) | ((ulong)(uint)(item.Batch & 0xFFFFFF) << 24) | (uint)(mesh.Id & 0xFFFFFF));
+                }
             }
-            if (r.CastShadow) AddShadow(view, r, bounds, frustum);
+            if (shadows && r.CastShadow) AddShadow(view, r, bounds, frustum);
         }
         view.Sort();
+    }
+
+    private int LookNumber(Material m)
+    {
+        var look = SurfaceLook.Of(m);
+        if (!looks.TryGetValue(look, out int n)) looks[look] = n = looks.Count + 1;
+        return n;
     }
 
     private void AddShadow(RenderView view, MeshRenderer r, in Bounds bounds, in Frustum frustum)
@@ -250,7 +292,10 @@ public sealed partial class RenderWorld
         float radius = r.ShadowRadius > 0 ? r.ShadowRadius : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.1f;
         Vector3 top = bounds.Center;
         float groundY = bounds.Min.Y;
-        float strength = 0.45f;
+        // The shadow fades out this far below its caster, so only that slab can show it: skip the ray when it is out of view.
+        var reach = new Bounds(new Vector3(top.X, groundY - ShadowFadeHeight * 0.5f, top.Z), new Vector3(radius * 2f, ShadowFadeHeight + 0.1f, radius * 2f));
+        if (!frustum.Intersects(reach)) return;
+        float strength = ShadowStrength;
         if (ObstacleProbe is { } probe && probe.Cast(top, 0f, Vec3.Down, 50f, -1, out float hit))
         {
             // Ignore hits inside the caster's own box (its own collider).
@@ -259,7 +304,7 @@ public sealed partial class RenderWorld
             {
                 groundY = y;
                 float height = bounds.Min.Y - y;
-                strength *= Mathf.Clamp01(1f - height / 6f);
+                strength *= Mathf.Clamp01(1f - height / ShadowFadeHeight);
             }
         }
         var ground = new Vector3(top.X, groundY, top.Z);

@@ -17,9 +17,9 @@ public sealed class Canvas : Component
     internal int registration;
 
     /// <summary>Where the canvas is drawn.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode { get; set { field = value; Reorder(); } } = CanvasRenderMode.ScreenSpaceOverlay;
     /// <summary>Canvases with a higher order are drawn over and hit before lower ones.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set { field = value; Reorder(); } }
     /// <summary>Pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
     /// <summary>The canvas's rectangle (it always covers the screen).</summary>
@@ -29,4 +29,9 @@ public sealed class Canvas : Component
     protected internal override void OnEnable() => Context.UI.AddCanvas(this);
     /// <inheritdoc/>
     protected internal override void OnDisable() => Context.UI.RemoveCanvas(this);
+
+    private void Reorder()
+    {
+        if (GameObject is not null) Context.UI.MarkCanvasOrderDirty();
+    }
 }

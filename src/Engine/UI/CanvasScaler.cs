@@ -14,16 +14,24 @@ public enum CanvasScaleMode
 /// <summary>Scales a canvas to the screen from a reference resolution.</summary>
 public sealed class CanvasScaler : Component
 {
-    private float match;
-
     /// <summary>How the scale is chosen.</summary>
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode { get; set { field = value; Relayout(); } } = CanvasScaleMode.ScaleWithScreenSize;
     /// <summary>The resolution the layout was designed for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public Vector2 ReferenceResolution { get; set { field = value; Relayout(); } } = new(1280, 720);
     /// <summary>0 matches the width, 1 the height, values between blend the two.</summary>
-    public float MatchWidthOrHeight { get => match; set => match = Mathf.Clamp01(float.IsFinite(value) ? value : 0f); }
+    public float MatchWidthOrHeight { get; set { field = Mathf.Clamp01(float.IsFinite(value) ? value : 0f); Relayout(); } }
     /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    public float ScaleFactor { get; set { field = value; Relayout(); } } = 1f;
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => Relayout();
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => Relayout();
+
+    private void Relayout()
+    {
+        if (GameObject is not null) Context.UI.MarkLayoutDirty();
+    }
 
     /// <summary>Pixels per canvas unit on a screen of the given size.</summary>
     public float ComputeScale(float screenWidth, float screenHeight)
@@ -33,6 +41,6 @@ public sealed class CanvasScaler : Component
         if (!(r.X > 0) || !(r.Y > 0) || !(screenWidth > 0) || !(screenHeight > 0)) return 1f;
         // Blending in log space makes a 2x wider and 2x shorter screen meet at the same scale.
         float logW = MathF.Log2(screenWidth / r.X), logH = MathF.Log2(screenHeight / r.Y);
-        return MathF.Pow(2f, logW + (logH - logW) * match);
+        return MathF.Pow(2f, logW + (logH - logW) * MatchWidthOrHeight);
     }
 }

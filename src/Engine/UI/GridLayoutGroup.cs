@@ -17,13 +17,13 @@ public enum GridConstraint
 public sealed class GridLayoutGroup : LayoutGroup
 {
     /// <summary>Size of every cell.</summary>
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 CellSize { get; set { field = value; Relayout(); } } = new(100, 100);
     /// <summary>Space between cells.</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get; set { field = value; Relayout(); } }
     /// <summary>How the number of columns is chosen.</summary>
-    public GridConstraint Constraint { get; set; }
+    public GridConstraint Constraint { get; set { field = value; Relayout(); } }
     /// <summary>Columns or rows for a fixed constraint.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount { get; set { field = value; Relayout(); } } = 2;
 
     internal override Vector2 ContentSize(float width, List<RectTransform> children)
     {

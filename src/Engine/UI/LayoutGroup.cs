@@ -6,18 +6,24 @@ namespace Zelvar.Engine.UI;
 public abstract class LayoutGroup : Component
 {
     /// <summary>Free space inside the edges.</summary>
-    public UiPadding Padding { get; set; }
+    public UiPadding Padding { get; set { field = value; Relayout(); } }
     /// <summary>Where the children sit when they do not fill the space.</summary>
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get; set { field = value; Relayout(); } } = TextAnchor.UpperLeft;
     /// <summary>Resizes the group's own width to its children.</summary>
-    public bool FitWidth { get; set; }
+    public bool FitWidth { get; set { field = value; Relayout(); } }
     /// <summary>Resizes the group's own height to its children.</summary>
-    public bool FitHeight { get; set; }
+    public bool FitHeight { get; set { field = value; Relayout(); } }
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => Context.UI.MarkLayoutDirty();
     /// <inheritdoc/>
     protected internal override void OnDisable() => Context.UI.MarkLayoutDirty();
+
+    /// <summary>A setting changed: the next layout places the children anew.</summary>
+    private protected void Relayout()
+    {
+        if (GameObject is not null) Context.UI.MarkLayoutDirty();
+    }
 
     /// <summary>Size the children need, padding included, when the group is <paramref name="width"/> wide.</summary>
     internal abstract Vector2 ContentSize(float width, List<RectTransform> children);

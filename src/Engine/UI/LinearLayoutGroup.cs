@@ -6,15 +6,15 @@ namespace Zelvar.Engine.UI;
 public abstract class LinearLayoutGroup : LayoutGroup
 {
     /// <summary>Space between children.</summary>
-    public float Spacing { get; set; }
+    public float Spacing { get; set { field = value; Relayout(); } }
     /// <summary>The group sets its children's widths.</summary>
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth { get; set { field = value; Relayout(); } }
     /// <summary>The group sets its children's heights.</summary>
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight { get; set { field = value; Relayout(); } }
     /// <summary>Controlled widths share out all the room.</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth { get; set { field = value; Relayout(); } }
     /// <summary>Controlled heights share out all the room.</summary>
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight { get; set { field = value; Relayout(); } }
 
     private protected abstract bool Horizontal { get; }
 

@@ -93,9 +93,13 @@ public sealed class RectTransform : Component
     public static RectTransform Of(GameObject gameObject) => gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <inheritdoc/>
+    protected internal override void Awake() => Transform.laidOutByUi = true;
+    /// <inheritdoc/>
     protected internal override void OnEnable() => MarkDirty();
     /// <inheritdoc/>
     protected internal override void OnDisable() => MarkDirty();
+    /// <inheritdoc/>
+    protected internal override void OnDestroy() => Transform.laidOutByUi = false;
 
     /// <summary>Puts this element under <paramref name="parent"/>, keeping its anchors, position and size.</summary>
     public void SetParent(RectTransform? parent)

@@ -24,15 +24,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>False greys the control out and ignores pointers.</summary>
     public bool Interactable { get => interactable; set { interactable = value; Restyle(); } }
     /// <summary>The graphic tinted by the state colours; the object's own graphic unless set.</summary>
-    public Graphic? TargetGraphic { get => targetGraphic ??= GetComponent<Graphic>(); set => targetGraphic = value; }
+    public Graphic? TargetGraphic { get => targetGraphic ??= GetComponent<Graphic>(); set { targetGraphic = value; Restyle(); } }
     /// <summary>Tint at rest.</summary>
-    public Color NormalColor { get; set; } = Color.White;
+    public Color NormalColor { get; set { field = value; Restyle(); } } = Color.White;
     /// <summary>Tint while the mouse is over it.</summary>
-    public Color HighlightedColor { get; set; } = new(0.93f, 0.93f, 0.93f);
+    public Color HighlightedColor { get; set { field = value; Restyle(); } } = new(0.93f, 0.93f, 0.93f);
     /// <summary>Tint while held down.</summary>
-    public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
+    public Color PressedColor { get; set { field = value; Restyle(); } } = new(0.75f, 0.75f, 0.75f);
     /// <summary>Tint while not interactable.</summary>
-    public Color DisabledColor { get; set; } = new(0.7f, 0.7f, 0.7f, 0.5f);
+    public Color DisabledColor { get; set { field = value; Restyle(); } } = new(0.7f, 0.7f, 0.7f, 0.5f);
     /// <summary>True when it reacts to pointers: interactable, switched on, and every canvas group above allows it.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && Rect.groupInteractable;
     /// <summary>True while a finger that went down on it is held (for press feedback such as scaling).</summary>
@@ -44,6 +44,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         : IsHovered ? SelectableState.Highlighted : SelectableState.Normal;
     /// <summary>The element's rectangle.</summary>
     public RectTransform Rect => rect is { IsAlive: true } ? rect : rect = RectTransform.Of(GameObject);
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => Restyle();
 
     /// <inheritdoc/>
     protected internal override void OnDisable()

@@ -46,17 +46,27 @@ public sealed class Text : Graphic
     public Text() => RaycastTarget = false;
 
     /// <summary>The string shown.</summary>
-    public string Value { get => value; set => this.value = value ?? ""; }
+    public string Value
+    {
+        get => value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(this.value, value, StringComparison.Ordinal)) return;
+            this.value = value;
+            Remeasured();
+        }
+    }
     /// <summary>Font size in canvas units.</summary>
-    public float FontSize { get => fontSize; set => fontSize = value > 0 && float.IsFinite(value) ? value : 1f; }
+    public float FontSize { get => fontSize; set { fontSize = value > 0 && float.IsFinite(value) ? value : 1f; Remeasured(); } }
     /// <summary>Regular or bold.</summary>
-    public FontStyle Style { get; set; }
+    public FontStyle Style { get; set { field = value; Remeasured(); } }
     /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     /// <summary>Lines break to fit the rectangle's width when true; otherwise only at '\n'.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap { get; set { field = value; Remeasured(); } } = true;
     /// <summary>Multiplier of the distance between lines.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get; set { field = value; Remeasured(); } } = 1f;
     /// <summary>Shrinks the size, down to <see cref="MinFontSize"/>, until the text fits its rectangle.</summary>
     public bool BestFit { get; set; }
     /// <summary>Smallest size <see cref="BestFit"/> goes down to.</summary>
@@ -117,6 +127,12 @@ public sealed class Text : Graphic
             float x = col switch { 0 => min.X, 1 => (min.X + max.X - line.Width) * 0.5f, _ => max.X - line.Width };
             w.TextLine(layout.codepoints, line.Start, line.Count, new Vector2(x, top - i * lineH), usedSize, Style, color, outline, outlineWidth);
         }
+    }
+
+    // A text's own rectangle does not follow its words; only a layout group above that sizes it by them must run again.
+    private void Remeasured()
+    {
+        if (GameObject is not null && Transform.Parent?.GameObject.GetComponent<LayoutGroup>() is not null) Context.UI.MarkLayoutDirty();
     }
 
     private void Relayout()

@@ -4,7 +4,8 @@ namespace Zelvar.Engine.UI;
 
 /// <summary>
 /// The canvases of one world: layout, hit tests, pointer events and the frame's draw list. The UI
-/// reads real time only, so it keeps working while the time scale is 0.
+/// reads real time only, so it keeps working while the time scale is 0. Layout runs only after
+/// something it reads has changed (each element, group and setting marks itself), not every frame.
 /// </summary>
 public sealed class UiSystem
 {
@@ -18,7 +19,7 @@ public sealed class UiSystem
     private IFontMetrics fonts = HeadlessFontMetrics.Instance;
     private int registrations;
     private bool dirty = true, inLayout, canvasesUnsorted;
-    private int layoutFrame = -1, layoutWidth, layoutHeight;
+    private int layoutWidth, layoutHeight;
 
     internal UiSystem(EngineContext context)
     {
@@ -59,7 +60,7 @@ public sealed class UiSystem
                 if (c.RenderMode == CanvasRenderMode.WorldSpace || !c.IsActiveAndEnabled || IsNested(c)) continue;
                 LayoutCanvas(c, sw, sh);
             }
-            layoutFrame = context.Time.FrameCount;
+            LayoutCount++;
             layoutWidth = sw;
             layoutHeight = sh;
             dirty = false;
@@ -137,12 +138,22 @@ public sealed class UiSystem
 
     internal void MarkLayoutDirty() => dirty = true;
 
+    /// <summary>Lays out again only when something a layout reads has changed since the last one.</summary>
     internal void EnsureLayout()
     {
         if (inLayout) return;
-        if (dirty || layoutFrame != context.Time.FrameCount || layoutWidth != Math.Max(1, context.App.ScreenWidth)
-            || layoutHeight != Math.Max(1, context.App.ScreenHeight))
+        if (dirty || layoutWidth != Math.Max(1, context.App.ScreenWidth) || layoutHeight != Math.Max(1, context.App.ScreenHeight))
             UpdateLayout();
+    }
+
+    /// <summary>Layout passes run so far (tests and benchmarks).</summary>
+    internal int LayoutCount { get; private set; }
+
+    /// <summary>The canvas order changed: sort again before the next layout.</summary>
+    internal void MarkCanvasOrderDirty()
+    {
+        canvasesUnsorted = true;
+        dirty = true;
     }
 
     private void SortCanvases()

@@ -1,3 +1,5 @@
+using Zelvar.Engine.UI;
+
 namespace Zelvar.Game;
 
 /// <summary>Button helpers.</summary>
@@ -9,5 +11,13 @@ public static class ExtensionGame
         ArgumentNullException.ThrowIfNull(button);
         ArgumentNullException.ThrowIfNull(callback);
         button.Clicked += () => callback(param);
+    }
+
+    /// <summary>Adds a click handler to a UI button that calls <paramref name="callback"/> with <paramref name="param"/> as it was at this call.</summary>
+    public static void AddEventListener<T>(Button button, T param, Action<T> callback)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(callback);
+        button.OnClick.AddListener(() => callback(param));
     }
 }

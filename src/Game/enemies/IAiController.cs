@@ -4,9 +4,8 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>
-/// What the roster asks of a runner. The runner's own controller implements it; until it exists the runner
-/// template carries <see cref="ParkedRunner"/>. Implemented by a component, so the runner's object and
-/// transform are those of <see cref="GameObject"/>.
+/// What the roster and the path points ask of a runner; <see cref="MC_AiController_Zelvar"/> answers it. Implemented
+/// by a component, so the runner's object and transform are those of <see cref="GameObject"/>.
 /// </summary>
 public interface IAiController
 {
@@ -20,14 +19,14 @@ public interface IAiController
     float Speed { get; set; }
 
     /// <summary>
-    /// Places the runner at <paramref name="spawn"/> (spread up to <paramref name="randomPos"/> along its local Z) facing
-    /// <paramref name="rotation"/>, as a member of group <paramref name="idEnemy"/> with order number <paramref name="idOrder"/>.
-    /// With <paramref name="isMove"/> it is switched on and starts <paramref name="infor"/> at once; otherwise it stays parked.
+    /// Places the runner near <paramref name="spawn"/> facing <paramref name="rotation"/>, as a member of group
+    /// <paramref name="idEnemy"/> with order number <paramref name="idOrder"/>, spread up to <paramref name="randomPos"/>
+    /// along Z. With <paramref name="isMove"/> it is switched on and starts <paramref name="infor"/> at once; otherwise it stays parked.
     /// </summary>
     void initEnemy(int idEnemy, Transform spawn, MC_InforPoin? infor, Quaternion rotation, int idOrder, float randomPos, bool isMove);
-    /// <summary>Releases a parked runner with its first move.</summary>
+    /// <summary>Releases a parked runner with its first move; a runner already out ignores it.</summary>
     void StartMove(MC_InforPoin? infor);
-    /// <summary>Starts the closing run after the player's win.</summary>
+    /// <summary>Starts the closing run.</summary>
     void SetMoveWin();
     /// <summary>A path trigger point hands the runner its next move.</summary>
     void SetStateMove(MC_InforPoin infor);

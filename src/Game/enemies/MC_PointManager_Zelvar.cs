@@ -10,8 +10,10 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class MC_PointManager_Zelvar : Behaviour
 {
-    private const float RunnerScale = 6.2f;
-    private const float RunnerSpeed = 11f;
+    /// <summary>How much a runner is enlarged when it joins a group.</summary>
+    public const float RunnerScale = 6.2f;
+    /// <summary>A group's runners' base and current speed.</summary>
+    public const float RunnerSpeed = 11f;
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds TwoSeconds = new(2f);

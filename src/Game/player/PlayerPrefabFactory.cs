@@ -64,7 +64,8 @@ public static class PlayerPrefabFactory
         var winCam = Child(root.Transform, "winCam", new Vector3(0f, CameraPivotHeight, 6f));
         winCam.LocalRotation = Quat.Euler(10f, 180f, 0f);
 
-        var model = PlayerModelFactory.Build(charactorPl, ModelHeight);
+        var models = PlayerModelFactory.BuildSkins(charactorPl, ModelHeight);
+        var model = models[0];
 
         var anims = root.AddComponent<MC_PlayerAnimationHandler_Zelvar>();
         anims._playerAnims = model.Animator;
@@ -118,15 +119,20 @@ public static class PlayerPrefabFactory
         processing.listCharactorMains = [charactorPl.GameObject];
         move.playerProcessing = processing;
 
-        model.Events.animHandler = anims;
-        model.Events.player = move;
-        model.Events.isPlayer = true;
-        CarriedItems(root, model, processing, controller, move, anims);
+        foreach (var skin in models)
+        {
+            skin.Events.animHandler = anims;
+            skin.Events.player = move;
+            skin.Events.isPlayer = true;
+        }
+        processing._playerSkinPlayer = Skins(root, models, anims, controller);
+        CarriedItems(root, charactorPl, processing, controller, move, anims);
         return move;
     }
 
-    // What the player carries and the models it shows them with; the cannons' waypoint mover.
-    private static void CarriedItems(GameObject root, PlayerModel model, MC_PlayerProcessing_Zelvar processing,
+    // What the player carries: boxes ride over the head of whichever skin is worn, the other held models are each skin's
+    // own (made the first time the skin is worn); and the cannons' waypoint mover.
+    private static void CarriedItems(GameObject root, Transform models, MC_PlayerProcessing_Zelvar processing,
         MC_PlayerController_Zelvar controller, MC_PlayerMoveController_Zelvar move, MC_PlayerAnimationHandler_Zelvar anims)
     {
         var items = root.AddComponent<PlayReferences_Zelvar>();
@@ -134,11 +140,34 @@ public static class PlayerPrefabFactory
         items.playerController = controller;
         items.playerMove = move;
         items.animPlayer = anims;
-        var models = CarriedModelFactory.Build(model.Animator.GameObject.GetComponent<BabyRig>()!);
-        items.UseModels(models);
-        model.Events.Spoon = models.spoon;
+        CarriedModelFactory.BuildBoxes(models, ModelHeight, items);
+        var switcher = root.GetComponent<SwitchCharManager>()!;
+        switcher.playReferences = items;
+        items.SwitchCharChangeItems(switcher.changeSkinList[0]);
         processing.carriedItems = items;
         root.AddComponent<PathFollower>().OrientAlongPath = false;
+    }
+
+    // One model per skin, the first shown; the switch moves what the character holds to each skin's own objects.
+    private static MC_ChangeSkinPlayer_Zelvar Skins(GameObject root, PlayerModel[] models, MC_PlayerAnimationHandler_Zelvar anims, MC_PlayerController_Zelvar controller)
+    {
+        var switcher = root.AddComponent<SwitchCharManager>();
+        var costume = root.AddComponent<MC_ChangeSkinPlayer_Zelvar>();
+        costume.listCharModels = new GameObject[models.Length];
+        costume.costumes = new MC_ChangeShaderSkin_Zelvar[models.Length];
+        costume.modelControllers = new MC_AnimModelController_Zelvar[models.Length];
+        for (int i = 0; i < models.Length; i++)
+        {
+            costume.listCharModels[i] = models[i].Skin.Root;
+            costume.costumes[i] = models[i].Dressing;
+            costume.modelControllers[i] = models[i].ModelController;
+            switcher.changeSkinList.Add(new ChangeSkinPriority { name = SkinCatalog.Looks[i].Name, rig = models[i].Skin.Rig });
+        }
+        costume._playerAnims = anims;
+        costume.playerController = controller;
+        costume.switchChar = switcher;
+        switcher.capsule = root.GetComponent<CharacterController>();
+        return costume;
     }
 
     private static int PlayerLayer => Math.Max(0, LayerMask.NameToLayer("Player"));

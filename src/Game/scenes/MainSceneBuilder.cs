@@ -39,6 +39,7 @@ public static class MainSceneBuilder
         var world = new GameObject(WorldName);
         var player = MainScenePlayer.Build(gm, world.Transform);
         var ui = MainSceneUi.Build(gm, player);
+        MainSceneSkins.Wire(controller, player, ui);
         var items = player.GetComponent<PlayReferences_Zelvar>();
         if (items is not null) items.gameController = controller;
         Roster(items);
@@ -48,6 +49,7 @@ public static class MainSceneBuilder
         var order = new LevelData_Zelvar[SceneMapOrder.Length];
         for (int i = 0; i < order.Length; i++) order[i] = content.LevelData(SceneMapOrder[i]);
         maps.levelDataInfo = order;
+        maps.companionAITemplate = CompanionPrefabFactory.Create();
         WireMapManager(gm, maps, player, ui);
     }
 
@@ -81,12 +83,6 @@ public static class MainSceneBuilder
         roster.MapMax = 4;
         roster.isUseMap2 = true;
         roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
-        roster.aiTemplate = new Prefab("Runner", go =>
-        {
-            go.Tag = "Enemy";
-            go.Layer = LayerMask.NameToLayer("Enemy");
-            MapPieces.Part(go, "Body", Mesh.Capsule, MapPieces.Flat("runner", new Color(0.5f, 0.35f, 0.85f)), Vector3.Zero, Vector3.One, shadow: true);
-            go.AddComponent<ParkedRunner>();
-        });
+        roster.aiTemplate = RunnerPrefabFactory.Create();
     }
 }

@@ -27,14 +27,11 @@ internal static class MainScenePlayer
         processing.EffectDie = [Effect(root, "EffectDieHole", Dust, burst: 50, speed: 3f, lift: 0.5f), Effect(root, "EffectDie", Splash, burst: 60, speed: 5f, lift: 0.5f)];
         processing.effectTransform = Effect(root, "EffectTransform", Color.White, burst: 50, speed: 3f, lift: 1.5f);
         Marker(root);
-        var flash = root.AddComponent<PlayerSkinFlash>();
-        flash.model = root.GetComponentInChildren<MC_BaseModelController_Zelvar>();
-        processing._playerSkinPlayer = flash;
 
         var cam = CameraRigBuilder.Build(root.Transform, playerRotation);
         var rig = cam._cineCol!;
         rig.Pivot = CameraArm(cam.camFollowTarget!);
-        rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy");
+        rig.CollisionMask = ~LayerMask.GetMask("Player", "UI", "Enemy", "Runner");
         cam._camera!.FarClip = 600f;
 
         gm.playerThirdPersonController = move;

@@ -30,6 +30,9 @@ internal static class MainSceneUi
         popups.PlayerBehaviourBaby = player;
         popups.menu = menu;
         popups.audio = audio;
+        popups.shopUi = parts.Shop;
+        parts.Shop.popups = popups;
+        parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
         WireCarriedItems(player, menu, parts.ItemSlot);
         return parts;
@@ -43,7 +46,7 @@ internal static class MainSceneUi
         player.PathPlayerUi = path;
         if (player.GetComponent<MC_PlayerMoveController_Zelvar>() is { } move) move.audio = audio;
         if (player.GetComponent<MC_PlayerAnimationHandler_Zelvar>() is { } anims) anims.audio = audio;
-        if (player.GetComponentInChildren<MC_AnimEvent_Zelvar>() is { } events) events.menu = menu;
+        foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.menu = menu;
     }
 
     // The carried items show on the HUD's item slot and lock the transform button while something is held.
@@ -52,7 +55,7 @@ internal static class MainSceneUi
         if (player.GetComponent<PlayReferences_Zelvar>() is not { } items) return;
         items.listItems = CarriedItemIcons.Build(slot);
         items.menu = menu;
-        if (player.GetComponentInChildren<MC_AnimEvent_Zelvar>() is { } events) events.carriedToys = items;
+        foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.carriedToys = items;
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.

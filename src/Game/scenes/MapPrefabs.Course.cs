@@ -46,7 +46,7 @@ public static partial class MapPrefabs
         root.Transform.SetParent(parent.Transform, false);
         var pole = MapPieces.Flat("pole", new Color(0.85f, 0.85f, 0.88f));
         var cloth = MapPieces.Flat("flag", color, 0.5f);
-        MapPieces.Part(root, "Pole", Mesh.Cylinder, pole, new Vector3(-2.6f, floor + 1.5f, 0), new Vector3(0.12f, 1.5f, 0.12f), shadow: true);
+        MapPieces.Part(root, "Pole", Mesh.Cylinder, pole, new Vector3(-2.6f, floor + 1.5f, 0), new Vector3(0.12f, 1.5f, 0.12f));
         MapPieces.Part(root, "Cloth", Mesh.Cube, cloth, new Vector3(-2.1f, floor + 2.6f, 0), new Vector3(0.9f, 0.6f, 0.05f));
         MapPieces.Part(root, "Line", Mesh.Cube, cloth, new Vector3(0, floor + 0.02f, 0), new Vector3(5.2f, 0.03f, 0.25f));
         return root;

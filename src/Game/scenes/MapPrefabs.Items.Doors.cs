@@ -181,15 +181,13 @@ public static partial class MapPrefabs
         Solid(go, "SideL", mat, new Vector3(-s.X * 0.5f - 0.15f, 0f, 0f), new Vector3(0.3f, s.Y, s.Z));
         Solid(go, "SideR", mat, new Vector3(s.X * 0.5f + 0.15f, 0f, 0f), new Vector3(0.3f, s.Y, s.Z));
         Solid(go, "Roof", mat, new Vector3(0f, s.Y * 0.5f + 0.15f, 0f), new Vector3(s.X + 0.6f, 0.3f, s.Z));
+        // The facade closes the far side round the car: the only way on is the ride. The near side stays open.
         float wall = e.GetFloat("wall");
         if (wall > s.X + 0.6f)
         {
-            float side = (wall - s.X) * 0.5f, x = (s.X + side) * 0.5f;
-            foreach (float z in (ReadOnlySpan<float>)[-s.Z * 0.5f - 0.35f, s.Z * 0.5f + 0.35f])
-            {
-                Solid(go, "Facade", mat, new Vector3(-x, 0.5f, z), new Vector3(side, s.Y + 1f, 0.3f));
-                Solid(go, "Facade", mat, new Vector3(x, 0.5f, z), new Vector3(side, s.Y + 1f, 0.3f));
-            }
+            float side = (wall - s.X) * 0.5f, x = (s.X + side) * 0.5f, z = s.Z * 0.5f + 0.35f;
+            Solid(go, "FacadeL", mat, new Vector3(-x, 0.5f, z), new Vector3(side, s.Y + 1f, 0.3f));
+            Solid(go, "FacadeR", mat, new Vector3(x, 0.5f, z), new Vector3(side, s.Y + 1f, 0.3f));
         }
         var lift = go.AddComponent<ElevatorDoor>();
         float q = s.X * 0.25f, front = -s.Z * 0.5f, back = s.Z * 0.5f;
@@ -249,7 +247,7 @@ public static partial class MapPrefabs
         MapPieces.Box(panel, s with { Z = DoorThickness }, trigger: false);
         var tint = MapPieces.ToColor(e.GetVector3("tint"));
         if (e.GetText("look") == "bars") BarsLook(panel, s with { Z = DoorThickness }, 0.4f, 0.12f, tint);
-        else MapPieces.Part(panel, "Mesh", Mesh.Cube, MapTextures.Material(e.GetText("style"), tint, s), Vector3.Zero, s with { Z = DoorThickness }, shadow: true);
+        else MapPieces.Part(panel, "Mesh", Mesh.Cube, MapTextures.Material(e.GetText("style"), tint, s), Vector3.Zero, s with { Z = DoorThickness });
         return hinge.Transform;
     }
 
@@ -265,7 +263,7 @@ public static partial class MapPrefabs
     {
         var go = Child(parent, name, at);
         MapPieces.Box(go, size, trigger: false);
-        MapPieces.Part(go, "Mesh", Mesh.Cube, mat, Vector3.Zero, size, shadow: true);
+        MapPieces.Part(go, "Mesh", Mesh.Cube, mat, Vector3.Zero, size);
         return go;
     }
 

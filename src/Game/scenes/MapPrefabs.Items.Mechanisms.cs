@@ -73,7 +73,7 @@ public static partial class MapPrefabs
             MapPieces.Box(go, e.Size, trigger: true);
             float floor = -e.Size.Y * 0.5f, back = e.Size.Z * 0.5f;
             var iron = MapPieces.Flat("pipe", Iron);
-            MapPieces.Part(go, "Pipe", Mesh.Cylinder, iron, new Vector3(0f, floor + 1.2f, back + 0.3f), new Vector3(0.35f, 1.2f, 0.35f), shadow: true);
+            MapPieces.Part(go, "Pipe", Mesh.Cylinder, iron, new Vector3(0f, floor + 1.2f, back + 0.3f), new Vector3(0.35f, 1.2f, 0.35f));
             MapPieces.Part(go, "Stem", Mesh.Cylinder, iron, new Vector3(0f, floor + 2.2f, back), new Vector3(0.15f, 0.3f, 0.15f)).Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
             var wheel = ItemModels.Wheel(go.Transform, "Wheel", ValveRed, new Vector3(0f, floor + 2.2f, back - 0.3f));
             wheel.Layer = GameLayers.Layer(ButtonLayer);
@@ -160,8 +160,8 @@ public static partial class MapPrefabs
         float floor = -size.Y * 0.5f;
         var iron = MapPieces.Flat("cannon", new Color(0.18f, 0.2f, 0.24f));
         var wood = MapPieces.Flat("carriage", ItemModels.Wood);
-        MapPieces.Part(go, "Carriage", Mesh.Cube, wood, new Vector3(0f, floor + 0.4f, 0f), new Vector3(size.X * 0.8f, 0.8f, size.Z * 0.6f), shadow: true);
-        var barrel = MapPieces.Part(go, "Barrel", Mesh.Cylinder, iron, new Vector3(0f, floor + 1.4f, size.Z * 0.15f), new Vector3(1.2f, 1.4f, 1.2f), shadow: true);
+        MapPieces.Part(go, "Carriage", Mesh.Cube, wood, new Vector3(0f, floor + 0.4f, 0f), new Vector3(size.X * 0.8f, 0.8f, size.Z * 0.6f));
+        var barrel = MapPieces.Part(go, "Barrel", Mesh.Cylinder, iron, new Vector3(0f, floor + 1.4f, size.Z * 0.15f), new Vector3(1.2f, 1.4f, 1.2f));
         barrel.Transform.LocalRotation = Quat.Euler(55f, 0f, 0f);
         MapPieces.Part(go, "Rim", Mesh.Cylinder, iron, new Vector3(0f, floor + 2.2f, size.Z * 0.15f + 0.6f), new Vector3(1.45f, 0.1f, 1.45f))
             .Transform.LocalRotation = Quat.Euler(55f, 0f, 0f);
@@ -197,7 +197,7 @@ public static partial class MapPrefabs
             var go = b.GameObject;
             MapPieces.Box(go, new Vector3(0.5f, 1.6f, 0.4f), trigger: false);
             var red = MapPieces.Flat("crowbar", new Color(0.8f, 0.15f, 0.12f), 0.2f);
-            MapPieces.Part(go, "Shaft", Mesh.Cylinder, red, Vector3.Zero, new Vector3(0.1f, 0.7f, 0.1f), shadow: true);
+            MapPieces.Part(go, "Shaft", Mesh.Cylinder, red, Vector3.Zero, new Vector3(0.1f, 0.7f, 0.1f));
             MapPieces.Part(go, "Claw", Mesh.Cube, red, new Vector3(0.12f, 0.72f, 0f), new Vector3(0.3f, 0.1f, 0.1f));
             go.AddComponent<Zone1MinigameCrowbar>();
         }, layers: [ButtonLayer]);
@@ -210,7 +210,7 @@ public static partial class MapPrefabs
             var e = b.Entry;
             if (e.GetBool("solid")) MapPieces.Box(b.GameObject, e.Size, trigger: false);
             var mat = MapTextures.Material(e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), e.Size);
-            MapPieces.Part(b.GameObject, "Mesh", Mesh.Cube, mat, Vector3.Zero, e.Size, shadow: true);
+            MapPieces.Part(b.GameObject, "Mesh", Mesh.Cube, mat, Vector3.Zero, e.Size);
             var scroll = b.GameObject.AddComponent<MoveOffsetMaterials>();
             scroll.moveMaterials = [mat];
             scroll.moveSpeeds = [e.GetFloat("speed")];

@@ -190,9 +190,9 @@ public static partial class MapPrefabs
         var mat = MapTextures.Material(e.GetText("style"), tint, e.Size);
         switch (look)
         {
-            case "box": MapPieces.Part(go, "Look", Mesh.Cube, mat, Vector3.Zero, e.Size, shadow: true); break;
-            case "cylinder": MapPieces.Part(go, "Look", Mesh.Cylinder, mat, Vector3.Zero, new Vector3(e.Size.X, e.Size.Y * 0.5f, e.Size.Z), shadow: true); break;
-            case "sphere": MapPieces.Part(go, "Look", Mesh.Sphere, mat, Vector3.Zero, e.Size, shadow: true); break;
+            case "box": MapPieces.Part(go, "Look", Mesh.Cube, mat, Vector3.Zero, e.Size); break;
+            case "cylinder": MapPieces.Part(go, "Look", Mesh.Cylinder, mat, Vector3.Zero, new Vector3(e.Size.X, e.Size.Y * 0.5f, e.Size.Z)); break;
+            case "sphere": MapPieces.Part(go, "Look", Mesh.Sphere, mat, Vector3.Zero, e.Size); break;
             case "pad": MapPieces.Part(go, "Look", Mesh.Cylinder, mat, at + new Vector3(0f, 0.05f, 0f), new Vector3(e.Size.X * 0.8f, 0.05f, e.Size.Z * 0.8f)); break;
             case "plate": MapPieces.Part(go, "Look", Mesh.Cube, mat, at + new Vector3(0f, 0.9f, e.Size.Z * 0.5f - 0.05f), new Vector3(e.Size.X * 0.8f, 1.2f, 0.1f)); break;
         }
@@ -241,7 +241,7 @@ public static partial class MapPrefabs
         if (mesh is not null)
         {
             var scale = mesh == Mesh.Cylinder ? new Vector3(e.Size.X, e.Size.Y * 0.5f, e.Size.Z) : e.Size;
-            shown = MapPieces.Part(go, "Mesh", mesh, MapTextures.Material(e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), e.Size), Vector3.Zero, scale, shadow: true)
+            shown = MapPieces.Part(go, "Mesh", mesh, MapTextures.Material(e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), e.Size), Vector3.Zero, scale)
                 .GetComponent<MeshRenderer>();
         }
         Vector3 to = e.GetVector3("to");

@@ -30,6 +30,7 @@ public static partial class MapPrefabs
         r.Register(Sun());
         r.Register(Lamp());
         r.Register(RouteHint());
+        RegisterRunners(r);
         RegisterItems(r);
         return r;
     }
@@ -38,22 +39,23 @@ public static partial class MapPrefabs
     private static MapField Tint() => MapField.Vector3("tint", 1f, White);
 
     // A solid box drawn in a surface style: floors and walls.
+    // Still level geometry casts no round shadow; a moving piece does, so a jump can be judged by it.
     private static MapPrefab Solid(string name, string defaultStyle, string[] layers)
-        => new(name, MapPrefabRole.Plain, [Style(defaultStyle), Tint()], BuildSolid, layers: layers);
+        => new(name, MapPrefabRole.Plain, [Style(defaultStyle), Tint()], b => BuildSolid(b, false), layers: layers);
 
-    private static void BuildSolid(MapObjectBuild b)
+    private static void BuildSolid(MapObjectBuild b, bool shadow)
     {
         var e = b.Entry;
         MapPieces.Box(b.GameObject, e.Size, trigger: false);
         var mat = MapTextures.Material(e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), e.Size);
-        MapPieces.Part(b.GameObject, "Mesh", Mesh.Cube, mat, Vector3.Zero, e.Size, shadow: true);
+        MapPieces.Part(b.GameObject, "Mesh", Mesh.Cube, mat, Vector3.Zero, e.Size, shadow);
     }
 
     private static MapPrefab MovingPlatform() => new("MovingPlatform", MapPrefabRole.Plain,
         [Style("steel"), Tint(), MapField.Vector3("travel", 1000f, Vector3.Zero), MapField.Float("period", 0.1f, 120f, 4f)],
         b =>
         {
-            BuildSolid(b);
+            BuildSolid(b, true);
             var body = b.GameObject.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             body.UseGravity = false;
@@ -70,7 +72,7 @@ public static partial class MapPrefabs
             if (e.GetBool("solid")) MapPieces.Box(b.GameObject, e.Size, trigger: false);
             var mesh = e.GetText("shape") switch { "cylinder" => Mesh.Cylinder, "sphere" => Mesh.Sphere, _ => Mesh.Cube };
             var mat = MapTextures.Material(e.GetText("style"), MapPieces.ToColor(e.GetVector3("tint")), e.Size);
-            MapPieces.Part(b.GameObject, "Mesh", mesh, mat, Vector3.Zero, e.Size, shadow: true);
+            MapPieces.Part(b.GameObject, "Mesh", mesh, mat, Vector3.Zero, e.Size);
         }, layers: [Scenery, Walkable]);
 
     // Prison bars: upright rods across the width of the size, with rails when there is more than one rod.
@@ -92,7 +94,7 @@ public static partial class MapPrefabs
         for (int i = 0; i < rods; i++)
         {
             float x = -size.X * 0.5f + step * (i + 0.5f);
-            MapPieces.Part(go, "Rod", Mesh.Cylinder, metal, new Vector3(x, 0, 0), new Vector3(t, size.Y * 0.5f, t), shadow: true);
+            MapPieces.Part(go, "Rod", Mesh.Cylinder, metal, new Vector3(x, 0, 0), new Vector3(t, size.Y * 0.5f, t));
         }
         if (rods < 2) return;
         var rail = new Vector3(size.X, t * 1.5f, MathF.Max(size.Z, t * 1.5f));

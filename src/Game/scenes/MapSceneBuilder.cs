@@ -51,10 +51,26 @@ public static class MapSceneBuilder
         }
         data.listTransformOrders = markers;
         data.posGoal = built.Exits[0].Transform;
+        AddRunners(data, built);
         MC_EnemyManager_Zelvar.Ins?.LoadMap(data);
         var checkpoints = new GameObject?[built.Checkpoints.Count];
         for (int i = 0; i < checkpoints.Length; i++) checkpoints[i] = built.Checkpoints[i];
         root.AddComponent<LevelBehaviour_Zelvar>().checkpoint = checkpoints;
+    }
+
+    // Runner groups are numbered in file order, as checkpoints are; so are the closing-run runners.
+    private static void AddRunners(MC_MapData_Zelvar data, MapBuildResult built)
+    {
+        var groups = new List<MC_PointManager_Zelvar?>();
+        var winners = new List<IAiController?>();
+        foreach (var e in built.File.Entries)
+        {
+            var go = built.Objects[e.Id];
+            if (go.GetComponent<MC_PointManager_Zelvar>() is { } group) groups.Add(group);
+            else if (go.GetComponent<MC_AiController_Zelvar>() is { } runner) winners.Add(runner);
+        }
+        data.listPointMangers = [.. groups];
+        data.EnemyWins = [.. winners];
     }
 
     // The autoplay driver's hints; a map without any is run on checkpoints and jumps alone.

@@ -16,8 +16,9 @@ public static class StartSceneBuilder
     public static void Build(Scene scene)
     {
         MissingCollaborators.NewSceneBuild();
-        // The sounds synthesise on a worker while the bar fills; the main scene is the first to play them.
+        // The sounds synthesise and the skin pictures paint on workers while the bar fills; the main scene is the first to use them.
         _ = SoundBank.Preload();
+        _ = SkinPictures.Preload();
         GameAudioSetup.CreateStartSceneAudio();
         new GameObject("LogEventManager").AddComponent<LogEventManager>();
         new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();

@@ -20,6 +20,8 @@ public sealed class MainMenuPanel : Behaviour
     public GameObject? mapsPanel;
     /// <summary>The settings.</summary>
     public GameObject? settingsPanel;
+    /// <summary>The skin shop.</summary>
+    public GameObject? shopPanel;
     /// <summary>The HUD, faded out while the menu is open.</summary>
     public CanvasGroup? hudGroup;
     /// <summary>The HUD menu controller that pauses, shows the controls and starts new games.</summary>
@@ -92,6 +94,7 @@ public sealed class MainMenuPanel : Behaviour
         GameObject.SetActive(false);
         mapsPanel?.SetActive(false);
         settingsPanel?.SetActive(false);
+        shopPanel?.SetActive(false);
         if (hudGroup is not null) hudGroup.Alpha = 1f;
         if (menu is null) return;
         menu.SetPause(false);

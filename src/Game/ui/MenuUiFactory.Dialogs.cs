@@ -5,15 +5,16 @@ namespace Zelvar.Game;
 
 public static partial class MenuUiFactory
 {
-    private static GameObject BuildPause(RectTransform root, ZV_MenuUiGame_Zelvar menu, PauseScreen pause, GameObject settings)
+    private static GameObject BuildPause(RectTransform root, ZV_MenuUiGame_Zelvar menu, PauseScreen pause, GameObject settings, GameObject shop)
     {
         var screen = UiKit.Screen(root, "PausePanel", pause.Resume);
-        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(480, 540));
+        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(480, 636));
         UiKit.Title(panel, "Paused", 60);
         UiKit.Button(panel, "Resume", Spot.Top(0, -126, 360, 86), "Resume", Palette.Accept, UiArt.Play).OnClick.AddListener(pause.Resume);
         UiKit.Button(panel, "Restart", Spot.Top(0, -230, 360, 76), "Restart", Palette.Header, UiArt.Restart).OnClick.AddListener(() => pause.ResumeThen(menu.Restart));
         UiKit.Button(panel, "Settings", Spot.Top(0, -326, 360, 76), "Settings", Palette.Special, UiArt.Gear).OnClick.AddListener(() => menu.ActivateMenu(settings));
-        UiKit.Button(panel, "Home", Spot.Top(0, -422, 360, 76), "Home", Palette.Info, UiArt.Home).OnClick.AddListener(() => pause.ResumeThen(menu.Home));
+        UiKit.Button(panel, "Skins", Spot.Top(0, -422, 360, 76), "Skins", Palette.Highlight, UiArt.Shirt).OnClick.AddListener(() => menu.ActivateMenu(shop));
+        UiKit.Button(panel, "Home", Spot.Top(0, -518, 360, 76), "Home", Palette.Info, UiArt.Home).OnClick.AddListener(() => pause.ResumeThen(menu.Home));
         return screen.GameObject;
     }
 

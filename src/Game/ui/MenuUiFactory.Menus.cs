@@ -24,10 +24,11 @@ public static partial class MenuUiFactory
         var main = screen.GameObject.AddComponent<MainMenuPanel>();
         main.progressLabel = UiKit.Label(side, "Progress", Spot.Top(0, -212, 480, 36), "", TextStyle.Body with { Size = 24 });
 
-        UiKit.Button(side, "Play", Spot.Top(0, -276, 400, 96), "Play", Palette.Accept, out main.playLabel, UiArt.Play).OnClick.AddListener(main.Btn_Play);
-        UiKit.Button(side, "NewGame", Spot.Top(0, -392, 380, 80), "New game", Palette.Header, UiArt.Restart).OnClick.AddListener(main.Btn_NewGame);
-        UiKit.Button(side, "Maps", Spot.Top(0, -490, 380, 80), "Maps", Palette.Info, UiArt.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
-        UiKit.Button(side, "Settings", Spot.Top(0, -588, 380, 80), "Settings", Palette.Special, UiArt.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
+        UiKit.Button(side, "Play", Spot.Top(0, -266, 400, 92), "Play", Palette.Accept, out main.playLabel, UiArt.Play).OnClick.AddListener(main.Btn_Play);
+        UiKit.Button(side, "NewGame", Spot.Top(0, -374, 380, 76), "New game", Palette.Header, UiArt.Restart).OnClick.AddListener(main.Btn_NewGame);
+        UiKit.Button(side, "Maps", Spot.Top(0, -462, 380, 76), "Maps", Palette.Info, UiArt.Pin).OnClick.AddListener(() => main.Btn_Show(main.mapsPanel));
+        UiKit.Button(side, "Skins", Spot.Top(0, -550, 380, 76), "Skins", Palette.Highlight, UiArt.Shirt).OnClick.AddListener(() => main.Btn_Show(main.shopPanel));
+        UiKit.Button(side, "Settings", Spot.Top(0, -638, 380, 76), "Settings", Palette.Special, UiArt.Gear).OnClick.AddListener(() => main.Btn_Show(main.settingsPanel));
         UiKit.Label(screen, "Hint", Spot.BottomRight(-30, 24, 560, 30), "Esc pauses the game", TextStyle.Body with { Size = 20, Align = TextAnchor.MiddleRight });
         return main;
     }
@@ -73,7 +74,7 @@ public static partial class MenuUiFactory
         var screen = UiKit.Screen(root, "Settings", onEscape: null);
         void Close() => menu.DeactivateMenu(screen.GameObject);
         UiKit.Modal(screen.GameObject, Close);
-        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 470));
+        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 540));
         UiKit.Title(panel, "Settings");
         var music = SwitchRow(panel, "Music", -130, UiArt.MusicOn, menu.MuteMusic, out var musicImage);
         var sound = SwitchRow(panel, "Sound", -230, UiArt.SoundOn, menu.MuteSound, out var soundImage);
@@ -97,8 +98,26 @@ public static partial class MenuUiFactory
         }
         stick.OnClick.AddListener(() => Choose(false));
         arrows.OnClick.AddListener(() => Choose(true));
+
+        var graphics = EngineContext.Current.Rendering.Graphics;
+        UiKit.Label(panel, "GraphicsLabel", Spot.TopLeft(48, -420, 200, 50), "Graphics", TextStyle.Row with { Size = 30 });
+        QualityToggle(panel, "Smoothing", Spot.TopRight(-232, -412, 180, 66), () => graphics.AntiAliasingWanted,
+            on => graphics.AntiAliasing = on ? AntiAliasingMode.On : AntiAliasingMode.Off);
+        QualityToggle(panel, "Shadows", Spot.TopRight(-40, -412, 180, 66), () => graphics.Shadows, on => graphics.Shadows = on);
         UiKit.CloseButton(panel, Close);
         return new SettingsParts(screen.GameObject, stick, arrows);
+    }
+
+    // Lit while on, muted while off, like the control choice above it.
+    private static void QualityToggle(RectTransform panel, string label, Spot spot, Func<bool> isOn, Action<bool> set)
+    {
+        var button = UiKit.Button(panel, label, spot, label, isOn() ? Palette.Info : Palette.Decline);
+        var face = button.TargetGraphic!;
+        button.OnClick.AddListener(() =>
+        {
+            set(!isOn());
+            face.Color = isOn() ? Palette.Info : Palette.Decline;
+        });
     }
 
     private static RectTransform SwitchRow(RectTransform panel, string label, float y, Sprite icon, Action flip, out Image picture)

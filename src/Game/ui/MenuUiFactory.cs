@@ -23,7 +23,7 @@ public static partial class MenuUiFactory
         using var batch = EngineContext.Current.Lifecycle.BeginBatch();
         var canvas = UiKit.Canvas("MenuCanvas", MenuOrder);
         var root = canvas.RectTransform;
-        canvas.GameObject.AddComponent<Zelvar.Engine.UI.CanvasGroup>();
+        var menuGroup = canvas.GameObject.AddComponent<Zelvar.Engine.UI.CanvasGroup>();
         var menu = canvas.GameObject.AddComponent<ZV_MenuUiGame_Zelvar>();
         var pause = canvas.GameObject.AddComponent<PauseScreen>();
 
@@ -32,7 +32,8 @@ public static partial class MenuUiFactory
         var mainMenu = BuildMainMenu(root);
         var maps = BuildMaps(root, mainMenu);
         var settings = BuildSettings(root, menu);
-        var pausePanel = BuildPause(root, menu, pause, settings.Screen);
+        var shop = BuildShop(root, menu, menuGroup);
+        var pausePanel = BuildPause(root, menu, pause, settings.Screen, shop.Screen);
         var confirm = BuildConfirm(root, mainMenu, menu);
         var win = BuildWin(root, menu);
         var adMenu = BuildAdMenu(root, menu);
@@ -44,6 +45,7 @@ public static partial class MenuUiFactory
         mainMenu.newGameConfirm = confirm;
         mainMenu.mapsPanel = maps.GameObject;
         mainMenu.settingsPanel = settings.Screen;
+        mainMenu.shopPanel = shop.Screen;
         mainMenu.hudGroup = hud.Group;
         menu.LoadingScreen = enterLoading.Screen.GameObject;
         menu.loadingSlider = enterLoading.Bar;
@@ -63,7 +65,7 @@ public static partial class MenuUiFactory
 
         foreach (var hidden in new[]
         {
-            mainMenu.GameObject, maps.GameObject, settings.Screen, pausePanel, confirm, win, adMenu,
+            mainMenu.GameObject, maps.GameObject, settings.Screen, pausePanel, confirm, win, adMenu, shop.Screen,
             enterLoading.Screen.GameObject, generalLoading.Screen.GameObject,
         })
             hidden.SetActive(false);
@@ -85,7 +87,7 @@ public static partial class MenuUiFactory
             ItemSlot = hud.Items, BoosterSlot = hud.Boosters, ToyBarSlot = hud.Toys, HintSlot = hud.Hint,
             ClockDigits = hud.Digits, DigitSprites = UiArt.Digits, AdMenu = adMenu, WinScreen = win,
             GeneralLoading = generalLoading.Screen.GameObject, NewGameConfirm = confirm, SettingsPanel = settings.Screen, PausePanel = pausePanel,
-            StickModeButton = settings.Stick, ArrowModeButton = settings.Arrows,
+            StickModeButton = settings.Stick, ArrowModeButton = settings.Arrows, Shop = shop.Shop, ShopPanel = shop.Screen,
         };
     }
 }

@@ -39,6 +39,9 @@ public sealed class MenuUiParts
     public required GameObject NewGameConfirm { get; init; }
     public required GameObject SettingsPanel { get; init; }
     public required GameObject PausePanel { get; init; }
+    /// <summary>The skin shop and its screen.</summary>
+    public required MC_ShopProcess_Zelvar Shop { get; init; }
+    public required GameObject ShopPanel { get; init; }
     /// <summary>The joystick mode buttons of the settings: free stick and arrow pad.</summary>
     public required Button StickModeButton { get; init; }
     public required Button ArrowModeButton { get; init; }

@@ -64,6 +64,8 @@ public static class UiArt
     /// <summary>An arrow up, the jump.</summary>
     public static readonly Sprite Jump = Icon("icon.jump", p => MathF.Min(Triangle(p, new(-0.34f, 0.02f), new(0.34f, 0.02f), new(0f, 0.4f)) - 0.03f,
         Box(p, new(0, -0.18f), new(0.12f, 0.22f), 0.04f)));
+    /// <summary>A little romper, the skins.</summary>
+    public static readonly Sprite Shirt = Icon("icon.shirt", ShirtShape);
     /// <summary>A cross, to close.</summary>
     public static readonly Sprite Close = Icon("icon.close", p => MathF.Min(Segment(p, new(-0.26f, -0.26f), new(0.26f, 0.26f)), Segment(p, new(-0.26f, 0.26f), new(0.26f, -0.26f))) - 0.08f);
     /// <summary>Four arrows, the arrow-pad mode.</summary>
@@ -153,6 +155,14 @@ public static class UiArt
         float legs = MathF.Min(Segment(p, new(-0.07f, -0.12f), new(-0.16f, -0.38f)), Segment(p, new(0.07f, -0.12f), new(0.16f, -0.38f))) - 0.06f;
         float arms = MathF.Min(Segment(p, new(-0.12f, 0.08f), new(-0.32f, -0.06f)), Segment(p, new(0.12f, 0.08f), new(0.32f, 0.16f))) - 0.05f;
         return MathF.Min(MathF.Min(head, body), MathF.Min(legs, arms));
+    }
+
+    private static float ShirtShape(Vector2 p)
+    {
+        float body = Box(p, new(0, -0.08f), new(0.2f, 0.28f), 0.06f);
+        float sleeves = MathF.Min(Segment(p, new(-0.14f, 0.16f), new(-0.36f, -0.02f)), Segment(p, new(0.14f, 0.16f), new(0.36f, -0.02f))) - 0.08f;
+        float collar = Length(p - new Vector2(0, 0.24f)) - 0.1f;
+        return MathF.Max(MathF.Min(body, sleeves), -collar);
     }
 
     private static float CrateShape(Vector2 p)

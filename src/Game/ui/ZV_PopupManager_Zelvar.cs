@@ -11,9 +11,10 @@ namespace Zelvar.Game;
 /// <summary>
 /// The popups of a run: opens and closes the modal panels over a dimming backdrop, carries the revival (skip)
 /// and shield offers from the player's request through a rewarded advertisement to the reward, and runs the
-/// no-thanks paths that respawn the player or let the death happen.
+/// no-thanks paths that respawn the player or let the death happen. The skin offers and the checkpoint popup's
+/// skin progress are in <c>ZV_PopupManager_Zelvar.Skins.cs</c>.
 /// </summary>
-public sealed class ZV_PopupManager_Zelvar : Behaviour
+public sealed partial class ZV_PopupManager_Zelvar : Behaviour
 {
     /// <summary>Number of panel slots, one per popup kind value.</summary>
     public const int PanelCount = 10;
@@ -117,6 +118,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
         if (popupSkipStage is not null) defaultSkipPopupPosition = popupSkipStage.Position;
         actionAds[KeyShield] = Ads_Shield;
         actionAds[KeySkip] = Ads_Revival;
+        RegisterSkinOffers();
     }
 
     /// <inheritdoc/>
@@ -138,6 +140,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
             }
             timeCurrentShowBooster = Time.GameTime;
         }
+        if (kind == PopupName_Zelvar.capping_time) PrepareSkinPanel();
         PopupName = kind;
         if (kind == PopupName_Zelvar.none)
         {
@@ -199,6 +202,7 @@ public sealed class ZV_PopupManager_Zelvar : Behaviour
     /// <summary>No in the confirmation popup: the offer popup comes back.</summary>
     public void Btn_NoShowRw()
     {
+        if (DeclineShopOffer()) return;
         idAds = "";
         TurnOffPopup(false);
         if (PopupName == PopupName_Zelvar.shield && BoosterCoolDownRuns())

@@ -190,9 +190,86 @@ public class NavMeshAgentTests
 
         agent.Transform.Position = new Vector3(6, 0, -6);
         host.Step(1);
+        Assert.True(agent.PathPending);
+        host.Step(1);
 
+        Assert.False(agent.PathPending);
         var first = agent.Path.Corners[0];
         Assert.True(Vector3.Distance(first, new Vector3(6, 0, -6)) < 0.01f, $"path starts at {first}");
+    }
+
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(3f, true)]
+    public void APushOffThePathPlansAgainOnlyWhenItIsFarFromIt(float push, bool replans)
+    {
+        using var host = NavTestWorld.Host(NavTestWorld.Floor());
+        var agent = SpawnAgent(new Vector3(-6, 0, 0));
+        agent.SetDestination(new Vector3(6, 0, 0));
+        host.Step(10);
+        Assert.False(agent.PathPending);
+        var corners = agent.Path.Corners.ToArray();
+
+        agent.Transform.Position += new Vector3(0, 0, push);
+        host.Step(1);
+
+        Assert.Equal(replans, agent.PathPending);
+        if (!replans) Assert.Equal(corners, agent.Path.Corners.ToArray());
+        Assert.True(host.StepUntil(() => !agent.PathPending && agent.RemainingDistance < 1e-3f, 600));
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(6, 0, 0)) < 0.01f);
+    }
+
+    [Fact]
+    public void AnArrivedAgentNudgedAroundItsGoalDoesNotPlanAgain()
+    {
+        using var host = NavTestWorld.Host(NavTestWorld.Floor());
+        var agent = SpawnAgent(new Vector3(-2, 0, 0));
+        agent.SetDestination(new Vector3(2, 0, 0));
+        Assert.True(host.StepUntil(() => !agent.PathPending && agent.RemainingDistance < 1e-3f, 600));
+        for (int i = 0; i < 10; i++)
+        {
+            agent.Transform.Position += new Vector3(i % 2 == 0 ? 0.05f : -0.05f, 0, 0);
+            host.Step(1);
+            Assert.False(agent.PathPending);
+        }
+    }
+
+    [Fact]
+    public void ABurstOfRequestsIsHandedOverAFewPathsAFrameInTheOrderAsked()
+    {
+        using var host = NavTestWorld.Host(NavTestWorld.Floor());
+        var agents = new NavMeshAgent[10];
+        for (int i = 0; i < agents.Length; i++) agents[i] = SpawnAgent(new Vector3(-6, 0, i - 5));
+        host.Step(1);
+        foreach (var a in agents) a.SetDestination(new Vector3(6, 0, 0));
+        var taken = new List<int>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            host.Step(1);
+            taken.Add(agents.Count(a => !a.PathPending));
+        }
+        Assert.Equal([NavPlanner.PathsPerFrame, 2 * NavPlanner.PathsPerFrame, 10, 10], taken);
+        Assert.True(agents.Take(4).All(a => a.HasPath));
+    }
+
+    [Fact]
+    public void SearchesMadeDirectlyWhileAgentsWaitAndAMeshRemovedUnderThemAnswerSoundly()
+    {
+        using var host = NavTestWorld.Host(NavTestWorld.Floor(), NavTestWorld.Block(-6f, 6f, -0.2f, 0.2f));
+        var nav = host.Context.Navigation;
+        var agents = new NavMeshAgent[8];
+        for (int i = 0; i < agents.Length; i++) agents[i] = SpawnAgent(new Vector3(i - 4, 0, -5));
+        host.Step(1);
+        var direct = new NavMeshPath();
+        Assert.True(nav.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, 0, 5), direct));
+        float alone = direct.Length;
+        foreach (var a in agents) a.SetDestination(new Vector3(0, 0, 5));
+        Assert.True(nav.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, 0, 5), direct));
+        Assert.Equal(alone, direct.Length);
+
+        nav.Clear();
+        host.Step(3);
+        Assert.All(agents, a => Assert.False(a.PathPending));
     }
 
     [Fact]

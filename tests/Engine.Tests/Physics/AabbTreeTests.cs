@@ -84,4 +84,48 @@ public class AabbTreeTests
             Assert.Equal(expected, found.OrderBy(i => i));
         }
     }
+
+    // Stops at the nearest box entry, the way a nearest-hit query shortens its ray.
+    private struct NearestEntry(Aabb[] boxes, Vector3 origin, Vector3 inv) : IRayVisitor
+    {
+        public int Best = -1;
+        public float Distance = float.PositiveInfinity;
+
+        public void Visit(int item, ref float maxDistance)
+        {
+            if (!boxes[item].RayHit(origin, inv, maxDistance, out float t) || t >= Distance) return;
+            Best = item;
+            Distance = maxDistance = t;
+        }
+    }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(2000)]
+    public void WithAHugeGroundAmongSmallBoxesRaysStillFindTheNearestAndQueriesEveryOverlap(int count)
+    {
+        var rng = new Random(count);
+        var boxes = RandomBoxes(count, rng).Append(new Aabb(new Vector3(-500, -1, -500), new Vector3(600, 0, 600))).ToArray();
+        var tree = new AabbTree(0f);
+        tree.Build(boxes, Enumerable.Range(0, boxes.Length).ToArray(), new int[boxes.Length]);
+        for (int q = 0; q < 200; q++)
+        {
+            var o = new Vector3(rng.NextSingle() * 100, 1 + rng.NextSingle() * 8, rng.NextSingle() * 100);
+            float a = rng.NextSingle() * MathF.Tau;
+            var d = Vector3.Normalize(new Vector3(MathF.Cos(a), -0.05f - rng.NextSingle() * 0.5f, MathF.Sin(a)));
+            var inv = new Vector3(1 / d.X, 1 / d.Y, 1 / d.Z);
+            var v = new NearestEntry(boxes, o, inv);
+            tree.Raycast(o, d, 200f, 0f, ref v);
+            float best = float.PositiveInfinity;
+            for (int i = 0; i < boxes.Length; i++)
+                if (boxes[i].RayHit(o, inv, 200f, out float t) && t < best) best = t;
+            Assert.Equal(best, v.Distance);
+
+            var query = RandomBoxes(1, rng)[0];
+            var found = new List<int>();
+            var c = new Collect(found);
+            tree.Query(query, ref c);
+            Assert.Equal(Enumerable.Range(0, boxes.Length).Where(i => boxes[i].Overlaps(query)), found.OrderBy(i => i));
+        }
+    }
 }

@@ -91,6 +91,64 @@ public sealed class RaylibWindowTests
         Assert.Throws<InvalidOperationException>(() => second.Open(ctx));
     }
 
+    [SkippableFact]
+    public void EachWindowOpensTheSoundDeviceAfreshAndLaysOutWithItsFontsFromTheStart()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");
+        var outcomes = new string[2];
+        for (int i = 0; i < 2; i++)
+        {
+            using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+            using (var backend = new RaylibBackend(new RaylibBackend.Settings(160, 120, false, null, 0)))
+            {
+                backend.Open(ctx);
+                Assert.IsNotType<Zelvar.Engine.UI.HeadlessFontMetrics>(ctx.UI.Fonts);
+                new GameHost(ctx, backend).Run(3);
+            }
+            Assert.IsType<Zelvar.Engine.UI.HeadlessFontMetrics>(ctx.UI.Fonts);
+            // Either there is a device and neither window complains, or both say they run silent.
+            outcomes[i] = ctx.Log.Contains("No audio device: the game runs silent.") ? "silent" : "sound";
+        }
+        Assert.Equal(outcomes[0], outcomes[1]);
+    }
+
+    [SkippableFact]
+    public void AutomaticAntiAliasingIsOffOnASoftwareRendererAndAChangedChoiceTakesEffectInTheOpenWindowEachWay()
+    {
+        Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");
+        string path = Path.Combine(Path.GetTempPath(), $"zelvar-window-aa-{Environment.ProcessId}.png");
+        using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+        ctx.Scenes.Register("Test", _ =>
+        {
+            var cam = new GameObject("Camera").AddComponent<Camera>();
+            cam.ClearFlags = CameraClearFlags.SolidColor;
+            cam.BackgroundColor = Color.Black;
+            cam.Transform.Position = new Vector3(0, 0, -4);
+            Box(Vector3.Zero, new Color(0.9f, 0.1f, 0.1f));
+        });
+        var graphics = ctx.Rendering.Graphics;
+        using var backend = new RaylibBackend(new RaylibBackend.Settings(320, 240, false, path, 9));
+        var host = new GameHost(ctx, backend);
+        var seen = new List<bool>();
+        host.AfterFrame = n =>
+        {
+            seen.Add(backend.Multisampled);
+            // Flipped at frame 2 and back at frame 5; the screenshot is of frame 9.
+            if (n is 2 or 5) graphics.AntiAliasing = graphics.AntiAliasingWanted ? AntiAliasingMode.Off : AntiAliasingMode.On;
+            return true;
+        };
+        host.Run(12);
+        Assert.NotNull(graphics.Renderer);
+        Assert.Equal(!graphics.SoftwareRenderer, seen[0]);
+        Assert.Equal(!seen[0], seen[3]);
+        Assert.Equal(seen[0], seen[^1]);
+        // The window made anew still draws the world.
+        var pixels = RaylibImageFile.LoadPixels(path, out int w, out int h);
+        File.Delete(path);
+        var centre = pixels[h / 2 * w + w / 2];
+        Assert.True(centre.R > 0.2f && centre.R > centre.G * 3f, $"centre after the switch {centre}");
+    }
+
     private static void Box(Vector3 at, Color color)
     {
         var r = new GameObject("Box").AddComponent<MeshRenderer>();

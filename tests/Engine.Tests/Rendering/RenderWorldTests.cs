@@ -50,11 +50,11 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
-    public void SolidDrawsAreGroupedByMaterialAndMeshSoEachGroupIsOneCall()
+    public void SolidDrawsAreGroupedByLookAndMeshSoEachGroupIsOneCall()
     {
         using var host = new HeadlessHost();
         Camera(Vector3.Zero);
-        Material a = new(), b = new();
+        Material a = new() { Color = Color.Red }, b = new() { Color = Color.Blue };
         for (int i = 0; i < 6; i++)
         {
             Box(new Vector3(i - 3, 0, 10), i % 2 == 0 ? a : b);
@@ -62,11 +62,77 @@ public sealed class RenderWorldTests
             s.Mesh = Mesh.Sphere;
         }
         var opaque = Build(host).Opaque;
-        int runs = 1;
-        for (int i = 1; i < opaque.Length; i++)
-            if (opaque[i].Material != opaque[i - 1].Material || opaque[i].Mesh != opaque[i - 1].Mesh) runs++;
         Assert.Equal(12, opaque.Length);
-        Assert.Equal(3, runs);
+        Assert.Equal(3, Runs(opaque));
+        Assert.All(opaque.ToArray().GroupBy(d => d.Material), g => Assert.Single(g.Select(d => d.Batch).Distinct()));
+    }
+
+    [Fact]
+    public void CopiesOfAMaterialThatStillLookAlikeShareABatchUntilOneChanges()
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        var look = new Material { Color = Color.Green };
+        var renderers = new MeshRenderer[4];
+        for (int i = 0; i < 4; i++)
+        {
+            renderers[i] = Box(new Vector3(i - 2, 0, 10), look);
+            _ = renderers[i].Material; // each renderer now has its own copy
+        }
+        Assert.Equal(1, Runs(Build(host).Opaque));
+        renderers[2].Material.Color = Color.Red;
+        Assert.Equal(2, Runs(Build(host).Opaque));
+    }
+
+    [Fact]
+    public void SolidRunsComeNearestFirstAndEachRunNearToFar()
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        Material far = new() { Color = Color.Red }, near = new() { Color = Color.Blue };
+        // Far ones made first and out of order, more than the first arrays hold, built twice.
+        var made = new List<MeshRenderer>();
+        for (int i = 0; i < 300; i++) made.Add(Box(new Vector3(i % 7 - 3, 0, 60 + (i * 37) % 200), far));
+        for (int i = 0; i < 5; i++) made.Add(Box(new Vector3(i - 2, 0, 20 - i * 3), near));
+        for (int frame = 0; frame < 2; frame++)
+        {
+            var opaque = Build(host).Opaque;
+            Assert.Equal(305, opaque.Length);
+            Assert.Equal(near, opaque[0].Material);
+            for (int i = 1; i < opaque.Length; i++)
+                if (opaque[i].Batch == opaque[i - 1].Batch) Assert.True(opaque[i].DistanceSquared >= opaque[i - 1].DistanceSquared, $"draw {i} is nearer than the one before it");
+            Assert.Equal(2, Runs(opaque));
+        }
+    }
+
+    // A unit sphere spans about 540 / distance pixels of radius on a 720-pixel-high screen.
+    [Theory]
+    [InlineData(5f, 1f, 0)]
+    [InlineData(40f, 1f, 1)]
+    [InlineData(100f, 1f, 2)]
+    [InlineData(20f, 0.01f, -1)]
+    public void FarAndSmallShapesDrawCoarserMeshesAndSpecksNotAtAll(float distance, float scale, int detail)
+    {
+        using var host = new HeadlessHost();
+        Camera(Vector3.Zero);
+        var ball = Box(new Vector3(0, 0, distance), new Material());
+        ball.Mesh = Mesh.Sphere;
+        ball.Transform.LocalScale = Vector3.One * scale;
+        ball.CastShadow = true;
+        var view = Build(host);
+        Mesh?[] meshes = [Mesh.Sphere, Mesh.Sphere.LowDetail, Mesh.Sphere.LowDetail!.LowDetail];
+        if (detail < 0) Assert.Equal(0, view.Opaque.Length);
+        else Assert.Same(meshes[detail], Assert.Single(view.Opaque.ToArray()).Mesh);
+        // A speck still has its shadow planned; only its own drawing is skipped.
+        Assert.Equal(1, view.Shadows.Length);
+    }
+
+    private static int Runs(ReadOnlySpan<DrawItem> opaque)
+    {
+        int runs = opaque.Length > 0 ? 1 : 0;
+        for (int i = 1; i < opaque.Length; i++)
+            if (opaque[i].Batch != opaque[i - 1].Batch || opaque[i].Mesh != opaque[i - 1].Mesh) runs++;
+        return runs;
     }
 
     [Fact]
@@ -83,6 +149,38 @@ public sealed class RenderWorldTests
         Assert.Equal([body], Renderers(view.AlwaysShow));
         var shadow = Assert.Single(view.Shadows.ToArray());
         Assert.Equal(0.5f, shadow.Center.Y, 3);
+    }
+
+    // Camera at the origin looking along +Z: a caster far to the side, far behind or high above casts nothing in view.
+    [Theory]
+    [InlineData(0f, 1f, 10f, true)]      // in view
+    [InlineData(0f, 7f, 10f, true)]      // above the top of the view, its shadow falls in it
+    [InlineData(0f, 1f, -20f, false)]    // behind the camera
+    [InlineData(300f, 1f, 10f, false)]   // far off to the side
+    [InlineData(0f, 40f, 10f, false)]    // far above, past where a shadow fades out
+    public void OnlyCastersWhoseShadowCanShowAreProbed(float x, float y, float z, bool probed)
+    {
+        using var host = new HeadlessHost();
+        var cam = Camera(new Vector3(0, 3, 0));
+        cam.Transform.LookAt(new Vector3(0, 0, 10));
+        var probe = new CountingProbe();
+        host.Context.Rendering.ObstacleProbe = probe;
+        var body = Box(new Vector3(x, y, z), new Material());
+        body.CastShadow = true;
+        Build(host);
+        Assert.Equal(probed ? 1 : 0, probe.Casts);
+    }
+
+    [Fact]
+    public void ShadowsSwitchedOffInTheGraphicsSettingsAreNotPlanned()
+    {
+        using var host = new HeadlessHost();
+        Camera(new Vector3(0, 3, 0));
+        Box(new Vector3(0, 1, 10), new Material()).CastShadow = true;
+        Assert.Equal(1, Build(host).Shadows.Length);
+        host.Context.Rendering.Graphics.Shadows = false;
+        Assert.Equal(0, Build(host).Shadows.Length);
+        Assert.Equal(0, host.Context.Prefs.GetInt(GraphicsSettings.ShadowsKey, 1));
     }
 
     [Fact]
@@ -155,5 +253,17 @@ public sealed class RenderWorldTests
         r.SharedMaterial = mat;
         r.Transform.Position = at;
         return r;
+    }
+
+    private sealed class CountingProbe : ICameraObstacleProbe
+    {
+        public int Casts;
+
+        public bool Cast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out float hitDistance)
+        {
+            Casts++;
+            hitDistance = origin.Y;
+            return true;
+        }
     }
 }

@@ -123,7 +123,7 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         f.Run(1f);
 
         Assert.True(f.Host.Context.Log.Contains("MC_EnemyManager.Ins is null!"));
-        Assert.All(group.listAis.Cast<ParkedRunner>(), r => Assert.False(r.IsMoving));
+        Assert.All(group.listAis.Cast<RecordingRunner>(), r => Assert.False(r.IsMoving));
     }
 
     [Fact]
@@ -139,6 +139,6 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         group.StartMoveAi();
         f.Run(3f);
 
-        Assert.All(group.listAis.Cast<ParkedRunner>(), r => Assert.Equal(2, r.Releases));
+        Assert.All(group.listAis.Cast<RecordingRunner>(), r => Assert.Equal(2, r.Releases));
     }
 }

@@ -23,7 +23,7 @@ public sealed class MC_EnemyManager_ZelvarTests
             Assert.True(group.GameObject.ActiveSelf);
             Assert.Equal(2 * g, group.idOrder);
             Assert.Equal(4, group.listAis.Count);
-            Assert.All(group.listAis.Cast<ParkedRunner>(), r => Assert.Equal(g, r.EnemyId));
+            Assert.All(group.listAis.Cast<RecordingRunner>(), r => Assert.Equal(g, r.EnemyId));
         }
         Assert.All(f.Runners.Where(r => r.IsRegister), r =>
         {
@@ -43,21 +43,6 @@ public sealed class MC_EnemyManager_ZelvarTests
         var names = MC_BotDatabaseWimzy_Zelvar.CreateDefault().Data.Select(d => d.BotName.ToLowerInvariant()).ToHashSet();
 
         Assert.All(f.Roster.aiOrders, label => Assert.Contains(label!.NameText, names));
-    }
-
-    [Fact]
-    public void ParkedRunnersSpreadAlongTheGroupsLocalZOnly()
-    {
-        using var f = new RosterFixture(groups: 1, checkPoints: 1, configure: null);
-        f.Group(0).Transform.Rotation = Quat.Euler(0, 90, 0);
-        f.Ready();
-
-        Assert.All(f.Group(0).listAis, r =>
-        {
-            var offset = r.GameObject.Transform.Position - f.Group(0).Transform.Position;
-            Assert.True(MathF.Abs(offset.X) <= 5.0001f);
-            Assert.True(MathF.Abs(offset.Z) < 1e-4f && MathF.Abs(offset.Y) < 1e-4f);
-        });
     }
 
     [Theory]
@@ -100,7 +85,7 @@ public sealed class MC_EnemyManager_ZelvarTests
         f.Run(5f);
 
         for (int g = 0; g < 3; g++)
-            Assert.Equal(startsPerGroup[g], f.Group(g).listAis.Cast<ParkedRunner>().Sum(r => r.Releases));
+            Assert.Equal(startsPerGroup[g], f.Group(g).listAis.Cast<RecordingRunner>().Sum(r => r.Releases));
     }
 
     [Fact]
@@ -131,7 +116,7 @@ public sealed class MC_EnemyManager_ZelvarTests
         Assert.Equal(9, f.Roster.idPointCurrent);
         Assert.True(f.Host.Context.Log.Contains("point : 9"));
         Assert.Equal(moving, f.MovingCount);
-        if (releasedGroup >= 0) Assert.All(f.Group(releasedGroup).listAis.Cast<ParkedRunner>(), r => Assert.True(r.IsMoving));
+        if (releasedGroup >= 0) Assert.All(f.Group(releasedGroup).listAis.Cast<RecordingRunner>(), r => Assert.True(r.IsMoving));
     }
 
     [Fact]
@@ -338,8 +323,8 @@ public sealed class MC_EnemyManager_ZelvarTests
     public void TheClosingRunStartsTheSecondRunnerHalfASecondAfterTheFirst()
     {
         using var f = new RosterFixture(groups: 1, checkPoints: 1, build: false);
-        var a = new GameObject("WinA").AddComponent<ParkedRunner>();
-        var b = new GameObject("WinB").AddComponent<ParkedRunner>();
+        var a = new GameObject("WinA").AddComponent<RecordingRunner>();
+        var b = new GameObject("WinB").AddComponent<RecordingRunner>();
         f.Map.EnemyWins = [a, b];
         var roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
         roster.LoadMap(f.Map);
@@ -367,7 +352,7 @@ public sealed class MC_EnemyManager_ZelvarTests
     {
         using var f = new RosterFixture(groups: 2, checkPoints: 2, build: false);
         var roster = new GameObject("Roster").AddComponent<MC_EnemyManager_Zelvar>();
-        roster.aiTemplate = new Prefab("Runner", go => go.AddComponent<ParkedRunner>());
+        roster.aiTemplate = new Prefab("Runner", go => go.AddComponent<RecordingRunner>());
         f.Host.Step(5);
         Assert.False(roster.isLoaded);
 

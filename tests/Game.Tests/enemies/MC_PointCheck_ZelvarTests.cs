@@ -7,13 +7,13 @@ namespace Zelvar.Game.Tests.Enemies;
 
 public sealed class MC_PointCheck_ZelvarTests
 {
-    private static (MC_PointCheck_Zelvar point, ParkedRunner runner, MC_InforPoin move) Setup(MC_typeAiMove type, string tag = "Enemy")
+    private static (MC_PointCheck_Zelvar point, RecordingRunner runner, MC_InforPoin move) Setup(MC_typeAiMove type, string tag = "Enemy")
     {
         var move = new MC_InforPoin { stateMove = stateMove.Jump, MoveLeftRight = new Vector3(2, 0, 0), target = new GameObject("Target").Transform };
         var point = new GameObject("Point").AddComponent<MC_PointCheck_Zelvar>();
         point.InforPoins = [move];
         point.typeAiMove = type;
-        var runner = new GameObject("Runner") { Tag = tag }.AddComponent<ParkedRunner>();
+        var runner = new GameObject("Runner") { Tag = tag }.AddComponent<RecordingRunner>();
         return (point, runner, move);
     }
 

@@ -21,7 +21,7 @@ internal sealed class RosterFixture : IDisposable
             Roster.aiTemplate = new Prefab("Runner", go =>
             {
                 go.Tag = "Enemy";
-                go.AddComponent<ParkedRunner>();
+                go.AddComponent<RecordingRunner>();
                 go.AddComponent<MC_SetOrder_Zelvar>();
             });
             Roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
@@ -63,9 +63,9 @@ internal sealed class RosterFixture : IDisposable
 
     public MC_PointManager_Zelvar Group(int i) => Map.listPointMangers[i]!;
 
-    public ParkedRunner Runner(int i) => (ParkedRunner)Roster.aiControllers[i];
+    public RecordingRunner Runner(int i) => (RecordingRunner)Roster.aiControllers[i];
 
-    public IEnumerable<ParkedRunner> Runners => Roster.aiControllers.Cast<ParkedRunner>();
+    public IEnumerable<RecordingRunner> Runners => Roster.aiControllers.Cast<RecordingRunner>();
 
     public int MovingCount => Runners.Count(r => r.IsMoving);
 

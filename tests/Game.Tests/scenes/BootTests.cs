@@ -21,18 +21,22 @@ public class BootTests
 
     private static bool InMenu(HeadlessHost host)
         => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }
-           && host.Context.Log.Lines.Any(l => IsMapOneBuilt(l.Text));
+           && MapBuilt(host) >= 0;
 
-    // The map's own object count changes as content is added; its checkpoints are fixed.
-    private static bool IsMapOneBuilt(string line)
-        => line.StartsWith("Map " + SceneNames.Map1KrummBaby + ": ", StringComparison.Ordinal) && line.EndsWith(" objects, 8 checkpoints.", StringComparison.Ordinal);
-
-    private static int IndexOf(HeadlessHost host, string text, int after = -1) => IndexOf(host, line => line == text, after);
-
-    private static int IndexOf(HeadlessHost host, Func<string, bool> match, int after = -1)
+    // The map's object count grows with its content; the line names the map and its checkpoints.
+    private static int MapBuilt(HeadlessHost host, int after = -1)
     {
         var lines = host.Context.Log.Lines;
-        for (int i = after + 1; i < lines.Count; i++) if (match(lines[i].Text)) return i;
+        for (int i = after + 1; i < lines.Count; i++)
+            if (lines[i].Text.StartsWith("Map " + SceneNames.Map1KrummBaby + ": ", StringComparison.Ordinal)
+                && lines[i].Text.EndsWith(" objects, 8 checkpoints.", StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    private static int IndexOf(HeadlessHost host, string text, int after = -1)
+    {
+        var lines = host.Context.Log.Lines;
+        for (int i = after + 1; i < lines.Count; i++) if (lines[i].Text == text) return i;
         return -1;
     }
 
@@ -50,7 +54,7 @@ public class BootTests
 
         int start = IndexOf(host, "StartScene");
         int load = IndexOf(host, "Load Map : 0", start);
-        int built = IndexOf(host, IsMapOneBuilt, load);
+        int built = MapBuilt(host, load);
         Assert.True(start >= 0 && load > start && built > load, "log order: StartScene, Load Map : 0, the map built");
 
         var scenes = host.Context.Scenes;

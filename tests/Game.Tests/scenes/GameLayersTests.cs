@@ -18,6 +18,7 @@ public class GameLayersTests
     [InlineData("Target", 7)]
     [InlineData("Button", 8)]
     [InlineData("UI", 9)]
+    [InlineData("Runner", 10)]
     public void TheGamesSceneListNamesItsLayersAtTheirFixedNumbers(string name, int layer)
     {
         using var host = new HeadlessHost();

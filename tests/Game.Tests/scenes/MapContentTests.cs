@@ -117,6 +117,27 @@ public class MapContentTests
                 $"{scene}: {id} does not stand on a floor");
     }
 
+    [Theory, MemberData(nameof(Maps))]
+    public void EveryMapGivesTheRosterTenGroupsAClosingRunAndRunnerMovesThatLandOnGround(string scene, int _)
+    {
+        var map = Load(scene);
+        Assert.Equal(10, map.Entries.Count(e => e.Prefab.Name == "RunnerGroup"));
+        Assert.Equal(2, map.Entries.Count(e => e.Prefab.Name == "ClosingRunner"));
+        Assert.Contains(map.Entries, e => e.Prefab.Name == "ClosingRun");
+        Assert.Contains(map.Entries, e => e.Prefab.Name == "WinEnemy");
+
+        // A glide or a jump ends on its mark or a unit short of it on either axis; each of those spots must hold the runner.
+        var ground = Course(map);
+        bool Holds(Vector3 feet) => ground.Any(b => b.Covers(new Vector2(feet.X, feet.Z))
+            && (b.Rotated ? feet.Y >= b.Min.Y && feet.Y <= b.Max.Y + 0.1f : feet.Y - b.Top is >= -0.05f and <= 0.6f));
+        foreach (var move in map.Entries.Where(e => e.Prefab.Name == "RunnerMove" && e.GetText("move") != "path"))
+            for (int dx = -1; dx <= 0; dx++)
+                for (int dz = -1; dz <= 0; dz++)
+                    Assert.True(Holds(move.Position + new Vector3(dx, 0, dz)), $"{scene}: move {move.Id} can end off the ground, at {move.Position + new Vector3(dx, 0, dz)}");
+        foreach (var runner in map.Entries.Where(e => e.Prefab.Name == "ClosingRunner"))
+            Assert.True(Holds(runner.Position), $"{scene}: {runner.Id} does not stand on a floor");
+    }
+
     [Fact]
     public void TheFirstMapIsLitAndReadsAsAPrison()
     {
@@ -137,10 +158,30 @@ public class MapContentTests
         Assert.Equal(8, data.ListCheckPoints.Count);
         for (int i = 0; i < 8; i++) Assert.Same(data.ListCheckPoints[i], data.listTransformOrders[i]!.Transform);
         Assert.Equal("CHECKPOINT 0", data.ListCheckPoints[0].GameObject.Name);
+        Assert.Equal(10, data.listPointMangers.Length);
+        Assert.All(data.listPointMangers, g => Assert.NotEmpty(g!.InforPoins));
+        Assert.Equal(2, data.EnemyWins.Length);
+        Assert.All(data.EnemyWins, w => Assert.False(w!.GameObject.ActiveSelf));
         Assert.Single(host.Context.Navigation.Meshes);
         Assert.True(host.Context.Navigation.SamplePosition(new Vector3(0, 1, 28), out _, 1.5f));
         host.Context.Scenes.UnloadAsync(SceneNames.MapLevelID(SceneNames.Map1KrummBaby));
         host.Step();
         Assert.Empty(host.Context.Navigation.Meshes);
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void OnlyMovingPiecesOfAMapCastRoundShadows(string scene, int checkpoints)
+    {
+        using var host = new HeadlessHost();
+        var built = MapBuilder.Build(MapLoader.Load(GameContent.For(host.Context).MapFilePath(scene), GameContent.Registry));
+        foreach (var (id, go) in built.Objects)
+        {
+            // A moving platform casts from every part; a character (a closing-run runner) from the parts its look picks.
+            bool platform = go.GetComponent<Rigidbody>() is not null;
+            bool character = go.GetComponentInChildren<CharacterController>(includeInactive: true) is not null;
+            foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                Assert.True(character || r.CastShadow == platform, $"{scene}: {id}/{r.Name} casts a shadow: {r.CastShadow}");
+        }
     }
 }

@@ -21,6 +21,7 @@ public sealed class EscapeKeyTests
         "confirm" => w.Parts.NewGameConfirm,
         "pause" => w.Parts.PausePanel,
         "win" => w.Parts.WinScreen,
+        "shop" => w.Parts.ShopPanel,
         _ => throw new ArgumentException(name),
     };
 
@@ -39,6 +40,8 @@ public sealed class EscapeKeyTests
     [InlineData("menu,confirm", "confirm")]
     [InlineData("pause,settings", "settings")]
     [InlineData("pause", "pause")]
+    [InlineData("menu,shop", "shop")]
+    [InlineData("pause,shop", "shop")]
     public void EscClosesTheTopMostPanelAndLeavesTheOnesUnderIt(string opened, string closed)
     {
         using var w = new MenuWorld();

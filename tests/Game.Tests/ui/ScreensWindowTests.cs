@@ -75,6 +75,12 @@ public sealed class ScreensWindowTests
             MapsHideTheMenuAndLockedNamesRead(main);
             main.mapsPanel.SetActive(false);
             Panel(main.settingsPanel!, "settings");
+            main.shopPanel!.SetActive(true);
+            Step(2);
+            Shot("shop");
+            ShopHidesTheMenuAndShowsTheSkin();
+            main.shopPanel.SetActive(false);
+            Step(1);
             main.Btn_NewGame();
             Step(2);
             Shot("new-game-confirm");
@@ -124,6 +130,20 @@ public sealed class ScreensWindowTests
                 float brightest = Brightest(shots["maps"], names[i].RectTransform.ScreenRect);
                 Assert.True(brightest > 0.8f, $"the locked map {i}'s name is at most {brightest:F2} bright on its card");
             }
+        }
+
+        // Round the shop's own pieces only its stage shows (not the menu's side bar, not the world), and its
+        // turntable draws the worn skin in the preview area.
+        private void ShopHidesTheMenuAndShowsTheSkin()
+        {
+            foreach (var p in new System.Numerics.Vector2[] { new(18, 704), new(780, 20), new(1264, 300) })
+                Assert.True(Distance(At("shop", p), Palette.Stage) < 0.03f, $"the shop lets {At("shop", p)} show through at {p}");
+            var area = GameObject.FindFirstOfType<SkinPreviewStage>()!.previewArea!.ScreenRect;
+            int skin = 0, all = 0;
+            for (int y = (int)area.Y; y < (int)area.YMax; y += 4)
+                for (int x = (int)area.X; x < (int)area.XMax; x += 4, all++)
+                    if (Distance(shots["shop"][y * Width + x], Palette.Stage) > 0.08f) skin++;
+            Assert.True(skin > all / 8, $"the preview area shows little but the stage: {skin} of {all} samples");
         }
 
         private Color At(string shot, System.Numerics.Vector2 p) => shots[shot][(int)p.Y * Width + (int)p.X];

@@ -44,6 +44,27 @@ public sealed class ZV_MenuUiGame_ZelvarTests
     }
 
     [Theory]
+    [InlineData("Smoothing", GraphicsSettings.AntiAliasingKey)]
+    [InlineData("Shadows", GraphicsSettings.ShadowsKey)]
+    public void GraphicsButtonsFlipTheirChoiceAndShowIt(string label, string key)
+    {
+        using var w = new MenuWorld();
+        var graphics = w.Context.Rendering.Graphics;
+        bool IsOn() => label == "Shadows" ? graphics.Shadows : graphics.AntiAliasingWanted;
+        var button = w.Parts.SettingsPanel.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true).Single(b => b.Name == label);
+        bool startsOn = IsOn();
+        Assert.Equal(startsOn, button.TargetGraphic!.Color == Palette.Info);
+        for (int press = 1; press <= 2; press++)
+        {
+            button.OnClick.Invoke();
+            bool on = press % 2 == 1 ? !startsOn : startsOn;
+            Assert.Equal(on, IsOn());
+            Assert.Equal(on, button.TargetGraphic.Color == Palette.Info);
+            Assert.True(w.Context.Prefs.HasKey(key));
+        }
+    }
+
+    [Theory]
     [InlineData(true, "Music", 1, 0)]
     [InlineData(false, "Sfx", 3, 2)]
     public void SwitchesWriteTheirKeyAndFlipTheirPicture(bool music, string key, int offPicture, int onPicture)

@@ -16,8 +16,10 @@ public sealed partial class MC_MapManager_Zelvar : IMapFlow, IRunMapManager
 
     void IRunMapManager.SpawnCompanion()
     {
-        // Without a companion template the map has no companion; the spawn would only log that.
-        if (companionAITemplate is not null) SpawnCompanionAI();
+        // Only a map that holds a companion gets one; without a template the spawn would only log that.
+        if (companionAITemplate is null || Context.Registry.Get<MapCompanion>() is not { } wanted) return;
+        SpawnCompanionAI();
+        companionAI?.GetComponent<CompanionAI>()?.SetCrossing(wanted.crossing);
     }
 
     void IRunMapManager.TeleportCompanion(Vector3 playerPosition)

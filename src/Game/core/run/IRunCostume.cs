@@ -1,8 +1,8 @@
 namespace Zelvar.Game;
 
-/// <summary>The player's costume, which flashes after a fresh start.</summary>
+/// <summary>The player's costume, whose flash after a fresh start guards the first steps.</summary>
 public interface IRunCostume
 {
-    /// <summary>Flashes the skin <paramref name="times"/> times (with the hair when asked), then calls <paramref name="onDone"/>.</summary>
+    /// <summary>The flash of the skin <paramref name="times"/> times (with the hair when asked); <paramref name="onDone"/> is called when it ends.</summary>
     void ChangeColor(Action? onDone, int times, bool withHair);
 }

@@ -8,7 +8,7 @@ namespace Zelvar.Game;
 /// What the player carries in this attempt: the flags the level objects ask about, the model shown in the hands, the
 /// HUD icon, the slower walk while something bulky is held, and the rocket's arming. Nothing here is saved.
 /// </summary>
-public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<PlayReferences_Zelvar>, IRunCarriedItems, ICarriedToys
+public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<PlayReferences_Zelvar>, IRunCarriedItems, ICarriedToys, ISwitchCharItems
 {
     /// <summary>HUD icon slots, in <see cref="listItems"/> order.</summary>
     public const int IconShovel = 0, IconKey = 1, IconBox = 2, IconFood = 3, IconColourBox = 4, IconValve = 8, IconPlank = 9;
@@ -22,7 +22,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     public MC_PlayerAnimationHandler_Zelvar? animPlayer;
     /// <summary>The rocket launcher armed by the rocket item.</summary>
     public IRocketLauncher? playerFire;
-    // The carried models of the current character (see CarriedModelSet).
+    // The carried models: the boxes are every skin's, the rest the worn skin's own (see ChangeSkinPriority).
     public GameObject? key;
     public GameObject? boxGame;
     public GameObject?[] boxColors = new GameObject?[3];
@@ -63,6 +63,16 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
 
     /// <summary>The carried items of the current world, or null.</summary>
     public static PlayReferences_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<PlayReferences_Zelvar>();
+
+    bool ISwitchCharItems.isHaveWoodenPlank => isHaveWoodenPlank;
+
+    bool ISwitchCharItems.isHaveRocket => isHaveRocket;
+
+    int ISwitchCharItems.CountFood
+    {
+        get => CountFood;
+        set => CountFood = value;
+    }
 
     /// <summary>True while any pill is carried.</summary>
     public bool isHavePill => isHaveRedPill || isHaveBluePill || isHaveGreenPill;
@@ -114,40 +124,30 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     }
 
     /// <summary>
-    /// Takes the models of a newly dressed character (its toys, plank, key, ball, torch and pills); what is carried
-    /// now shows on the new models.
+    /// Takes the held models of the skin just worn (its toys, plank, key, ball, torch, pills and spoon, made on its first
+    /// wear); what is carried now shows on them.
     /// </summary>
-    public void SwitchCharChangeItems(CarriedModelSet set)
+    public void SwitchCharChangeItems(ChangeSkinPriority skin)
     {
-        ArgumentNullException.ThrowIfNull(set);
-        GameObject?[] old = [carToy, bearToy, binocularsToy, crownToy, robotToy, xylophoneToy, woodenPlank, key, rocket, torch, greenPill, redPill, bluePill];
+        ArgumentNullException.ThrowIfNull(skin);
+        CarriedModelFactory.Fill(skin);
+        GameObject?[] old = [carToy, bearToy, binocularsToy, crownToy, robotToy, xylophoneToy, woodenPlank, key, rocket, torch, greenPill, redPill, bluePill, spoon];
         foreach (var model in old) model?.SetActive(false);
-        carToy = set.carToy;
-        bearToy = set.bearToy;
-        binocularsToy = set.binocularsToy;
-        crownToy = set.crownToy;
-        robotToy = set.robotToy;
-        xylophoneToy = set.xylophoneToy;
-        woodenPlank = set.woodenPlank;
-        key = set.key;
-        rocket = set.rocket;
-        torch = set.torch;
-        greenPill = set.greenPill;
-        redPill = set.redPill;
-        bluePill = set.bluePill;
+        carToy = skin.carToy;
+        bearToy = skin.bearToy;
+        binocularsToy = skin.binocularsToy;
+        crownToy = skin.crownToy;
+        robotToy = skin.robotToy;
+        xylophoneToy = skin.xylophoneToy;
+        woodenPlank = skin.woodPlank;
+        key = skin.key;
+        rocket = skin.rocket;
+        torch = skin.torch;
+        greenPill = skin.greenPill;
+        redPill = skin.redPill;
+        bluePill = skin.bluePill;
+        spoon = skin.spoon;
         ShowCarried();
-    }
-
-    /// <summary>Takes every model of <paramref name="set"/>, boxes and spoon included (the character's first set).</summary>
-    public void UseModels(CarriedModelSet set)
-    {
-        ArgumentNullException.ThrowIfNull(set);
-        boxGame?.SetActive(false);
-        foreach (var b in boxColors) b?.SetActive(false);
-        boxGame = set.boxGame;
-        boxColors = set.boxColors;
-        spoon = set.spoon;
-        SwitchCharChangeItems(set);
     }
 
     /// <summary>Turns the character to face <paramref name="direction"/>, calls <paramref name="callback"/>, holds a second and turns back.</summary>

@@ -34,6 +34,36 @@ public static class BabyCharacterFactory
         return rig;
     }
 
+    /// <summary>A primitive under <paramref name="parent"/> drawn with <paramref name="material"/>: a hat, an ear, a prop.</summary>
+    public static MeshRenderer AddShape(Transform parent, string name, BabyShape shape, Material material, Vector3 position, Vector3 size, Quaternion? rotation = null)
+    {
+        var t = new GameObject(name, parent.GameObject.Context).Transform;
+        t.SetParent(parent, false);
+        t.LocalPosition = position;
+        t.LocalRotation = rotation ?? Quaternion.Identity;
+        t.LocalScale = size;
+        var renderer = t.GameObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape switch
+        {
+            BabyShape.Capsule => Mesh.Capsule,
+            BabyShape.Cylinder => Mesh.Cylinder,
+            BabyShape.Cone => Mesh.Cone,
+            _ => Mesh.Sphere,
+        };
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>The baby's own curl, a few shrinking beads rolling forward over the crown, under <paramref name="hair"/>.</summary>
+    public static MeshRenderer[] AddCurl(Transform hair, Material material) =>
+    [
+        AddShape(hair, "Curl", BabyShape.Sphere, material, new(0, 0.005f, -0.01f), new(0.1f, 0.05f, 0.1f)),
+        AddShape(hair, "Curl2", BabyShape.Sphere, material, new(0, 0.04f, 0.005f), new(0.065f, 0.065f, 0.065f)),
+        AddShape(hair, "Curl3", BabyShape.Sphere, material, new(0, 0.075f, 0.035f), new(0.05f, 0.05f, 0.05f)),
+        AddShape(hair, "Curl4", BabyShape.Sphere, material, new(0, 0.085f, 0.07f), new(0.038f, 0.038f, 0.038f)),
+        AddShape(hair, "CurlTip", BabyShape.Sphere, material, new(0, 0.07f, 0.095f), new(0.03f, 0.03f, 0.03f)),
+    ];
+
     private readonly struct Builder(BabyRig rig, BabyLook look)
     {
         public void Body(Transform root)
@@ -76,12 +106,8 @@ public static class BabyCharacterFactory
                 Piece(head, "Ear" + s, BabyShape.Sphere, BabyPart.Skin, new(side * r * 0.97f, rise - 0.02f, -0.01f), new(0.05f, 0.095f, 0.075f));
             }
             var hair = Joint(head, BabyJoints.Hair, new(0, rise + r * 0.93f, 0.03f));
-            // A curl of shrinking beads that rolls forward over the crown.
-            Piece(hair, "Curl", BabyShape.Sphere, BabyPart.Hair, new(0, 0.005f, -0.01f), new(0.1f, 0.05f, 0.1f));
-            Piece(hair, "Curl2", BabyShape.Sphere, BabyPart.Hair, new(0, 0.04f, 0.005f), new(0.065f, 0.065f, 0.065f));
-            Piece(hair, "Curl3", BabyShape.Sphere, BabyPart.Hair, new(0, 0.075f, 0.035f), new(0.05f, 0.05f, 0.05f));
-            Piece(hair, "Curl4", BabyShape.Sphere, BabyPart.Hair, new(0, 0.085f, 0.07f), new(0.038f, 0.038f, 0.038f));
-            Piece(hair, "CurlTip", BabyShape.Sphere, BabyPart.Hair, new(0, 0.07f, 0.095f), new(0.03f, 0.03f, 0.03f));
+            if (!look.Curl) return;
+            foreach (var bead in AddCurl(hair, rig.MaterialOf(BabyPart.Hair))) rig.AddPiece(new BabyPiece(bead.Transform, BabyShape.Sphere, BabyPart.Hair, bead));
         }
 
         private void Eye(Transform head, int side, string path)
@@ -142,21 +168,8 @@ public static class BabyCharacterFactory
 
         private void Piece(Transform joint, string name, BabyShape shape, BabyPart part, Vector3 position, Vector3 size, Quaternion? rotation = null)
         {
-            var t = new GameObject(name).Transform;
-            t.SetParent(joint, false);
-            t.LocalPosition = position;
-            t.LocalRotation = rotation ?? Quaternion.Identity;
-            t.LocalScale = size;
-            var renderer = t.GameObject.AddComponent<MeshRenderer>();
-            renderer.Mesh = shape switch
-            {
-                BabyShape.Capsule => Mesh.Capsule,
-                BabyShape.Cylinder => Mesh.Cylinder,
-                BabyShape.Cone => Mesh.Cone,
-                _ => Mesh.Sphere,
-            };
-            renderer.SharedMaterial = rig.MaterialOf(part);
-            rig.AddPiece(new BabyPiece(t, shape, part, renderer));
+            var renderer = AddShape(joint, name, shape, rig.MaterialOf(part), position, size, rotation);
+            rig.AddPiece(new BabyPiece(renderer.Transform, shape, part, renderer));
         }
     }
 }

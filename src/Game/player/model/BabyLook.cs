@@ -59,6 +59,9 @@ public sealed record BabyLook
     /// <summary>Degrees the arms hang out from the body at rest, so they clear the belly.</summary>
     public float ArmRestSpread { get; init; } = 16f;
 
+    /// <summary>Grows the baby's own curl on the crown; a skin with hair of its own goes without.</summary>
+    public bool Curl { get; init; } = true;
+
     /// <summary>Base skin colour.</summary>
     public Color Skin { get; init; } = new(1f, 0.84f, 0.72f);
     /// <summary>Multiplied onto the skin colour; a skin's tint.</summary>

@@ -75,4 +75,11 @@ public sealed class MapField
     /// <summary>A list of ids; left out, it is empty.</summary>
     public static MapField ReferenceList(string name, params string[] targets)
         => new(name, MapFieldKind.ReferenceList, Array.Empty<string>(), 0, 0, [], targets);
+
+    /// <summary>A list of at least <paramref name="atLeast"/> ids, which the entry must give.</summary>
+    public static MapField ReferenceList(string name, int atLeast, params string[] targets)
+    {
+        if (atLeast < 1) throw new ArgumentOutOfRangeException(nameof(atLeast), atLeast, $"Field '{name}': a list that must be given names at least one id.");
+        return new(name, MapFieldKind.ReferenceList, null, atLeast, double.MaxValue, [], targets);
+    }
 }

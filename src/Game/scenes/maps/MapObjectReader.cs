@@ -233,6 +233,11 @@ internal sealed class MapObjectReader
             return null;
         }
         var ids = new string[v.GetArrayLength()];
+        if (ids.Length < field.Min)
+        {
+            problems.Add(new MapProblem(file, h.Label, path, $"must name at least {field.Min} object{(field.Min == 1 ? "" : "s")}, not {ids.Length}"));
+            return null;
+        }
         int i = 0;
         bool ok = true;
         foreach (var item in v.EnumerateArray())

@@ -27,6 +27,10 @@ public static class Palette
     public static readonly Color Bars = new(0.02f, 0.02f, 0.05f, 0.85f);
     /// <summary>The empty part of a bar or track.</summary>
     public static readonly Color Track = new(0f, 0f, 0f, 0.45f);
+    /// <summary>The room behind the skin shop's turning preview, and the disc the skin stands on.</summary>
+    public static readonly Color Stage = new(0.17f, 0.16f, 0.33f), StageFloor = new(0.36f, 0.32f, 0.6f);
+    /// <summary>The part of an earned picture still to earn: the picture darkened to a shadow.</summary>
+    public static readonly Color Shadow = new(0.1f, 0.08f, 0.16f, 0.92f);
 
     // ---- Text ----
     /// <summary>Text on dark surfaces and on coloured buttons.</summary>

@@ -31,7 +31,7 @@ public static class PopupPanels
         var panels = new GameObject?[ZV_PopupManager_Zelvar.PanelCount];
         panels[(int)PopupName_Zelvar.revival] = Revival(manager, root);
         panels[(int)PopupName_Zelvar.booster] = UiKit.Node(root, "Popup booster").GameObject;
-        panels[(int)PopupName_Zelvar.capping_time] = Notice(manager, root, "Checkpoint!", "Nice run. Keep going!", "Continue");
+        panels[(int)PopupName_Zelvar.capping_time] = Capping(manager, root);
         panels[(int)PopupName_Zelvar.watchAds] = WatchAds(manager, root);
         panels[(int)PopupName_Zelvar.jetPack] = Notice(manager, root, "Jet pack?", "Falling! A jet pack could carry you up.", "No thanks");
         panels[(int)PopupName_Zelvar.shield] = Shield(manager, root);
@@ -58,6 +58,29 @@ public static class PopupPanels
         card.Decline("No thanks", manager.NoThanks);
         manager.btnSkipLockObject = UiKit.Cover(skip.Rect, "Skip lock", "Boss fight!");
         manager.btnSkipLockObject.SetActive(false);
+        return card.Root;
+    }
+
+    // The checkpoint popup: the skin being earned, its unearned part in shadow, and the get-skin offer once it is earned.
+    private static GameObject Capping(ZV_PopupManager_Zelvar manager, RectTransform root)
+    {
+        var card = UiKit.Card(root, "Popup capping_time", "Checkpoint!", dim: false, size: new System.Numerics.Vector2(700, 560));
+        manager.textSkinUnlock = card.Note("A new skin is on its way", 44);
+        manager.skinUi = card.Picture(null, 230, Color.White);
+        // The picture comes later, with the skin being earned; it keeps its shape, and its shadow the same one.
+        manager.skinUi.PreserveAspect = true;
+        var shadow = UiKit.Paint(UiKit.Fill(manager.skinUi.RectTransform, "Progress"), null, Palette.Shadow);
+        shadow.Type = ImageType.Filled;
+        shadow.FillMethod = FillMethod.Vertical;
+        shadow.FillOrigin = 1;
+        shadow.PreserveAspect = true;
+        manager.skinUnlockProgressUi = shadow;
+        manager.getSkinText = card.Note("Keep passing checkpoints to bring it out!", 50).GameObject;
+        manager.fullSkinText = card.Note("You have earned every checkpoint skin. Nice run!", 50).GameObject;
+        var get = card.Accept("Get skin", () => manager.Rw_Skin(false));
+        AdBadge(get);
+        manager.btnUnlockRewardSkin = get.GameObject;
+        manager.btnIncreaseSkinProgress = card.Decline("Continue", manager.Btn_Continue).GameObject;
         return card.Root;
     }
 

@@ -218,7 +218,7 @@ public sealed class PlayReferences_ZelvarTests
         using var w = new ItemWorld();
         w.Items.SetDataPlayer(typeKey_Zelvar.key);
         var old = w.Items.key!;
-        var set = new CarriedModelSet { key = new GameObject("NewKey") };
+        var set = new ChangeSkinPriority { key = new GameObject("NewKey") };
         set.key.SetActive(false);
         w.Items.SwitchCharChangeItems(set);
         Assert.False(old.ActiveSelf);

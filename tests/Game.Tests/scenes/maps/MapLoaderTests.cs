@@ -37,6 +37,8 @@ public sealed class MapLoaderTests
         { "dangling reference", Map(Start, Exit, """{ "id": "d1", "prefab": "Door", "position": [0,0,0], "values": { "key": "key9", "speed": 2 } }"""), "'d1'", "values.key" },
         { "reference to the wrong prefab", Map(Start, Exit, """{ "id": "d1", "prefab": "Door", "position": [0,0,0], "values": { "key": "exit", "speed": 2 } }"""), "'d1'", "values.key" },
         { "dangling list reference", Map(Start, Exit, """{ "id": "g", "prefab": "Group", "position": [0,0,0], "values": { "members": ["start", "ghost"] } }"""), "'g'", "values.members[1]" },
+        { "required list left empty", Map(Start, Exit, """{ "id": "s", "prefab": "Squad", "position": [0,0,0], "values": { "members": [] } }"""), "'s'", "values.members" },
+        { "required list left out", Map(Start, Exit, """{ "id": "s", "prefab": "Squad", "position": [0,0,0] }"""), "'s'", "values.members" },
         { "dangling parent", Map(Start, Exit, """{ "id": "f1", "prefab": "Floor", "position": [0,0,0], "parent": "nowhere" }"""), "'f1'", "parent" },
         { "parent loop", Map(Start, Exit, """{ "id": "a", "prefab": "Floor", "position": [0,0,0], "parent": "b" }""",
             """{ "id": "b", "prefab": "Floor", "position": [0,0,0], "parent": "a" }"""), "'a'", "parent" },

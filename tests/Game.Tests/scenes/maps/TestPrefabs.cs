@@ -63,5 +63,9 @@ internal static class TestPrefabs
         .Register(new MapPrefab("Group", MapPrefabRole.Plain,
             [MapField.ReferenceList("members")],
             b => b.GameObject.AddComponent<GroupMark>(),
+            b => b.GameObject.GetComponent<GroupMark>()!.members = b.ResolveList("members")))
+        .Register(new MapPrefab("Squad", MapPrefabRole.Plain,
+            [MapField.ReferenceList("members", 1)],
+            b => b.GameObject.AddComponent<GroupMark>(),
             b => b.GameObject.GetComponent<GroupMark>()!.members = b.ResolveList("members")));
 }

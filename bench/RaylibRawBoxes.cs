@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Zelvar.Engine.Raylib;
 using static Raylib_cs.Raylib;
 
-namespace Zelvar.Engine.Raylib;
+namespace Zelvar.Bench;
 
 /// <summary>
 /// The benchmark baseline: boxes drawn by plain Raylib calls (one DrawMesh per box) in a window of
@@ -16,10 +17,11 @@ internal sealed class RaylibRawBoxes : IDisposable
     private readonly Matrix4x4[] transforms;
     private readonly Camera3D camera;
 
-    public RaylibRawBoxes(ReadOnlySpan<Vector3> positions, Vector3 eye, Vector3 target, Zelvar.Engine.Color color)
+    /// <summary>Opens the window, multisampled when <paramref name="msaa"/> (as the renderer being compared was).</summary>
+    public RaylibRawBoxes(ReadOnlySpan<Vector3> positions, Vector3 eye, Vector3 target, Zelvar.Engine.Color color, bool msaa)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "raw boxes");
         SetTargetFPS(0);
         mesh = GenMeshCube(1, 1, 1);

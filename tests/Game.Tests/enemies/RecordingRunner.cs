@@ -1,13 +1,14 @@
 using System.Numerics;
 using Zelvar.Engine;
+using Zelvar.Game;
 
-namespace Zelvar.Game;
+namespace Zelvar.Game.Tests.Enemies;
 
 /// <summary>
-/// A runner that does not run yet: it takes its place in a group, shows itself when released and remembers
-/// every instruction the roster and the path points give it, so the roster's choices can be seen.
+/// A stand-in for a runner that never runs or dies by itself: it takes its place in a group, shows itself when
+/// released and remembers every instruction the roster and the path points give it, so the roster's choices can be seen.
 /// </summary>
-public sealed class ParkedRunner : Behaviour, IAiController
+internal sealed class RecordingRunner : Behaviour, IAiController
 {
     /// <inheritdoc/>
     public bool IsRegister { get; private set; }
