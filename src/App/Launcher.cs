@@ -42,6 +42,12 @@ internal static class Launcher
         context.App.ScreenHeight = options.Height;
         AttachLogSinks(context, dataDir, options.Headless);
         ConfigureServices(context, options);
+        // Headless runs (tests, CI) open no browser and pop no notifications: they log both.
+        if (!options.Headless)
+        {
+            context.App.UrlOpener = DesktopBrowser.Open;
+            context.App.Notifier = DesktopNotifications.For(DesktopNotifications.Find(), GameScenes.ProductName);
+        }
         if (options.ContentDir is not null) GameContent.For(context).Folder = options.ContentDir;
         GameLaunch.ApplyStartOptions(context, options.Reset, options.Map, options.Checkpoint);
         GameScenes.Register(context);

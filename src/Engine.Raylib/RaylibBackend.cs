@@ -37,6 +37,8 @@ public sealed class RaylibBackend : IBackend
 
     /// <inheritdoc/>
     public bool CloseRequested { get; private set; }
+    /// <inheritdoc/>
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
     /// <summary>Frames presented so far.</summary>
     public int FramesPresented => frame;
     /// <summary>Times between frames so far (the first frame, which includes start-up, is left out).</summary>

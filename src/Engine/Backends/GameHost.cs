@@ -20,6 +20,7 @@ public sealed class GameHost
     public int Run(int maxFrames = 0)
     {
         backend.Open(context);
+        context.App.Clipboard = backend.Clipboard;
         context.Boot();
         int frames = 0;
         while (!backend.CloseRequested && !context.App.QuitRequested && (maxFrames <= 0 || frames < maxFrames))

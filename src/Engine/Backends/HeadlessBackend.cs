@@ -16,6 +16,8 @@ public sealed class HeadlessBackend : IBackend
     public float FrameTime { get; set; }
     /// <inheritdoc/>
     public bool CloseRequested { get; set; }
+    /// <inheritdoc/>
+    public IClipboard Clipboard { get; } = new MemoryClipboard();
 
     /// <summary>Adds a script called before each frame with the input to feed and the frame number.</summary>
     public void AddInputScript(Action<InputState, int> script) => inputScripts.Add(script);

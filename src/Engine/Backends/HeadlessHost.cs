@@ -9,6 +9,7 @@ public sealed class HeadlessHost : IDisposable
         Context = new EngineContext(options ?? new EngineOptions { Seed = 1 });
         Backend = new HeadlessBackend();
         Backend.Open(Context);
+        Context.App.Clipboard = Backend.Clipboard;
     }
 
     /// <summary>The world.</summary>

@@ -6,6 +6,9 @@ public interface IBackend : IDisposable
     /// <summary>True once the user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>The system clipboard this platform offers (an in-memory one where there is none).</summary>
+    IClipboard Clipboard { get; }
+
     /// <summary>Opens the window or device for <paramref name="context"/>.</summary>
     void Open(EngineContext context);
 

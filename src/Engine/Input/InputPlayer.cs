@@ -25,6 +25,9 @@ public sealed class InputPlayer : IBackend
     public bool CloseRequested => next >= recording.Frames.Count || inner.CloseRequested;
 
     /// <inheritdoc/>
+    public IClipboard Clipboard => inner.Clipboard;
+
+    /// <inheritdoc/>
     public void Open(EngineContext context)
     {
         inner.Open(context);

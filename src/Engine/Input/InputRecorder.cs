@@ -38,6 +38,9 @@ public sealed class InputRecorder : IBackend
     public bool CloseRequested => inner.CloseRequested;
 
     /// <inheritdoc/>
+    public IClipboard Clipboard => inner.Clipboard;
+
+    /// <inheritdoc/>
     public void Open(EngineContext context)
     {
         inner.Open(context);

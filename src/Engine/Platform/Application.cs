@@ -17,8 +17,10 @@ public static class Application
     public static int TargetFrameRate { get => EngineContext.Current.Time.TargetFrameRate; set => EngineContext.Current.Time.TargetFrameRate = value; }
     /// <summary>Ends the application after this frame.</summary>
     public static void Quit() => S.Quit();
-    /// <summary>Opens a web address through the host.</summary>
-    public static void OpenUrl(string url) => S.OpenUrl(url);
+    /// <summary>Opens a plain https address through the host; anything else is refused and logged. Answers whether it was handed over.</summary>
+    public static bool OpenUrl(string? url) => S.OpenUrl(url);
+    /// <summary>The system clipboard.</summary>
+    public static IClipboard Clipboard => S.Clipboard;
     /// <summary>The folder for saves and logs.</summary>
     public static string DataFolder => S.DataFolder;
 }

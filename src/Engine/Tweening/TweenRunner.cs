@@ -192,6 +192,9 @@ public sealed class TweenRunner
         for (int r = 0; r < active.Count; r++)
         {
             var c = active[r];
+            // A child of a sequence recycled earlier in this pass is still listed when both were made this frame:
+            // it is in the pool already, and recycling it again would hand one core to two tweens.
+            if (c.State == TweenState.None) continue;
             if (c.Parent is not null) continue;
             if (c.IsActive) { active[w++] = c; continue; }
             Recycle(c);

@@ -1,3 +1,4 @@
+using API;
 using Zelvar.Engine;
 
 namespace Zelvar.Game.Scenes;
@@ -7,6 +8,8 @@ public static class GameScenes
 {
     /// <summary>The game's display name.</summary>
     public const string ProductName = "Zelvar Escape";
+    /// <summary>The game's application identifier (its store page's id).</summary>
+    public const string Identifier = "game.zelvar.escape";
 
     /// <summary>The first scene of the application.</summary>
     public const string StartScene = SceneNames.StartScene;
@@ -15,6 +18,9 @@ public static class GameScenes
     public static void Register(EngineContext ctx)
     {
         GameLayers.Register(ctx);
+        if (ctx.App.Identifier.Length == 0) ctx.App.Identifier = Identifier;
+        // The review keeps a token ready from the start, as the store's review service does.
+        ctx.App.OnBeforeFirstScene(static () => _ = RateAppExt.Instance);
         var scenes = ctx.Scenes;
         scenes.Register(SceneNames.StartScene, StartSceneBuilder.Build);
         scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);

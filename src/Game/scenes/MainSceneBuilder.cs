@@ -41,8 +41,13 @@ public static class MainSceneBuilder
         var ui = MainSceneUi.Build(gm, player);
         MainSceneSkins.Wire(controller, player, ui);
         var items = player.GetComponent<PlayReferences_Zelvar>();
-        if (items is not null) items.gameController = controller;
-        Roster(items);
+        var roster = Roster(items);
+        roster.arrowTutorial = MainSceneTutorial.Build(player);
+        if (items is not null)
+        {
+            items.gameController = controller;
+            items.arrowTutorial = roster.arrowTutorial;
+        }
 
         var maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();
         var content = GameContent.For(ctx);
@@ -76,7 +81,7 @@ public static class MainSceneBuilder
         return light;
     }
 
-    private static void Roster(ICarriedItems? carriedItems)
+    private static MC_EnemyManager_Zelvar Roster(ICarriedItems? carriedItems)
     {
         var roster = new GameObject("EnemyManager").AddComponent<MC_EnemyManager_Zelvar>();
         roster.carriedItems = carriedItems;
@@ -84,5 +89,6 @@ public static class MainSceneBuilder
         roster.isUseMap2 = true;
         roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
         roster.aiTemplate = RunnerPrefabFactory.Create();
+        return roster;
     }
 }

@@ -14,8 +14,11 @@ internal static class MainSceneUi
     {
         var parts = MenuUiFactory.Build(gm);
         gm.LoadingGame = parts.LoadingCanvas.GameObject;
-        var toggle = Controls(gm, parts);
+        var tutorial = TutorialUi.Build(parts, EngineContext.Current.Registry.Get<GameController_Zelvar>());
+        player.tutorial = tutorial;
+        var toggle = Controls(gm, parts, tutorial);
         Clock(gm, parts);
+        FrameRate(parts);
         var popups = Popups();
         var audio = GameAudioSetup.CreateGameAudio(null, gm.playerThirdPersonController);
         gm.backgroundMusic = audio.backgroundMusic;
@@ -26,6 +29,7 @@ internal static class MainSceneUi
         menu.audio = audio;
         menu.cameraMove = gm.playerThidPersonCamController;
         menu.joystickMode = toggle;
+        menu.storeReview = EngineContext.Current.Registry.Get<API.RateAppExt>();
         toggle.sound = audio;
         popups.PlayerBehaviourBaby = player;
         popups.menu = menu;
@@ -59,9 +63,9 @@ internal static class MainSceneUi
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.
-    private static MC_JoyStickModeToggle_Zelvar Controls(MC_GameManager_Zelvar gm, MenuUiParts parts)
+    private static MC_JoyStickModeToggle_Zelvar Controls(MC_GameManager_Zelvar gm, MenuUiParts parts, IRunTutorial tutorial)
     {
-        var router = MoveControlsBuilder.Build(gm.playerThirdPersonController, parent: parts.UiMove);
+        var router = MoveControlsBuilder.Build(gm.playerThirdPersonController, tutorial, parts.UiMove);
         gm.userInput = router;
         gm.joyStick = router.leftScreenInput;
         gm.jumpButton = router.jumpBtn?.GetComponent<Button>();
@@ -76,6 +80,14 @@ internal static class MainSceneUi
         clock.listTimeSprites = parts.DigitSprites;
         for (int i = 0; i < clock.listImageTimes.Length && i < parts.ClockDigits.Length; i++) clock.listImageTimes[i] = parts.ClockDigits[i];
         gm.clockCounter = clock;
+    }
+
+    // The F2 frame-rate readout, in the corner of the canvas that is never switched off.
+    private static void FrameRate(MenuUiParts parts)
+    {
+        var label = UiKit.Label(parts.Canvas.RectTransform, "FrameRate", Spot.BottomLeft(14, 10, 240, 30), "",
+            TextStyle.Caption with { Size = 22, Align = TextAnchor.MiddleLeft });
+        label.GameObject.AddComponent<YeldExtension.UI.FpsLogger>().text = label;
     }
 
     private static ZV_PopupManager_Zelvar Popups()

@@ -11,7 +11,7 @@ internal static class MapCollaborators
     public static IGameAudio? Audio => Registry.Get<MC_AudioManagerGame_Zelvar>();
     public static ZV_PopupManager_Zelvar? Popups => Registry.Get<ZV_PopupManager_Zelvar>();
     public static PoolManager_Zelvar? Pool => Registry.Get<PoolManager_Zelvar>();
-    public static ILineTutorial? LineTutorial => Registry.Get<ILineTutorial>();
+    public static LineTutorialRenderer? LineTutorial => Registry.Get<LineTutorialRenderer>();
     public static MC_PlayerMoveController_Zelvar? Probe => Registry.Get<MC_GameManager_Zelvar>()?.playerThirdPersonController;
     public static MC_PlayerProcessing_Zelvar? Player => Registry.Get<MC_GameManager_Zelvar>()?.playerBehaviour;
 }

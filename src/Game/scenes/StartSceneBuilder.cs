@@ -1,3 +1,4 @@
+using API;
 using API.Ads;
 using API.LogEvent;
 using API.RemoteConfig;
@@ -21,8 +22,9 @@ public static class StartSceneBuilder
         _ = SkinPictures.Preload();
         GameAudioSetup.CreateStartSceneAudio();
         new GameObject("LogEventManager").AddComponent<LogEventManager>();
-        new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
+        var remote = new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
         new GameObject("AdManager").AddComponent<AdManager>();
+        new GameObject("AlarmManager").AddComponent<AlarmManager>().remoteConfig = remote;
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;

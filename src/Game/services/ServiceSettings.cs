@@ -30,6 +30,11 @@ public sealed class ServiceSettings
     /// <summary>An analytics service to use instead of the JSON-lines file.</summary>
     public IAnalyticsService? Analytics { get; set; }
 
+    /// <summary>A review service to use instead of the game's own rating panel.</summary>
+    public IReviewService? Review { get; set; }
+    /// <summary>A notification service to use instead of the desktop reminders.</summary>
+    public ILocalNotificationService? Notifications { get; set; }
+
     /// <summary>The settings of <paramref name="context"/>, created on first use.</summary>
     public static ServiceSettings For(EngineContext context) => context.Registry.GetOrAdd(Create);
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
+using YeldExtension.UI;
 
 namespace Zelvar.Game;
 
@@ -32,12 +34,35 @@ public static partial class MenuUiFactory
     {
         var screen = UiKit.Screen(root, "WinScreen", onEscape: null);
         var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 480));
+        // The map's stars celebrate: the side ones bounce, the big one hops, and a burst flies into it.
+        RectTransform big = null!;
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 120 : 92;
-            UiKit.Picture(panel, "Star" + NumberText.Of(i), Spot.Top((i - 1) * 118, i == 1 ? 40 : 10, size, size), UiArt.Star, Palette.Highlight);
+            var star = UiKit.Picture(panel, "Star" + NumberText.Of(i), Spot.Top((i - 1) * 118, i == 1 ? 40 : 10, size, size), UiArt.Star, Palette.Highlight).RectTransform;
+            if (i == 1)
+            {
+                star.GameObject.AddComponent<JumpAndShakeAnim>();
+                big = star;
+            }
+            else star.GameObject.AddComponent<BouncingAnim>().delayTimePerLoop = 1.5f + i * 0.25f;
         }
-        UiKit.Label(panel, "Title", Spot.Top(0, -110, 580, 80), "You escaped!", TextStyle.Title with { Size = 62, Color = Palette.Header });
+        var title = UiKit.Label(panel, "Title", Spot.Top(0, -110, 580, 80), "You escaped!", TextStyle.Title with { Size = 62, Color = Palette.Header });
+        var pop = title.GameObject.AddComponent<NotificationAnim>();
+        pop.OriginalScale = new Vector3(1.12f, 0.9f, 1f);
+        pop.MoveDistance = 6f;
+        pop.TimeMove = 0.7f;
+        var burst = panel.GameObject.AddComponent<GetPointBar>();
+        burst.icon = big;
+        burst.pool = new IconPool(new Prefab("WinStar", go =>
+        {
+            var rt = RectTransform.Of(go);
+            rt.SizeDelta = new Vector2(40, 40);
+            UiKit.Paint(rt, UiArt.Star, Palette.Highlight);
+        }));
+        var celebrate = screen.GameObject.AddComponent<WinCelebration>();
+        celebrate.bar = burst;
+        celebrate.from = new Vector2(0, -40);
         UiKit.Label(panel, "Body", Spot.Top(0, -190, 560, 44), "Map complete. Ready for the next one?", TextStyle.Body);
         UiKit.Button(panel, "NextMap", Spot.Bottom(0, 128, 400, 90), "Next map", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>
         {

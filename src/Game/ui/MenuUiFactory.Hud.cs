@@ -13,7 +13,12 @@ public static partial class MenuUiFactory
         public required RectTransform Items, Boosters, Toys, Hint;
         public required Image[] Digits;
         public required MC_PathPlayerUi_Zelvar Path;
+        public required GameObject[] Mains;
+        public required GameObject TransformButton;
     }
+
+    // Key caps on the HUD buttons, at one height, so a keyboard player never has to guess.
+    private const float KeyHeight = 34f;
 
     private static Hud BuildHud(RectTransform root, ZV_MenuUiGame_Zelvar menu, PauseScreen pause)
     {
@@ -25,10 +30,14 @@ public static partial class MenuUiFactory
         // Left of the swipe strip; it hides with the movement controls.
         var zoom = UiKit.IconButton(hud, "CameraButton", Spot.BottomRight(-340, 74, 92, 92), Palette.Info, UiArt.Zoom);
         zoom.OnClick.AddListener(menu.ChangeCamFOV);
-        BuildTransformButton(hud, menu);
+        KeyHint(zoom, "Z", Key.Z);
+        var disguise = BuildTransformButton(hud, menu);
         var digits = BuildClock(hud);
         var path = BuildPath(hud);
-        UiKit.IconButton(hud, "PauseButton", Spot.TopRight(-24, -18, 68, 68), Palette.Special, UiArt.Pause).OnClick.AddListener(pause.Pause);
+        var pauseButton = UiKit.IconButton(hud, "PauseButton", Spot.TopRight(-24, -18, 68, 68), Palette.Special, UiArt.Pause);
+        pauseButton.OnClick.AddListener(pause.Pause);
+        // Esc is the pause's own key (it backs out of panels too), so the cap only names it.
+        UiKit.KeyBadge(pauseButton, Spot.BottomLeft(-10, -10, UiKit.KeyWidth("Esc", KeyHeight), KeyHeight), "Esc");
 
         var items = UiKit.Node(hud, "ItemSlot", Spot.Left(24, 60, 96, 300));
         var boosters = UiKit.Node(hud, "BoosterSlot", Spot.TopRight(-24, -112, 96, 260));
@@ -37,10 +46,23 @@ public static partial class MenuUiFactory
 
         menu.UiMove = move.GameObject;
         menu.cameraBtnObject = zoom.GameObject;
-        return new Hud { Root = hud.GameObject, Group = group, UiMove = move.GameObject, Items = items, Boosters = boosters, Toys = toys, Hint = hint, Digits = digits, Path = path };
+        // What the first lesson hides while moving is learnt; element 2, the pause, always stays.
+        GameObject[] mains =
+        [
+            digits[0].RectTransform.Parent!.GameObject, path.GameObject, pauseButton.GameObject,
+            items.GameObject, boosters.GameObject, toys.GameObject, hint.GameObject,
+        ];
+        return new Hud
+        {
+            Root = hud.GameObject, Group = group, UiMove = move.GameObject, Items = items, Boosters = boosters, Toys = toys, Hint = hint,
+            Digits = digits, Path = path, Mains = mains, TransformButton = disguise.GameObject,
+        };
     }
 
-    private static void BuildTransformButton(RectTransform hud, ZV_MenuUiGame_Zelvar menu)
+    private static void KeyHint(Button button, string key, Key presses)
+        => UiKit.KeyBadge(button, Spot.TopLeft(-10, 10, UiKit.KeyWidth(key, KeyHeight), KeyHeight), key, presses);
+
+    private static Button BuildTransformButton(RectTransform hud, ZV_MenuUiGame_Zelvar menu)
     {
         var button = UiKit.IconButton(hud, "TransformButton", Spot.BottomRight(-76, 262, 116, 116), Palette.Warning, UiArt.PlayerForm, out var icon);
         button.OnClick.AddListener(menu.UseTransform);
@@ -56,12 +78,14 @@ public static partial class MenuUiFactory
         count.OutlineWidth = 4f;
         count.GameObject.SetActive(false);
         UiKit.Label(button.Rect, "Caption", Spot.Bottom(0, -6, 150, 26).PivotAt(0.5f, 1f), "Disguise", TextStyle.Caption);
+        KeyHint(button, "E", Key.E);
 
         menu.btn_Transform = button;
         menu.uiButtonTransform = icon;
         menu.listSpriteTransforms = [UiArt.PlayerForm, UiArt.CrateForm];
         menu.fillTransform = fill;
         menu.textTimeReloadTransform = count;
+        return button;
     }
 
     private static Image[] BuildClock(RectTransform hud)

@@ -1,3 +1,4 @@
+using API;
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
@@ -74,7 +75,7 @@ public static partial class MenuUiFactory
         var screen = UiKit.Screen(root, "Settings", onEscape: null);
         void Close() => menu.DeactivateMenu(screen.GameObject);
         UiKit.Modal(screen.GameObject, Close);
-        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 540));
+        var panel = UiKit.Panel(screen, "Panel", Spot.Centre(640, 660));
         UiKit.Title(panel, "Settings");
         var music = SwitchRow(panel, "Music", -130, UiArt.MusicOn, menu.MuteMusic, out var musicImage);
         var sound = SwitchRow(panel, "Sound", -230, UiArt.SoundOn, menu.MuteSound, out var soundImage);
@@ -104,8 +105,31 @@ public static partial class MenuUiFactory
         QualityToggle(panel, "Smoothing", Spot.TopRight(-232, -412, 180, 66), () => graphics.AntiAliasingWanted,
             on => graphics.AntiAliasing = on ? AntiAliasingMode.On : AntiAliasingMode.Off);
         QualityToggle(panel, "Shadows", Spot.TopRight(-40, -412, 180, 66), () => graphics.Shadows, on => graphics.Shadows = on);
+        AppRow(panel, menu);
         UiKit.CloseButton(panel, Close);
         return new SettingsParts(screen.GameObject, stick, arrows);
+    }
+
+    // The game's page, for rating it, sharing it and finding the other games; what happened is said under the row.
+    private static void AppRow(RectTransform panel, ZV_MenuUiGame_Zelvar menu)
+    {
+        var notice = UiKit.Label(panel, "AppNotice", Spot.Top(0, -594, 580, 40), "", TextStyle.Body with { Size = 24, Color = Palette.Highlight });
+        notice.GameObject.AddComponent<TimedNotice>();
+        notice.GameObject.SetActive(false);
+        void Say(string text)
+        {
+            notice.Value = text;
+            notice.GameObject.SetActive(false);
+            notice.GameObject.SetActive(true);
+        }
+        UiKit.Button(panel, "Rate", Spot.Top(-196, -506, 180, 70), "Rate", Palette.Highlight, UiArt.Star).OnClick.AddListener(menu.RateButton);
+        UiKit.Button(panel, "Share", Spot.Top(0, -506, 180, 70), "Share", Palette.Info, UiArt.Share).OnClick.AddListener(() =>
+        {
+            StaticClass.ShareApp();
+            Say("Link copied: paste it anywhere to share the game.");
+        });
+        UiKit.Button(panel, "MoreGames", Spot.Top(196, -506, 180, 70), "More games", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>
+            Say(StaticClass.MoreGame() ? "Opened in your browser." : "That page could not be opened."));
     }
 
     // Lit while on, muted while off, like the control choice above it.

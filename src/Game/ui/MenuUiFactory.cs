@@ -83,7 +83,7 @@ public static partial class MenuUiFactory
         return new MenuUiParts
         {
             Canvas = canvas, LoadingCanvas = loadingCanvas, Menu = menu, Loading = loading, SelectMap = maps, PathUi = hud.Path,
-            MainMenu = mainMenu, Pause = pause, GameUI = hud.Root, UiMove = hud.UiMove,
+            MainMenu = mainMenu, Pause = pause, GameUI = hud.Root, UiMove = hud.UiMove, HudMains = hud.Mains, TransformButton = hud.TransformButton,
             ItemSlot = hud.Items, BoosterSlot = hud.Boosters, ToyBarSlot = hud.Toys, HintSlot = hud.Hint,
             ClockDigits = hud.Digits, DigitSprites = UiArt.Digits, AdMenu = adMenu, WinScreen = win,
             GeneralLoading = generalLoading.Screen.GameObject, NewGameConfirm = confirm, SettingsPanel = settings.Screen, PausePanel = pausePanel,

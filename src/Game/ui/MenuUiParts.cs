@@ -19,6 +19,10 @@ public sealed class MenuUiParts
 
     /// <summary>The HUD root (the game manager's <c>gameUI</c>).</summary>
     public required GameObject GameUI { get; init; }
+    /// <summary>The HUD pieces the first lesson hides while moving is learnt (clock, progress path, pause, slots); [2] is the pause.</summary>
+    public required GameObject[] HudMains { get; init; }
+    /// <summary>The HUD's transform (disguise) button.</summary>
+    public required GameObject TransformButton { get; init; }
     /// <summary>The group the movement controls (joystick, jump, camera drag) are built into.</summary>
     public required GameObject UiMove { get; init; }
     /// <summary>Empty HUD places for the carried-item icons, the booster buttons, the toy bar and the hint button.</summary>

@@ -72,6 +72,10 @@ public static class UiArt
     public static readonly Sprite Arrows = Icon("icon.arrows", ArrowsShape);
     /// <summary>A stick in a ring, the free-stick mode.</summary>
     public static readonly Sprite Stick = Icon("icon.stick", p => MathF.Min(MathF.Abs(Length(p) - 0.36f) - 0.05f, Length(p - new Vector2(0.08f, 0.08f)) - 0.16f));
+    /// <summary>A mouse with its right button held (the camera drag).</summary>
+    public static readonly Sprite Mouse = Icon("icon.mouse", MouseShape);
+    /// <summary>Three linked dots (sharing).</summary>
+    public static readonly Sprite Share = Icon("icon.share", ShareShape);
 
     /// <summary>A shovel, a carried item.</summary>
     public static readonly Sprite Shovel = Icon("icon.shovel", p => MathF.Min(Segment(p, new(-0.3f, 0.34f), new(0.08f, -0.04f)) - 0.05f,
@@ -178,6 +182,23 @@ public static class UiArt
         float a = MathF.Atan2(p.Y, p.X);
         float teeth = 0.34f + 0.07f * MathF.Sign(MathF.Cos(a * 8f)) * MathF.Min(1f, MathF.Abs(MathF.Cos(a * 8f)) * 3f);
         return MathF.Max(Length(p) - teeth, -(Length(p) - 0.13f));
+    }
+
+    private static float ShareShape(Vector2 p)
+    {
+        Vector2 a = new(-0.24f, 0f), b = new(0.24f, 0.26f), c = new(0.24f, -0.26f);
+        float dots = MathF.Min(Length(p - a), MathF.Min(Length(p - b), Length(p - c))) - 0.11f;
+        float links = MathF.Min(Segment(p, a, b), Segment(p, a, c)) - 0.04f;
+        return MathF.Min(dots, links);
+    }
+
+    private static float MouseShape(Vector2 p)
+    {
+        float body = Box(p, Vector2.Zero, new Vector2(0.24f, 0.36f), 0.22f);
+        float outline = MathF.Abs(body) - 0.035f;
+        float split = MathF.Min(Segment(p, new(0f, 0.36f), new(0f, 0.06f)), Segment(p, new(-0.24f, 0.06f), new(0.24f, 0.06f))) - 0.03f;
+        float right = MathF.Max(body, MathF.Max(-p.X, 0.06f - p.Y));
+        return MathF.Min(MathF.Min(outline, split), right);
     }
 
     private static float ArrowsShape(Vector2 p)

@@ -145,4 +145,27 @@ public class TweenSequenceTests
         seq.Append(step);
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(step));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASequenceThatEndsInTheFrameItWasBuiltGivesEachOfItsTweensBackOnce(bool killedAtOnce)
+    {
+        using var ctx = new EngineContext();
+        var p = new Pair();
+        // Built and ended inside one frame: by a kill straight away, or by a callback of a tween ending that frame.
+        if (killedAtOnce) Build(ctx, p).Kill();
+        else Tween.To(() => p.X, v => p.X = v, 1f, 0f).OnComplete(() => Build(ctx, p).Kill());
+        ctx.Step(Frame);
+        ctx.Step(Frame);
+
+        // Every pooled core must be a different one: two live tweens never share a core.
+        var a = Build(ctx, p);
+        var b = Build(ctx, p);
+        Assert.True(a.IsActive && b.IsActive);
+        Run(ctx, 3f);
+        Assert.Equal(20f, p.X);
+        Assert.True(a.IsComplete && b.IsComplete);
+    }
 }
+

@@ -84,7 +84,7 @@ public sealed class MapOneRunTests : GameFolderTests
     }
 
     private static string ProgressText()
-        => MC_GameManager_Zelvar.Instance.gameUI!.GetComponentInChildren<MC_PathPlayerUi_Zelvar>()!.textCheckpoint!.Value;
+        => MC_GameManager_Zelvar.Instance.gameUI!.GetComponentInChildren<MC_PathPlayerUi_Zelvar>(includeInactive: true)!.textCheckpoint!.Value;
 
     // The death asks through popups where the flow has one open: "No thanks" on each until the player is back.
     private static void DeclineOffers(GameDriver game)

@@ -61,8 +61,8 @@ public sealed class MainSceneWiringTests : GameFolderTests
 
         items.SetDataPlayer(typeKey_Zelvar.key);
         items.SetDataPlayer(typeKey_Zelvar.box);
-        Assert.True(items.listItems[PlayReferences_Zelvar.IconKey]!.ActiveInHierarchy);
-        Assert.True(items.listItems[PlayReferences_Zelvar.IconBox]!.ActiveInHierarchy);
+        Assert.True(items.listItems[PlayReferences_Zelvar.IconKey]!.ActiveSelf);
+        Assert.True(items.listItems[PlayReferences_Zelvar.IconBox]!.ActiveSelf);
         Assert.False(game.Manager.menuManager!.btn_Transform!.Interactable, "no disguise while carrying a box");
 
         // Dying drops the key (not the box), and the map's placement puts the box back.
@@ -72,5 +72,21 @@ public sealed class MainSceneWiringTests : GameFolderTests
         items.ResetData();
         Assert.False(items.listItems[PlayReferences_Zelvar.IconBox]!.ActiveSelf);
         Assert.True(game.Manager.menuManager.btn_Transform.Interactable);
+    }
+
+    [Fact]
+    public void TheSettingsRateButtonOpensTheGamesOwnRatingCard()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var settings = GameObject.Find("MainMenu")!.GetComponent<MainMenuPanel>()!.settingsPanel!;
+        settings.SetActive(true);
+
+        game.Click(GameDriver.ButtonLabelled(settings, "Rate")!);
+        game.Host.Step(2);
+
+        var card = API.RateAppExt.instance!.GetComponent<API.RatingPanel>()!.Root;
+        Assert.True(card is { ActiveInHierarchy: true }, "the rating card is up");
+        Assert.False(game.Logged("RateAppExt is null!"));
     }
 }

@@ -89,6 +89,12 @@ public sealed class ScreensWindowTests
             main.Btn_Play();
             Step(90);
             Shot("hud");
+            var lesson = MC_TuturialUi_Zelvar.Ins!;
+            Step(60);
+            Shot("lesson-move");
+            lesson.TurnOnTransformTutorial();
+            Step(2);
+            Shot("lesson-transform");
             var menu = ZV_MenuUiGame_Zelvar.Ins!;
             menu.UseTransform();
             Step(70);
@@ -105,7 +111,15 @@ public sealed class ScreensWindowTests
             Step(2);
 
             var gm = MC_GameManager_Zelvar.Instance;
-            Panel(gm.winScreen!, "win");
+            gm.winScreen!.SetActive(true);
+            Step(40);
+            Shot("win");
+            gm.winScreen.SetActive(false);
+            RateAppExt.Instance.ShowInAppReview();
+            Step(3);
+            Shot("rating");
+            RateAppExt.Instance.GetComponent<RatingPanel>()!.NotNow();
+            Step(2);
             Panel(gm.adMenu!, "revival-menu");
             Panel(gm.LoadingScreen!, "general-loading");
             Panel(menu.LoadingScreen!, "enter-game-loading");

@@ -5,6 +5,8 @@ public interface IRunTutorial
 {
     /// <summary>Shows the jump hint.</summary>
     void TurnOnUiJump();
+    /// <summary>The jump button was pressed.</summary>
+    void TurnOffUiJump();
     /// <summary>A finger went down on an input area.</summary>
     void TurnOffBG(bool status);
     /// <summary>The joystick was let go.</summary>

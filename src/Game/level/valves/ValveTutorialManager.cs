@@ -7,8 +7,8 @@ public sealed class ValveTutorialManager : Behaviour
 {
     /// <summary>The spots the guide line may point at.</summary>
     public Transform?[] posTutorals = [];
-    /// <summary>The guide line; set by the map builder from the tutorial's line.</summary>
-    public ILineTutorial? linetutorial;
+    /// <summary>The tutorial's guide line; set by the map builder.</summary>
+    public LineTutorialRenderer? linetutorial;
 
     /// <summary>The valve guide of the current world, or null.</summary>
     public static ValveTutorialManager? Ins => EngineContext.CurrentOrNull?.Registry.Get<ValveTutorialManager>();
@@ -23,6 +23,8 @@ public sealed class ValveTutorialManager : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Player")) return;
-        MissingCollaborators.Check(linetutorial, "LineTutorialRenderer is null!")?.StartLineRenderer(0, other.Transform.Position);
+        if (MissingCollaborators.Check(linetutorial, "LineTutorialRenderer is null!") is not { } line) return;
+        line.posTutorals = posTutorals;
+        line.StartLineRenderer(0, other.Transform);
     }
 }

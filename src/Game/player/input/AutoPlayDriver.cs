@@ -294,10 +294,16 @@ public sealed class AutoPlayDriver : Behaviour
         return true;
     }
 
-    // Continue before Play, as a returning player would; after a death, decline the offers and come back.
+    // Continue before Play, as a returning player would; after a death, decline the offers and come back; the
+    // disguise lesson holds the game until the disguise is pressed.
     private static bool PressStart(MC_GameManager_Zelvar gm)
     {
         if (ZV_PopupManager_Zelvar.Ins is { } popups && Press(popups.GameObject, "No thanks", null)) return true;
+        if (MC_TuturialUi_Zelvar.Ins is { IsTransformLessonShown: true } && gm.menuManager?.btn_Transform is { IsInteractable: true } disguise)
+        {
+            disguise.OnClick.Invoke();
+            return true;
+        }
         var menu = gm.menuManager?.mainMenu;
         return menu is { IsAlive: true, GameObject.ActiveInHierarchy: true } && Press(menu.GameObject, "Continue", "Play");
     }

@@ -7,7 +7,8 @@ namespace Zelvar.Game;
 /// Keyboard, mouse and gamepad on the touch routes: WASD or the arrows and the left stick go through
 /// the joystick's own dead zone, snapping and normalisation; a right-button mouse drag and the right
 /// stick turn the camera; Space and South jump; Shift, C and East slide. A finger on an area wins
-/// over the desktop route of that area.
+/// over the desktop route of that area. The tutorial hears of these as of the touches: a move or a look that
+/// begins, and one that ends.
 /// </summary>
 public sealed class DesktopInputRoutes
 {
@@ -63,6 +64,7 @@ public sealed class DesktopInputRoutes
         Vector2 dir = deflection == Vector2.Zero ? Vector2.Zero : pad.Resolve(deflection, out _);
         if (dir != Vector2.Zero)
         {
+            if (!moving) pad.tutorial?.TurnOffBG(false);
             moving = true;
             router.PublishMove(dir);
         }
@@ -70,6 +72,7 @@ public sealed class DesktopInputRoutes
         {
             moving = false;
             router.PublishMove(Vector2.Zero);
+            pad.tutorial?.TurnOffUiMove();
         }
     }
 
@@ -89,6 +92,7 @@ public sealed class DesktopInputRoutes
             {
                 mouseLooking = true;
                 router.PublishRotate(Vector2.Zero);
+                area.tutorial?.TurnOffBG(false);
             }
             else router.PublishRotate(area.ToLocal(pos) - area.ToLocal(mousePrevious));
             mousePrevious = pos;
@@ -98,11 +102,13 @@ public sealed class DesktopInputRoutes
         {
             mouseLooking = false;
             router.PublishRotate(Vector2.Zero);
+            area.tutorial?.TurnOffUiRotation();
         }
 
         var stick = input.GamepadConnected ? new Vector2(input.GetAxis(GamepadAxis.RightX), -input.GetAxis(GamepadAxis.RightY)) : Vector2.Zero;
         if (stick.Length() > LookDeadZone)
         {
+            if (!looking) area.tutorial?.TurnOffBG(false);
             looking = true;
             router.PublishRotate(stick * router.padLookSpeed * deltaTime);
         }
@@ -110,6 +116,7 @@ public sealed class DesktopInputRoutes
         {
             looking = false;
             router.PublishRotate(Vector2.Zero);
+            area.tutorial?.TurnOffUiRotation();
         }
     }
 

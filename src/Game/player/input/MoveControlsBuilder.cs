@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
+using YeldExtension.UI;
 
 namespace Zelvar.Game;
 
@@ -18,6 +19,7 @@ public static class MoveControlsBuilder
     /// <summary>Sorting order of the controls' own canvas.</summary>
     public const int CanvasOrder = 10;
 
+    private const float KeyHeight = 34f;
     private static readonly Color PadTint = Palette.Text with { A = 0.85f };
     private static readonly Color KnobTint = Palette.Text with { A = 0.95f };
     private static readonly Color ArrowTint = Palette.Highlight with { A = 0.95f };
@@ -42,8 +44,11 @@ public static class MoveControlsBuilder
         var jump = UiKit.Node(root, "JumpButton", Spot.BottomRight(-70, 70, 132, 132));
         UiKit.Paint(jump, ControlSprites.ButtonDisc(), JumpTint, catchesPointers: true);
         var button = jump.GameObject.AddComponent<Button>();
+        jump.GameObject.AddComponent<ButtonScale>();
         if (player is not null) button.OnClick.AddListener(player.Jump);
+        if (tutorial is not null) button.OnClick.AddListener(tutorial.TurnOffUiJump);
         UiKit.Picture(jump, "Icon", Spot.Centre(0, 6, 70, 70), ControlSprites.Chevron(up: true), Palette.Text);
+        UiKit.KeyBadge(button, Spot.TopLeft(-10, 10, UiKit.KeyWidth("Space", KeyHeight), KeyHeight), "Space");
 
         // Clear of the jump button, with room for the zoom button to its left.
         var strip = UiKit.Node(root, "SwipeStrip", Spot.BottomRight(-256, 60, 84, 230).PivotAt(0.5f, 0f));
@@ -52,6 +57,7 @@ public static class MoveControlsBuilder
         swipe.player = player;
         UiKit.Picture(strip, "Up", Spot.Top(0, -14, 54, 54), ControlSprites.Chevron(up: true), Palette.Text);
         UiKit.Picture(strip, "Down", Spot.Bottom(0, 14, 54, 54), ControlSprites.Chevron(up: false), Palette.Text);
+        UiKit.KeyCap(strip, "Key Shift", Spot.Bottom(0, -10, UiKit.KeyWidth("Shift", KeyHeight), KeyHeight).PivotAt(0.5f, 1f), "Shift");
 
         var router = root.GameObject.AddComponent<MC_UserInput_Zelvar>();
         router.leftScreenInput = pad;

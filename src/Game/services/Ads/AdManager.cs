@@ -91,7 +91,7 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
     public DateTimeOffset LastTimeRefocusShow => lastTimeRefocusShow;
 
     // The game reports itself as the Android build on every platform, so the Android settings apply.
-    private static bool IsAndroid => true;
+    private static bool IsAndroid => StaticClass.IsAndroid();
     private AdsRemoteSetting ConfiguredSetting => IsAndroid ? androidSetting : iosSetting;
     private PreferenceStore Prefs => Context.Prefs;
     private int SavedLevel => Prefs.GetInt(levelPrefString, defaultLevel);
@@ -258,7 +258,7 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
         var remote = RemoteConfigManager.Ins;
         if (remote is null) return;
         string key = androidRemoteKey;
-        string text = remote.GetRemoteString(key).Replace("\r", "", StringComparison.Ordinal);
+        string text = MyAPIExtention.CheckCorrect(remote.GetRemoteString(key));
         Context.Log.Info("Key " + key + ": " + text);
         if (text == NeverText) LoadStoredSetting();
         else if (AdsRemoteSetting.TryParse(text, out var parsed, out string error))

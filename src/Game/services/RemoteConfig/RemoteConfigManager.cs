@@ -26,7 +26,6 @@ public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySou
     public const string NotificationSettingSuffix = "_notification_setting";
     private const string NeverText = "O";
     private const string AdsSettingKey = "AdsSetting";
-    private const string MoreGameKey = "MoreGame";
     private const string FallbackRemoteKey = "test_android";
     private static readonly WaitForRealSeconds StartupLimit = new(StartupTimeLimitSeconds);
 
@@ -146,7 +145,7 @@ public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySou
         string k = AdsRemoteKey;
         defaults.Clear();
         defaults[k] = prefs.GetString(AdsSettingKey, NeverText);
-        defaults[k + MoreGameLinkSuffix] = prefs.GetString(MoreGameKey, "");
+        defaults[k + MoreGameLinkSuffix] = StaticClass.MoreGameLink;
         defaults[k + NotificationSettingSuffix] = NeverText;
         foreach (var entry in RemoteData)
         {
@@ -202,12 +201,12 @@ public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySou
                 default:
                     string s = value.AsString();
                     prefs.SetString(saved, s);
-                    entry.Data = s.Replace("\r", "", StringComparison.Ordinal);
+                    entry.Data = MyAPIExtention.CheckCorrect(s);
                     break;
             }
         }
-        string link = GetRemoteString(AdsRemoteKey + MoreGameLinkSuffix).Replace("\r", "", StringComparison.Ordinal);
-        if (link.Length > 0) prefs.SetString(MoreGameKey, link);
+        string link = MyAPIExtention.CheckCorrect(GetRemoteString(AdsRemoteKey + MoreGameLinkSuffix));
+        if (link.Length > 0) StaticClass.MoreGameLink = link;
         Complete();
     }
 

@@ -75,6 +75,9 @@ public sealed class Card
         return image;
     }
 
+    /// <summary>An empty slot of <paramref name="height"/> units in the column, for content of the card's own (a row of stars).</summary>
+    public RectTransform Space(string name, float height) => Slot(name, height);
+
     /// <summary>The button the card hopes for.</summary>
     public Button Accept(string caption, Action onClick) => AddButton(caption, Palette.Accept, onClick);
 

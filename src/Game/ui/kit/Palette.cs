@@ -11,6 +11,8 @@ public static class Palette
     // ---- Surfaces ----
     /// <summary>Dims the world and the screens behind a modal panel.</summary>
     public static readonly Color Backdrop = new(0.03f, 0.04f, 0.09f, 0.75f);
+    /// <summary>Dims the world lightly behind a lesson card, so the card reads and the game still shows.</summary>
+    public static readonly Color LessonDim = new(0.03f, 0.04f, 0.09f, 0.42f);
     /// <summary>Hides the game behind a full-screen takeover (a promotion).</summary>
     public static readonly Color Curtain = new(0.03f, 0.03f, 0.08f, 0.88f);
     /// <summary>The dark sheet of the menus (pause, settings, maps, win).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
+using YeldExtension.UI;
 
 namespace Zelvar.Game;
 
@@ -126,6 +127,37 @@ public static partial class UiKit
         return Label(badge, text, s);
     }
 
+    /// <summary>The "AD" mark of an offer paid for by watching an advertisement: a badge that pulses to catch the eye.</summary>
+    public static Text AdBadge(RectTransform parent, Spot spot)
+    {
+        var text = Badge(parent, "Ad badge", spot, "AD", Palette.Highlight);
+        text.RectTransform.Parent!.GameObject.AddComponent<ScaleAnim>();
+        return text;
+    }
+
+    /// <summary>A keyboard key as the player sees it: a light cap with the key's name (the key hints of the lessons and the HUD).</summary>
+    public static RectTransform KeyCap(RectTransform parent, string name, Spot spot, string key)
+    {
+        var root = Node(parent, name, spot);
+        var face = Raised(root, UiArt.Bar, Palette.Card, 3f, out _, catchesPointers: false);
+        Label(face, key, TextStyle.Badge with { Size = spot.Size.Y * 0.5f });
+        return root;
+    }
+
+    /// <summary>
+    /// A small key cap on <paramref name="button"/> at <paramref name="spot"/> naming the key that presses it; with
+    /// <paramref name="presses"/> that key presses the button while no panel is open over the game.
+    /// </summary>
+    public static RectTransform KeyBadge(Button button, Spot spot, string key, Key? presses = null)
+    {
+        var cap = KeyCap(button.Rect, "Key " + key, spot, key);
+        if (presses is { } k) button.GameObject.AddComponent<ButtonKey>().key = k;
+        return cap;
+    }
+
+    /// <summary>The width of a key cap <paramref name="height"/> units tall for a key named <paramref name="key"/>.</summary>
+    public static float KeyWidth(string key, float height) => MathF.Max(height, key.Length * height * 0.42f + height * 0.5f);
+
     /// <summary>
     /// A dark cover over <paramref name="target"/> saying why it cannot be used, with an optional icon above the words.
     /// Shown or hidden by its owner; it does not catch pointers.
@@ -144,19 +176,21 @@ public static partial class UiKit
     }
 
     // A face lifted off a darker base of the same shape: the look every pressable thing shares.
-    private static RectTransform Raised(RectTransform root, Sprite shape, Color color, float lift, out Image faceImage)
+    private static RectTransform Raised(RectTransform root, Sprite shape, Color color, float lift, out Image faceImage, bool catchesPointers = true)
     {
-        Paint(Fill(root, "Base"), shape, Palette.Darker(color, BaseShade), catchesPointers: true);
+        Paint(Fill(root, "Base"), shape, Palette.Darker(color, BaseShade), catchesPointers);
         var face = Fill(root, "Face");
         face.OffsetMin = new Vector2(0, lift);
-        faceImage = Paint(face, shape, color, catchesPointers: true);
+        faceImage = Paint(face, shape, color, catchesPointers);
         return face;
     }
 
+    // Every pressable thing of the kit sinks a little and clicks when pressed.
     private static Button Press(RectTransform root, Image face)
     {
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        root.GameObject.AddComponent<ButtonScale>();
         return button;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
+using YeldExtension.UI;
 
 namespace Zelvar.Game;
 
@@ -12,18 +13,24 @@ namespace Zelvar.Game;
 /// </summary>
 public static partial class UiKit
 {
-    /// <summary>Canvas units of every layout; a 16:9 window of any size shows it whole.</summary>
+    /// <summary>Canvas units of every layout; a window of any shape shows it whole.</summary>
     public static readonly Vector2 ReferenceSize = new(1280, 720);
-    /// <summary>The canvas scales with the window's height (a landscape screen of the usual shapes).</summary>
-    public const float MatchHeight = 1f;
 
-    /// <summary>A screen-covering canvas scaled from <see cref="ReferenceSize"/>, drawn over canvases of lower order.</summary>
-    public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null, float match = MatchHeight)
+    /// <summary>
+    /// A screen-covering canvas scaled from <see cref="ReferenceSize"/>, drawn over canvases of lower order. With
+    /// <paramref name="fitToWindow"/> it matches the window's height when the window is wider than 16:9 and its width
+    /// when narrower (<see cref="AutoMatchCanvas"/>), so the whole layout always shows; otherwise the caller sets the match.
+    /// </summary>
+    public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null, bool fitToWindow = true)
     {
         var canvas = NewCanvas(name, sortingOrder, parent);
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceSize;
-        scaler.MatchWidthOrHeight = match;
+        scaler.MatchWidthOrHeight = 1f;
+        if (!fitToWindow) return canvas;
+        var fit = canvas.GameObject.AddComponent<AutoMatchCanvas>();
+        fit.defaultWidth = ReferenceSize.X;
+        fit.defaultHeight = ReferenceSize.Y;
         return canvas;
     }
 

@@ -110,7 +110,7 @@ public static class PopupPanels
         return card.Root;
     }
 
-    private static void AdBadge(Button button) => UiKit.Badge(button.Rect, "Ad badge", Spot.TopRight(12, 12, 54, 54), "AD", Palette.Highlight);
+    private static void AdBadge(Button button) => UiKit.AdBadge(button.Rect, Spot.TopRight(12, 12, 54, 54));
 
     // The message is its own object, so showing and fading it needs nothing around it.
     private static Text Toast(RectTransform root, string name, string text)

@@ -79,6 +79,24 @@ public sealed class ToxicValveTests
         Assert.Equal(0f, valves[0].Progress);
     }
 
+    [Fact]
+    public void TheValveGuideDrawsTheLineFromThePlayerToTheFirstValve()
+    {
+        using var w = new ItemWorld();
+        var spot = new GameObject("ValveSpot").Transform;
+        spot.Position = new Vector3(6f, 1f, 20f);
+        var lineGo = new GameObject("GuideLine");
+        lineGo.AddComponent<LineRenderer>();
+        var line = lineGo.AddComponent<LineTutorialRenderer>();
+        var guide = w.Volume("Guide", new Vector3(0f, 1.5f, 10f), new Vector3(4f, 3f, 2f)).AddComponent<ValveTutorialManager>();
+        guide.posTutorals = [spot];
+        guide.linetutorial = line;
+        w.StandAt(new Vector3(0f, 0.05f, 10f));
+        Assert.True(line.startRender);
+        Assert.Equal(0, line.CurrentID);
+        Assert.Equal(spot.Position, line.lineRenderer!.GetPosition(1));
+    }
+
     private static Vector3 Spot(int i) => new(-4f + 8f * i, 0.05f, 12f);
 
     private static void Hold(ItemWorld w, Vector3 world, float seconds)

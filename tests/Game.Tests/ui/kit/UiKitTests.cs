@@ -178,4 +178,35 @@ public sealed class UiKitTests : IDisposable
         Assert.True(ModalStack.Of(host.Context).IsEmpty);
         Assert.False(offer.ActiveSelf || settings.ActiveSelf);
     }
+
+    [Fact]
+    public void AKeyBadgesKeyPressesItsButtonOnlyWhileItCanBePressedAndNoPanelIsOpen()
+    {
+        var button = UiKit.IconButton(root, "Disguise", Spot.Centre(100, 100), Palette.Warning, UiArt.CrateForm);
+        int pressed = 0;
+        button.OnClick.AddListener(() => pressed++);
+        var cap = UiKit.KeyBadge(button, Spot.TopLeft(-10, 10, 34, 34), "E", Key.E);
+        host.Step(1);
+        Assert.Equal("E", cap.GameObject.GetComponentInChildren<Text>()!.Value);
+        void Tap()
+        {
+            host.Input.FeedKey(Key.E, true);
+            host.Step(1);
+            host.Input.FeedKey(Key.E, false);
+            host.Step(1);
+        }
+
+        Tap();
+        Assert.Equal(1, pressed);
+        button.Interactable = false;
+        Tap();
+        button.Interactable = true;
+        var dialog = UiKit.Card(root, "Dialog", "Paused");
+        host.Step(1);
+        Tap();
+        Assert.Equal(1, pressed);
+        dialog.Root.SetActive(false);
+        Tap();
+        Assert.Equal(2, pressed);
+    }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace YeldExtension.UI;
+
+/// <summary>
+/// A bar that collects reward icons: each icon bursts from a point, hops aside and flies into the bar's
+/// <see cref="icon"/>, which pulses as it arrives. Icons come from <see cref="pool"/> and go back to it.
+/// </summary>
+public sealed class GetPointBar : Behaviour
+{
+    // Wiring: set by the builder.
+    /// <summary>The bar's icon the rewards fly into.</summary>
+    public RectTransform? icon;
+    /// <summary>Where the flying icons come from.</summary>
+    public IconPool? pool;
+
+    // Tuning.
+    /// <summary>How far (each way, in x and y) the first hop may land.</summary>
+    public float jumpRange = 100f;
+    /// <summary>Height of the first hop.</summary>
+    public float jumpPower = 50f;
+
+    /// <summary>Icons in flight.</summary>
+    public int InFlight { get; private set; }
+
+    /// <summary>
+    /// Sends <paramref name="quantities"/> icons from <paramref name="position"/> (in the bar's own space) into the bar's
+    /// icon: <paramref name="stepFinish"/> runs as each arrives, <paramref name="finish"/> once the last has.
+    /// </summary>
+    public void PlayGetPointEffect(Vector2 position, int quantities, Action? stepFinish, Action? finish)
+    {
+        if (pool is null || icon is null || quantities <= 0)
+        {
+            finish?.Invoke();
+            return;
+        }
+        var rect = RectTransform.Of(GameObject);
+        rect.ScreenPointToLocalPoint(icon.ScreenRect.Center, out var target);
+        int left = quantities;
+        for (int i = 0; i < quantities; i++)
+        {
+            var go = pool.Take(Transform);
+            var rt = RectTransform.Of(go);
+            // Anchored at the bar's turning point, an anchored position is a point of the bar's own space.
+            rt.AnchorMin = rt.AnchorMax = rect.Pivot;
+            rt.AnchoredPosition = position;
+            go.Transform.LocalScale = Vector3.One;
+            if (go.GetComponent<Graphic>() is { } g) g.Alpha = 1f;
+            float r = Context.Random.Range(0.4f, 0.6f), a = 1f + 0.1f * i;
+            var hop = position + new Vector2(Context.Random.Range(-jumpRange, jumpRange), Context.Random.Range(-jumpRange, jumpRange));
+            InFlight++;
+            Context.Tweens.Sequence()
+                .Append(AnimHelper.JumpTo(go.Transform, hop, jumpPower, Context.Random.Range(0.4f, a * r)))
+                .Append(AnimHelper.MoveTo(go.Transform, target, Context.Random.Range(0.5f, a - a * r)).SetEase(Ease.InQuad))
+                .AppendCallback(() =>
+                {
+                    InFlight--;
+                    stepFinish?.Invoke();
+                    pool.Return(go);
+                    Pulse();
+                    if (--left == 0) finish?.Invoke();
+                })
+                .SetUnscaled().SetTarget(go.Transform);
+        }
+    }
+
+    private void Pulse()
+    {
+        if (icon is null) return;
+        var t = icon.Transform;
+        Context.Tweens.Kill(t);
+        t.LocalScale = Vector3.One;
+        Context.Tweens.Sequence().Append(t.ScaleTo(1.3f, 0.1f)).Append(t.ScaleTo(1f, 0.2f)).SetUnscaled().SetTarget(t);
+    }
+}
