@@ -44,6 +44,16 @@ public sealed class MC_PlayerMoveController_ZelvarItemsTests
     }
 
     [Fact]
+    public void StandingInsideAnItemsVolumeFacingAwayReachesIt()
+    {
+        using var w = new ItemWorld();
+        var item = w.Item(typeItem_Zelvar.Rotation, typeKey_Zelvar.none, new Vector3(0f, 1.5f, 0f));
+        w.World.Move.rotationPlayer!.LocalRotation = Quat.Euler(0f, 180f, 0f);
+        w.Steps(2);
+        Assert.True(item.IsRun);
+    }
+
+    [Fact]
     public void ADisguisedPlayerReachesNoItem()
     {
         using var w = new ItemWorld();
