@@ -12,6 +12,7 @@ internal static class Program
         ["ui-audio"] = _ => UiAudioBench.Run(),
         ["audio"] = AudioBench.Run,
         ["game"] = GameBench.Run,
+        ["hazards"] = _ => HazardBench.Run(),
         ["skins"] = _ => SkinBench.Run(),
         ["stress"] = StressBench.Headless,
         ["stress-window"] = StressBench.Window,

@@ -12,6 +12,8 @@ public static class PlayerPrefabFactory
 {
     /// <summary>The name of the player's root object.</summary>
     public const string PlayerName = "Player";
+    /// <summary>The tag of the player's body, which traps and hazards answer to.</summary>
+    public const string PlayerTag = "Player";
 
     // A jump rises about 4 units (over a 3-unit body) in 0.45 s: v²/2g with g = 0.8 × 50 = 40 units/s².
     public const float JumpForce = 18f;
@@ -39,7 +41,7 @@ public static class PlayerPrefabFactory
     /// <summary>Builds the player under <paramref name="root"/> and answers its movement controller.</summary>
     public static MC_PlayerMoveController_Zelvar Build(GameObject root, Transform? mainScene = null)
     {
-        root.Tag = "Player";
+        root.Tag = PlayerTag;
         root.Layer = PlayerLayer;
 
         var capsule = root.AddComponent<CharacterController>();

@@ -33,7 +33,7 @@ public static class MainSceneBuilder
         managers.AddComponent<MC_SkyManager_Zelvar>();
         managers.AddComponent<GameDebugger_Zelvar>();
         managers.AddComponent<MC_DataConfig_Zelvar>();
-        new GameObject("PoolManager").AddComponent<MC_PoolManager_Zelvar>();
+        Pools();
 
         controller.LightMain = MainLight();
         var world = new GameObject(WorldName);
@@ -69,6 +69,18 @@ public static class MainSceneBuilder
         ui.Menu.map = maps;
         ui.MainMenu.map = maps;
         ui.Loading.map = maps;
+    }
+
+    // The pools of short-lived objects: explosions, trap balls and glass shards are copied from the hazard templates.
+    // The rocket's template is set where the rocket is built.
+    private static void Pools()
+    {
+        var fixedPools = new GameObject("PoolManager_Zelvar").AddComponent<PoolManager_Zelvar>();
+        fixedPools.effectExpTemplate = HazardTemplates.ItemExplosion;
+        fixedPools.effectExpRocketTemplate = HazardTemplates.RocketExplosion;
+        fixedPools.trapBall = HazardTemplates.TrapBall;
+        var settings = new GameObject("PoolManager").AddComponent<MC_PoolManager_Zelvar>();
+        settings.poolObjectTemplates.Add(new PoolObjectSettingQuarn { Template = HazardTemplates.GlassShards, InitNum = 3 });
     }
 
     private static Light MainLight()

@@ -14,7 +14,7 @@ public static partial class MapPrefabs
     private static readonly string[] SoundChoices = Enum.GetNames<nameAudio_Zelvar>();
     private static readonly string[] Looks = ["auto", "none", "box", "cylinder", "sphere", "crate", "key", "pill", "plank", "torch", "wheel", "shovel", "ball", "pad", "plate"];
     private static readonly string[] PartActions = ["turn", "move", "longTurn", "longMove", "break"];
-    private static readonly string[] Eases = Enum.GetNames<Ease>();
+    private static readonly string[] PartEases = Enum.GetNames<Ease>();
     private static readonly Color MarkerGlow = new(1f, 0.85f, 0.25f);
 
     /// <summary>Registers the item and mechanism prefabs.</summary>
@@ -227,7 +227,7 @@ public static partial class MapPrefabs
 
     private static MapPrefab ItemPart() => new("ItemPart", MapPrefabRole.Plain,
         [MapField.Choice("action", PartActions, "turn"), MapField.Vector3("to", 100000f, Vector3.Zero), MapField.Float("seconds", 0.01f, 60f, 1f),
-         MapField.Choice("ease", Eases, nameof(Ease.Linear)), MapField.Choice("sound", SoundChoices, "none"),
+         MapField.Choice("ease", PartEases, nameof(Ease.Linear)), MapField.Choice("sound", SoundChoices, "none"),
          MapField.Choice("shape", ["box", "cylinder", "sphere", "none"], "box"), Style("steel"), Tint(), MapField.Bool("solid", true), MapField.Bool("hidden", false)],
         BuildPart, layers: [Scenery, Walkable, Carrier]);
 

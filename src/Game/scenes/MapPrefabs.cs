@@ -31,6 +31,7 @@ public static partial class MapPrefabs
         r.Register(Lamp());
         r.Register(RouteHint());
         RegisterRunners(r);
+        RegisterHazards(r);
         RegisterTutorial(r);
         RegisterItems(r);
         return r;

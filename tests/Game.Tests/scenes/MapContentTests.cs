@@ -177,11 +177,14 @@ public class MapContentTests
         var built = MapBuilder.Build(MapLoader.Load(GameContent.For(host.Context).MapFilePath(scene), GameContent.Registry));
         foreach (var (id, go) in built.Objects)
         {
-            // A moving platform casts from every part; a character (a closing-run runner) from the parts its look picks.
-            bool platform = go.GetComponent<Rigidbody>() is not null;
+            // What moves with a rigid body (a platform, a punching arm) casts from every part; a character (a
+            // closing-run runner) from the parts its look picks.
             bool character = go.GetComponentInChildren<CharacterController>(includeInactive: true) is not null;
             foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-                Assert.True(character || r.CastShadow == platform, $"{scene}: {id}/{r.Name} casts a shadow: {r.CastShadow}");
+            {
+                bool moving = r.GetComponentInParent<Rigidbody>() is not null;
+                Assert.True(character || r.CastShadow == moving, $"{scene}: {id}/{r.Name} casts a shadow: {r.CastShadow}");
+            }
         }
     }
 }

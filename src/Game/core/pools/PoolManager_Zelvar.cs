@@ -72,8 +72,9 @@ public sealed class PoolManager_Zelvar : MC_SingletonBaby_Zelvar<PoolManager_Zel
             return null;
         }
         var go = GetPool(list, template);
-        go.SetActive(true);
+        // Put first, then switched on: an effect bursts, and a ball starts rolling, where it is when it wakes.
         go.Transform.Position = position;
+        go.SetActive(true);
         return go;
     }
 }

@@ -33,7 +33,6 @@ public static class SpawnPool
             var p = list[i];
             if (p.InUse) continue;
             p.InUse = true;
-            p.Generation++;
             var t = p.GameObject.Transform;
             t.SetParent(parent, false);
             t.SetPositionAndRotation(position, Quaternion.Identity);
@@ -61,10 +60,11 @@ public static class SpawnPool
         }
         if (!p.InUse) return;
         p.InUse = false;
+        p.PendingDespawn.Cancel();
         obj.SetActive(false);
     }
 
-    /// <summary>Despawns <paramref name="obj"/> after <paramref name="seconds"/> of game time, unless it was despawned (and perhaps spawned again) meanwhile.</summary>
+    /// <summary>Despawns <paramref name="obj"/> after <paramref name="seconds"/> of game time, unless it was despawned (and perhaps spawned again) meanwhile; a later call replaces an earlier one.</summary>
     public static void Despawn(GameObject? obj, float seconds)
     {
         if (obj is null || !obj.IsAlive) return;
@@ -78,11 +78,9 @@ public static class SpawnPool
             obj.Context.DelayedCalls.Schedule(null, () => Despawn(obj), seconds, -1f);
             return;
         }
-        int generation = p.Generation;
-        obj.Context.DelayedCalls.Schedule(null, () =>
-        {
-            if (p.InUse && p.Generation == generation) Despawn(obj);
-        }, seconds, -1f);
+        // One pending despawn per copy, made with a delegate the copy keeps: a steady stream of spawns allocates nothing.
+        p.PendingDespawn.Cancel();
+        p.PendingDespawn = obj.Context.DelayedCalls.Schedule(null, p.DespawnNow, seconds, -1f);
     }
 
     /// <summary>True when <paramref name="obj"/> came from the pool and is currently handed out.</summary>
@@ -97,11 +95,18 @@ public static class SpawnPool
         return alive;
     }
 
-    private sealed class Pooled(GameObject gameObject)
+    private sealed class Pooled
     {
-        public GameObject GameObject { get; } = gameObject;
+        public Pooled(GameObject gameObject)
+        {
+            GameObject = gameObject;
+            DespawnNow = () => Despawn(GameObject);
+        }
+
+        public GameObject GameObject { get; }
+        public Action DespawnNow { get; }
         public bool InUse;
-        public int Generation;
+        public DelayedCallHandle PendingDespawn;
     }
 
     private sealed class State

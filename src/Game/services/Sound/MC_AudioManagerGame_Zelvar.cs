@@ -46,8 +46,8 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
     /// <summary>Raised with the new state whenever the effects switch changes; the audio traps listen.</summary>
     public static event Action<bool>? SetSFX
     {
-        add => EngineContext.Current.Registry.GetOrAdd(NewListeners).Switched += value;
-        remove => EngineContext.Current.Registry.GetOrAdd(NewListeners).Switched -= value;
+        add => EngineContext.Current.Registry.GetOrAdd(NewListeners).Add(value);
+        remove => EngineContext.Current.Registry.GetOrAdd(NewListeners).Remove(value);
     }
 
     /// <inheritdoc/>
@@ -136,7 +136,7 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
         runSfx = !runSfx;
         MC_SavePref_Zelvar.SetSfx(runSfx ? 1 : 0);
         playerMoveController?.SetSfx(runSfx);
-        Context.Registry.Get<SfxListeners>()?.Switched?.Invoke(runSfx);
+        Context.Registry.Get<SfxListeners>()?.Raise(runSfx);
         return runSfx;
     }
 
@@ -178,9 +178,28 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
         return null;
     }
 
-    // The effects-switch listeners of one world.
+    // The effects-switch listeners of one world, kept in a list: pooled traps come and go all the time, and
+    // combining delegates would allocate at each of them.
     private sealed class SfxListeners
     {
-        public Action<bool>? Switched;
+        private readonly List<Action<bool>> listeners = new();
+
+        public void Add(Action<bool>? listener)
+        {
+            if (listener is not null) listeners.Add(listener);
+        }
+
+        public void Remove(Action<bool>? listener)
+        {
+            if (listener is null) return;
+            int i = listeners.LastIndexOf(listener);
+            if (i >= 0) listeners.RemoveAt(i);
+        }
+
+        // A listener may leave while it is told.
+        public void Raise(bool on)
+        {
+            foreach (var listener in listeners.ToArray()) listener(on);
+        }
     }
 }

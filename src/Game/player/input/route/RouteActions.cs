@@ -24,6 +24,8 @@ public static class RouteActions
     public const string Crowbar = "crowbar";
     /// <summary>Stand in the target elevator until it arrives.</summary>
     public const string Ride = "ride";
+    /// <summary>Stand still until the target hazard is safe to pass for the hint's seconds.</summary>
+    public const string WaitHazard = "waitHazard";
 
     private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
     {
@@ -36,6 +38,7 @@ public static class RouteActions
         [Cannon] = new CannonAction(),
         [Crowbar] = new CrowbarAction(),
         [Ride] = new RideAction(),
+        [WaitHazard] = new WaitHazardAction(),
     };
 
     /// <summary>Every action name, for the map files' choice of action.</summary>

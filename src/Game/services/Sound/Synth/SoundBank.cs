@@ -51,6 +51,11 @@ public sealed class SoundBank
         (SoundNames.ShootLightning, BlastSounds.ShootLightning),
         (SoundNames.ShootLightning2, BlastSounds.ShootLightning2),
         (SoundNames.BossJumpscare, BlastSounds.BossJumpscare),
+        (SoundNames.TrapBallRoll, TrapSounds.BallRoll),
+        (SoundNames.TrapSawLoop, TrapSounds.SawLoop),
+        (SoundNames.TrapSawRun, TrapSounds.SawRun),
+        (SoundNames.GlassBreak, TrapSounds.GlassBreak),
+        (SoundNames.VentBlast, TrapSounds.VentBlast),
     ];
 
     private static readonly Lazy<SoundBank> SharedBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);

@@ -41,6 +41,13 @@ public static class SoundNames
     public const string ShootLightning = "etfx_shoot_lightning";
     public const string ShootLightning2 = "etfx_shoot_lightning2";
 
+    // Sounds of the traps and hazards, played on their own sources so they fade with distance.
+    public const string TrapBallRoll = "trap_ball_roll";
+    public const string TrapSawLoop = "trap_saw_loop";
+    public const string TrapSawRun = "trap_saw_run";
+    public const string GlassBreak = "glass_break";
+    public const string VentBlast = "vent_blast";
+
     /// <summary>The chase tune of the main scene.</summary>
     public const string Music = "BGMVobble";
 

@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Numerics;
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>A platform that sinks under the player, at most <see cref="maxDownwardDistance"/>, and rises again once the player is off.</summary>
+public sealed class Teeth : Behaviour
+{
+    // Tuning (scene values).
+    /// <summary>Units a second it sinks.</summary>
+    public float moveSpeed = 1f;
+    /// <summary>Units a second it rises.</summary>
+    public float returnSpeed = 2f;
+    public float maxDownwardDistance = 2f;
+
+    // State.
+    /// <summary>World position on its first frame.</summary>
+    public Vector3 defaultPosition;
+    public bool isPlayerOn;
+    /// <summary>The running sink or rise.</summary>
+    public SequenceHandle moveRoutine;
+
+    /// <inheritdoc/>
+    protected override void Start() => defaultPosition = Transform.Position;
+
+    /// <inheritdoc/>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
+        isPlayerOn = true;
+        moveRoutine.Stop();
+        moveRoutine = StartSequence(Sink());
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (!isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
+        isPlayerOn = false;
+        moveRoutine.Stop();
+        moveRoutine = StartSequence(Rise());
+    }
+
+    private IEnumerator Sink()
+    {
+        float floor = defaultPosition.Y - maxDownwardDistance;
+        while (isPlayerOn && Transform.Position.Y > floor)
+        {
+            var p = Transform.Position;
+            Transform.Position = p with { Y = MathF.Max(floor, p.Y - moveSpeed * Context.Time.DeltaTime) };
+            yield return null;
+        }
+    }
+
+    private IEnumerator Rise()
+    {
+        while (Transform.Position.Y < defaultPosition.Y)
+        {
+            Transform.Position = Vec3.MoveTowards(Transform.Position, defaultPosition, returnSpeed * Context.Time.DeltaTime);
+            yield return null;
+        }
+    }
+}
