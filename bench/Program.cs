@@ -16,6 +16,7 @@ internal static class Program
         ["skins"] = _ => SkinBench.Run(),
         ["stress"] = StressBench.Headless,
         ["stress-window"] = StressBench.Window,
+        ["maps"] = _ => MapBuildBench.Run(),
     };
 
     private static int Main(string[] args)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using API.Ads;
+using Zelvar.Game.Scenes;
 
 namespace Zelvar.App;
 
@@ -16,7 +17,7 @@ internal static class CommandLine
         new("--version", null, "print the version and exit", (o, _) => o with { ShowVersion = true }),
         new("--headless", null, "run without a window (with --frames or --seconds)", (o, _) => o with { Headless = true }),
         new("--frames", "N", "stop after N frames", (o, v) => o with { Frames = PositiveInt("--frames", v) }),
-        new("--seconds", "S", "stop after S seconds of frames", (o, v) => o with { Seconds = PositiveFloat("--seconds", v) }),
+        new("--seconds", "S", "stop after S seconds of frames", (o, v) => o with { Seconds = Seconds(v) }),
         new("--data-dir", "DIR", "keep saves, logs and screenshots in DIR", (o, v) => o with { DataDir = NonEmpty("--data-dir", v) }),
         new("--seed", "N", "seed the random source", (o, v) => o with { Seed = AnyInt("--seed", v) }),
         new("--width", "W", "window width in pixels (default 1280)", (o, v) => o with { Width = Ranged("--width", v, 320, 7680) }),
@@ -58,8 +59,15 @@ internal static class CommandLine
             o = opt.Apply(o, value);
         }
         if (o.RecordPath is not null && o.ReplayPath is not null) throw new UsageException("--record and --replay cannot be used together");
+        if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
+        if (o.Checkpoint is int k && k > 0) CheckCheckpoint(k, o.ContentDir);
         return o;
     }
+
+    /// <summary>Frames a run of <paramref name="seconds"/> lasts at the window's 60 frames a second.</summary>
+    public static int FramesOf(float seconds) => (int)Math.Min(Math.Ceiling(seconds * FramesPerSecond), int.MaxValue);
+
+    private const double FramesPerSecond = 60;
 
     public static string HelpText(string version)
     {
@@ -83,6 +91,25 @@ internal static class CommandLine
 
     private static float PositiveFloat(string name, string v)
         => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f) ? f : throw new UsageException($"{name} needs a number above 0, not '{v}'");
+
+    // The run counts frames; a time it cannot count to would never end.
+    private static float Seconds(string v)
+    {
+        const double most = int.MaxValue / FramesPerSecond;
+        float s = PositiveFloat("--seconds", v);
+        return s <= most ? s : throw new UsageException($"--seconds needs a number of seconds up to {most:0} (a run counts at most {int.MaxValue} frames), not '{v}'");
+    }
+
+    // Which map --map names depends on the map order the remote settings choose, so only a number past
+    // every map's checkpoints is sure to be wrong here; the map itself brings a smaller one in at load.
+    private static void CheckCheckpoint(int checkpoint, string? contentDir)
+    {
+        var content = new GameContent();
+        if (contentDir is not null) content.Folder = contentDir;
+        int most = content.MostCheckpoints();
+        if (most > 0 && checkpoint > most)
+            throw new UsageException($"--checkpoint {checkpoint} is past every map's last checkpoint: the maps have at most {most}");
+    }
 
     private static AdsMode AdsModeOf(string v) => v switch
     {

@@ -13,6 +13,11 @@ internal static class Launcher
 {
     public static int Run(LaunchOptions options, string version)
     {
+        if (!options.Headless && !RaylibBackend.DisplayAvailable)
+        {
+            Console.Error.WriteLine("zelvar: there is no display to open the window on (DISPLAY is not set); run with --headless, or under xvfb-run.");
+            return 1;
+        }
         string dataDir = DataFolder.Resolve("zelvar", options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -20,6 +25,8 @@ internal static class Launcher
             Console.Error.WriteLine($"zelvar: cannot use data folder '{dataDir}': {e.Message}");
             return 1;
         }
+        using var folderLock = ClaimDataFolder(dataDir, out bool claimed);
+        if (!claimed) return 1;
         InputRecording? replay = null;
         if (options.ReplayPath is not null)
         {
@@ -35,6 +42,7 @@ internal static class Launcher
             Seed = replay?.Seed ?? options.Seed,
             DataFolder = dataDir,
             PreferencesPath = Path.Combine(dataDir, "prefs.json"),
+            CollectAfterSceneUnload = true,
         });
         context.App.ProductName = GameScenes.ProductName;
         context.App.Version = version;
@@ -72,7 +80,7 @@ internal static class Launcher
         using (backend)
         {
             int maxFrames = options.Frames;
-            if (options.Seconds > 0) maxFrames = Math.Max(maxFrames, (int)MathF.Ceiling(options.Seconds * 60f));
+            if (options.Seconds > 0) maxFrames = Math.Max(maxFrames, CommandLine.FramesOf(options.Seconds));
             // A replay ends with its file.
             if (options.Headless && maxFrames == 0 && replay is null) maxFrames = 600;
             var host = new GameHost(context, backend);
@@ -89,6 +97,8 @@ internal static class Launcher
         var services = ServiceSettings.For(context);
         services.Ads = options.Ads;
         services.ConfigSource = options.ConfigSource;
+        // A thread race must not decide the frame remote values arrive at in a run meant to repeat.
+        services.WaitForFetch = options.Seed is not null || options.RecordPath is not null || options.ReplayPath is not null;
         services.AnalyticsEnabled = !options.NoAnalytics;
         // The desktop stand-in issues its own identifiers; a real mediation service would bring configured ones.
         services.AdIds = LocalAdProvider.StandInIds();
@@ -109,13 +119,40 @@ internal static class Launcher
         }
     }
 
-    private static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)
+    // One game per data folder: a second one would write the same saves and rotate away the first one's log.
+    private static DataFolderLock? ClaimDataFolder(string dataDir, out bool claimed)
     {
+        claimed = true;
+        try
+        {
+            var claim = DataFolderLock.TryAcquire(dataDir);
+            if (claim is not null) return claim;
+            Console.Error.WriteLine($"zelvar: another Zelvar Escape is already running with the data folder '{dataDir}'; close it first, or give this one its own --data-dir.");
+            claimed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder the game cannot write to cannot be written by a second game either.
+            Console.Error.WriteLine($"zelvar: cannot make the lock file in '{dataDir}' ({e.Message}); playing on without it.");
+        }
+        return null;
+    }
+
+    internal static void AttachLogSinks(EngineContext context, string dataDir, bool echoAll)
+    {
+        // Lines written while the world was made (a damaged save set aside) came before any sink.
+        var earlier = context.Log.Lines;
         var file = LogFile.Open(Path.Combine(dataDir, "zelvar.log"));
-        if (file is not null) context.Log.AddSink(file.Write);
-        context.Log.AddSink(line =>
+        Action<LogLine> console = line =>
         {
             if (echoAll || line.Level != LogLevel.Info) Console.Error.WriteLine(LogFile.Format(line));
-        });
+        };
+        if (file is not null) context.Log.AddSink(file.Write);
+        context.Log.AddSink(console);
+        foreach (var line in earlier)
+        {
+            file?.Write(line);
+            console(line);
+        }
     }
 }

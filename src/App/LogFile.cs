@@ -6,8 +6,14 @@ namespace Zelvar.App;
 internal sealed class LogFile
 {
     private readonly StreamWriter writer;
+    private readonly string path;
+    private bool failed;
 
-    private LogFile(StreamWriter writer) => this.writer = writer;
+    private LogFile(StreamWriter writer, string path)
+    {
+        this.writer = writer;
+        this.path = path;
+    }
 
     public static LogFile? Open(string path)
     {
@@ -15,7 +21,7 @@ internal sealed class LogFile
         {
             if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
             var w = new StreamWriter(path, append: false) { AutoFlush = true };
-            return new LogFile(w);
+            return new LogFile(w, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,6 +39,16 @@ internal sealed class LogFile
 
     public void Write(LogLine line)
     {
-        lock (writer) writer.WriteLine(Format(line));
+        lock (writer)
+        {
+            if (failed) return;
+            try { writer.WriteLine(Format(line)); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk stops the log, not the game; the console still gets warnings and errors.
+                failed = true;
+                Console.Error.WriteLine($"zelvar: the log file {path} could not be written ({e.Message}); it stops here.");
+            }
+        }
     }
 }

@@ -118,6 +118,9 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>, as F12 does into the data folder.</summary>
+    /// <summary>The window's UI drawer, while a window is open (tests).</summary>
+    internal RaylibUi? Ui => ui;
+
     internal void SaveNextFrame(string path) => pendingScreenshot = path;
 
     /// <summary>Stops waiting for the frame rate and vertical sync (benchmarks).</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zelvar.Engine.UI;
 using static Raylib_cs.Raylib;
@@ -15,7 +17,11 @@ internal sealed unsafe class RaylibUi : IDisposable
     private const int VerticesPerChunk = 3 * 1024;
     // Four diagonal copies under the text draw an even border at half the fill of eight.
     private static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
+    /// <summary>Draws between sweeps; a sprite not drawn in a whole interval is unloaded and uploaded again if it comes back.</summary>
+    internal static int SweepInterval { get; set; } = 600;
     private readonly Dictionary<Sprite, SpriteTexture> textures = new();
+    private readonly List<Sprite> unused = new();
+    private int draws;
     private readonly RaylibFontMetrics fonts;
     private readonly UiSystem ui;
     private UiRect? scissor;
@@ -32,6 +38,7 @@ internal sealed unsafe class RaylibUi : IDisposable
     /// <summary>Draws every canvas; called between the 3D pass and the end of the frame.</summary>
     public void Draw()
     {
+        if (++draws % SweepInterval == 0) SweepUnused();
         var list = ui.BuildDrawList();
         var commands = list.Commands;
         if (commands.Length == 0) return;
@@ -53,6 +60,9 @@ internal sealed unsafe class RaylibUi : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
     }
+
+    /// <summary>True while <paramref name="sprite"/> has a texture in the window.</summary>
+    internal bool IsUploaded(Sprite sprite) => textures.ContainsKey(sprite);
 
     /// <summary>Frees the textures and fonts; call before the window closes. The UI goes back to measuring without a window.</summary>
     public void Dispose()
@@ -116,13 +126,28 @@ internal sealed unsafe class RaylibUi : IDisposable
         }
     }
 
+    // Each main-scene load builds its own sprites; keeping the old ones uploaded grew memory with every map change.
+    private void SweepUnused()
+    {
+        unused.Clear();
+        foreach (var (sprite, t) in textures) if (t.LastDrawn < draws - SweepInterval) unused.Add(sprite);
+        foreach (var sprite in unused)
+        {
+            UnloadTexture(textures[sprite].Texture);
+            textures.Remove(sprite);
+        }
+        unused.Clear();
+    }
+
     private Texture2D TextureOf(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite, out var t))
+        ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(textures, sprite);
+        if (!Unsafe.IsNullRef(ref t))
         {
+            t.LastDrawn = draws;
             if (t.Version == sprite.Version) return t.Texture;
             fixed (byte* px = sprite.Pixels) UpdateTexture(t.Texture, px);
-            textures[sprite] = t with { Version = sprite.Version };
+            t.Version = sprite.Version;
             return t.Texture;
         }
         Texture2D tex;
@@ -132,7 +157,7 @@ internal sealed unsafe class RaylibUi : IDisposable
             tex = LoadTextureFromImage(image);
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
-        textures[sprite] = new SpriteTexture(tex, sprite.Version);
+        textures[sprite] = new SpriteTexture { Texture = tex, Version = sprite.Version, LastDrawn = draws };
         return tex;
     }
 
@@ -147,5 +172,10 @@ internal sealed unsafe class RaylibUi : IDisposable
     private static Raylib_cs.Color ToRaylib(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    private readonly record struct SpriteTexture(Texture2D Texture, int Version);
+    private struct SpriteTexture
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastDrawn;
+    }
 }

@@ -122,6 +122,8 @@ public sealed class EngineContext : IDisposable
         Sequences.UpdateEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.ProcessPending();
+        // The old scene's objects lived long enough to reach the oldest generation, where they would wait.
+        if (Scenes.TakeUnloaded() && Options.CollectAfterSceneUnload) GC.Collect();
         AutosavePreferences();
     }
 

@@ -12,6 +12,11 @@ internal static class InputFrameJson
     private static readonly JsonEncodedText[] ButtonText = Encode(ButtonNames);
     private static readonly JsonEncodedText[] MouseText = Encode(["left", "right", "middle"]);
     private static readonly string[] MouseNames = ["left", "right", "middle"];
+    private static readonly string[] FrameFields = ["dt", "keys", "mouse", "buttons", "scroll", "touches", "lifted", "pad", "focus", "screen"];
+    private static readonly string[] PadFields = ["axes", "buttons"];
+
+    /// <summary>Longest frame accepted: a machine asleep for a day, not a clock run off its end.</summary>
+    public const float MaxFrameSeconds = 86_400f;
 
     public static void Write(Utf8JsonWriter w, InputFrame f, InputFrame previous)
     {
@@ -85,12 +90,14 @@ internal static class InputFrameJson
 
     public static void Read(JsonElement root, InputFrame f, InputFrame? previous, int startWidth, int startHeight)
     {
+        CheckFields(root, FrameFields, "a frame");
         if (!root.TryGetProperty("dt", out var dt) || dt.ValueKind != JsonValueKind.Number)
             throw new FormatException("a frame needs \"dt\", its length in seconds");
         f.FrameTime = dt.GetSingle();
         // Fingers at rest and the screen size are left out while unchanged.
         if (previous is not null) Array.Copy(previous.FingerPosition, f.FingerPosition, f.FingerPosition.Length);
-        if (!float.IsFinite(f.FrameTime) || f.FrameTime < 0) throw new FormatException($"\"dt\" {f.FrameTime} must be a finite number of seconds, 0 or more");
+        if (!float.IsFinite(f.FrameTime) || f.FrameTime < 0 || f.FrameTime > MaxFrameSeconds)
+            throw new FormatException($"\"dt\" {dt.GetRawText()} must be a number of seconds from 0 to {MaxFrameSeconds:0} (a day)");
         foreach (var name in Names(root, "keys")) f.Keys[Index(KeyNames, name, "key", 1)] = true;
         if (root.TryGetProperty("mouse", out var mouse)) f.MousePosition = Point(mouse, "mouse");
         foreach (var name in Names(root, "buttons")) f.MouseButtons[Index(MouseNames, name, "mouse button", 0)] = true;
@@ -100,12 +107,18 @@ internal static class InputFrameJson
         if (root.TryGetProperty("pad", out var pad))
         {
             if (pad.ValueKind != JsonValueKind.Object) throw new FormatException("\"pad\" must be an object with \"axes\" and \"buttons\"");
+            CheckFields(pad, PadFields, "\"pad\"");
             f.GamepadConnected = true;
             if (pad.TryGetProperty("axes", out var axes))
             {
                 if (axes.ValueKind != JsonValueKind.Array || axes.GetArrayLength() > f.Axes.Length) throw new FormatException($"\"axes\" must be a list of up to {f.Axes.Length} numbers");
                 int i = 0;
-                foreach (var a in axes.EnumerateArray()) f.Axes[i++] = Number(a, "axis");
+                foreach (var a in axes.EnumerateArray())
+                {
+                    float v = Number(a, "axis");
+                    if (v is < -1f or > 1f) throw new FormatException($"axis {(GamepadAxis)i} is {a.GetRawText()}; an axis goes from -1 to 1");
+                    f.Axes[i++] = v;
+                }
             }
             foreach (var name in Names(pad, "buttons")) f.Buttons[Index(ButtonNames, name, "gamepad button", 0)] = true;
         }
@@ -138,6 +151,19 @@ internal static class InputFrameJson
             if (id != raw || id < 0 || id >= InputFrame.MaxFingers) throw new FormatException($"touch id {raw} must be a whole number from 0 to {InputFrame.MaxFingers - 1}");
             f.FingerDown[id] = down;
             f.FingerPosition[id] = new Vector2(Number(t[1], "touch x"), Number(t[2], "touch y"));
+        }
+    }
+
+    /// <summary>Refuses a field <paramref name="owner"/> does not have, or one written twice: neither can come from the recorder.</summary>
+    public static void CheckFields(JsonElement obj, string[] known, string owner)
+    {
+        int seen = 0;
+        foreach (var p in obj.EnumerateObject())
+        {
+            int i = Array.IndexOf(known, p.Name);
+            if (i < 0) throw new FormatException($"unknown field \"{p.Name}\" in {owner}; it takes {string.Join(", ", known)}");
+            if ((seen & 1 << i) != 0) throw new FormatException($"\"{p.Name}\" is written twice in {owner}");
+            seen |= 1 << i;
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class InputRecorder : IBackend
     private readonly Utf8JsonWriter json;
     private readonly InputFrame frame = new();
     private readonly InputFrame previous = new();
+    private Logger? log;
 
     /// <summary>Records <paramref name="inner"/>'s input into <paramref name="output"/>; closes it on dispose when <paramref name="ownsOutput"/>.</summary>
     public InputRecorder(IBackend inner, Stream output, bool ownsOutput = true)
@@ -34,6 +35,8 @@ public sealed class InputRecorder : IBackend
 
     /// <summary>Frames written so far.</summary>
     public int FramesWritten { get; private set; }
+    /// <summary>True once a write failed; the run goes on unrecorded from there.</summary>
+    public bool Failed { get; private set; }
     /// <inheritdoc/>
     public bool CloseRequested => inner.CloseRequested;
 
@@ -44,6 +47,7 @@ public sealed class InputRecorder : IBackend
     public void Open(EngineContext context)
     {
         inner.Open(context);
+        log = context.Log;
         var start = context.Time.Now;
         context.Time.SetWallClock(start);
         previous.ScreenWidth = context.App.ScreenWidth;
@@ -68,11 +72,12 @@ public sealed class InputRecorder : IBackend
         frame.Focused = context.App.IsFocused;
         frame.ScreenWidth = context.App.ScreenWidth;
         frame.ScreenHeight = context.App.ScreenHeight;
+        if (Failed) return dt;
         Begin();
         InputFrameJson.Write(json, frame, previous);
         Flush();
         previous.CopyFrom(frame);
-        FramesWritten++;
+        if (!Failed) FramesWritten++;
         return dt;
     }
 
@@ -84,8 +89,17 @@ public sealed class InputRecorder : IBackend
     /// <inheritdoc/>
     public void Dispose()
     {
-        output.Flush();
-        if (ownsOutput) output.Dispose();
+        try
+        {
+            if (!Failed) output.Flush();
+        }
+        catch (IOException e) { Fail(e); }
+        try
+        {
+            if (ownsOutput) output.Dispose();
+        }
+        // Closing retries what a failed write left buffered; that was reported already.
+        catch (IOException) { }
         json.Dispose();
         inner.Dispose();
     }
@@ -99,7 +113,20 @@ public sealed class InputRecorder : IBackend
     private void Flush()
     {
         json.Flush();
-        output.Write(buffer.WrittenSpan);
-        output.Write(NewLine);
+        try
+        {
+            output.Write(buffer.WrittenSpan);
+            output.Write(NewLine);
+        }
+        catch (IOException e) { Fail(e); }
+    }
+
+    // A full disk ends the recording, not the run.
+    private void Fail(IOException e)
+    {
+        if (Failed) return;
+        Failed = true;
+        string file = output is FileStream fs ? " to " + fs.Name : "";
+        log?.Error($"Recording{file} stopped after {FramesWritten} frames ({e.Message}); the run goes on unrecorded.");
     }
 }

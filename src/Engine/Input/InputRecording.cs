@@ -12,6 +12,9 @@ public sealed class InputRecording
 {
     /// <summary>The format version written in the header's "zelvarInput" field.</summary>
     public const int FormatVersion = 1;
+    /// <summary>Longest line read; a frame with every key held and every finger down is a small part of it.</summary>
+    public const int MaxLineChars = 64 * 1024;
+    private static readonly string[] HeaderFields = ["zelvarInput", "seed", "width", "height", "clock"];
 
     /// <summary>A recording of <paramref name="frames"/> made with <paramref name="seed"/>.</summary>
     public InputRecording(int seed, int screenWidth, int screenHeight, DateTimeOffset clock, IReadOnlyList<InputFrame> frames)
@@ -50,30 +53,37 @@ public sealed class InputRecording
         var frames = new List<InputFrame>();
         int seed = 0, width = 0, height = 0;
         DateTimeOffset clock = default;
+        double secondsLeft = 0;
         bool header = false;
-        while ((line = reader.ReadLine()) is not null)
+        var lines = new LineReader(reader, MaxLineChars);
+        while (true)
         {
             lineNumber++;
-            if (string.IsNullOrWhiteSpace(line)) continue;
             try
             {
+                if ((line = lines.Next()) is null) break;
+                if (string.IsNullOrWhiteSpace(line)) continue;
                 using var doc = JsonDocument.Parse(line);
                 var root = doc.RootElement;
                 if (root.ValueKind != JsonValueKind.Object) throw new FormatException("a line must be a JSON object");
                 if (!header)
                 {
                     (seed, width, height, clock) = ReadHeader(root);
+                    secondsLeft = (DateTimeOffset.MaxValue - clock).TotalSeconds;
                     header = true;
                     continue;
                 }
                 var frame = new InputFrame();
                 InputFrameJson.Read(root, frame, previous, width, height);
+                // A replay moves the wall clock on by every frame; it must not run off the calendar.
+                secondsLeft -= frame.FrameTime;
+                if (secondsLeft < 0) throw new FormatException("the frames so far run the clock past the year 9999");
                 frames.Add(frame);
                 previous = frame;
             }
             catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
             {
-                throw new FormatException($"{name}:{lineNumber}: {Clean(e.Message)}", e);
+                throw new FormatException($"{name}:{lineNumber}: {Clean(e)}", e);
             }
         }
         if (!header) throw new FormatException($"{name}:1: the file is empty; it needs a header line");
@@ -82,6 +92,7 @@ public sealed class InputRecording
 
     private static (int, int, int, DateTimeOffset) ReadHeader(JsonElement root)
     {
+        InputFrameJson.CheckFields(root, HeaderFields, "the header");
         if (!root.TryGetProperty("zelvarInput", out var version) || version.ValueKind != JsonValueKind.Number)
             throw new FormatException("the header needs \"zelvarInput\": " + FormatVersion);
         if (version.GetInt32() != FormatVersion) throw new FormatException($"format version {version.GetInt32()} is not {FormatVersion}");
@@ -98,10 +109,40 @@ public sealed class InputRecording
         return (seed, width, height, clock);
     }
 
-    // JSON reader messages end in a path and position that mean nothing to someone reading a bug report.
-    private static string Clean(string message)
+    private static string Clean(Exception e) => e is JsonException ? "not valid JSON: " + JsonProblem.Message(e) : e.Message;
+
+    // Lines longer than the limit are refused as they are read, so a damaged file cannot fill the memory.
+    private sealed class LineReader(TextReader reader, int maxChars)
     {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        private readonly char[] buffer = new char[4096];
+        private readonly System.Text.StringBuilder line = new();
+        private int start, end;
+
+        public string? Next()
+        {
+            line.Clear();
+            while (true)
+            {
+                if (start == end)
+                {
+                    end = reader.Read(buffer, 0, buffer.Length);
+                    start = 0;
+                    if (end <= 0)
+                    {
+                        end = 0;
+                        return line.Length > 0 ? line.ToString() : null;
+                    }
+                }
+                int stop = Array.IndexOf(buffer, '\n', start, end - start);
+                int take = (stop < 0 ? end : stop) - start;
+                if (line.Length + take > maxChars) throw new FormatException($"the line is longer than {maxChars / 1024} KB; a frame takes far less");
+                line.Append(buffer, start, take);
+                start += take;
+                if (stop < 0) continue;
+                start++;
+                if (line.Length > 0 && line[^1] == '\r') line.Length--;
+                return line.ToString();
+            }
+        }
     }
 }

@@ -20,8 +20,15 @@ public sealed class Scene
     /// <summary>The root objects, in order.</summary>
     public IReadOnlyList<GameObject> RootObjects => roots;
 
-    internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    // Callers add only objects that are not roots yet; a search here made building a large map quadratic.
+    internal void AddRoot(GameObject go) => roots.Add(go);
+
+    // From the end: an object is usually parented soon after it was created, while it is still the last root.
+    internal void RemoveRoot(GameObject go)
+    {
+        int i = roots.LastIndexOf(go);
+        if (i >= 0) roots.RemoveAt(i);
+    }
     internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
 
     internal void SetRootIndex(GameObject go, int index)

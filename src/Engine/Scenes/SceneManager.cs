@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> pending = new();
     private Scene? active;
     private Scene? building;
+    private bool unloadedSinceAsked;
 
     internal SceneManager(EngineContext context)
     {
@@ -217,8 +218,17 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(scene);
     }
 
+    /// <summary>True once since a scene was last unloaded; asking clears it.</summary>
+    internal bool TakeUnloaded()
+    {
+        bool was = unloadedSinceAsked;
+        unloadedSinceAsked = false;
+        return was;
+    }
+
     private void UnloadNow(Scene scene)
     {
+        unloadedSinceAsked = true;
         foreach (var root in scene.roots.ToArray()) context.Lifecycle.DestroyNow(root);
         scene.roots.Clear();
         scene.IsLoaded = false;

@@ -12,8 +12,11 @@ namespace Zelvar.Engine;
 public sealed class PreferenceStore
 {
     private const int FormatVersion = 1;
+    /// <summary>Largest preferences file read; anything bigger is damage, not progress.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     private readonly Logger? log;
+    private bool saveFailing;
 
     /// <summary>An in-memory store that saves nowhere.</summary>
     public PreferenceStore(Logger? log = null) => this.log = log;
@@ -97,11 +100,17 @@ public sealed class PreferenceStore
             }
             File.Move(temp, FilePath, overwrite: true);
             IsDirty = false;
+            if (saveFailing) log?.Info($"Preferences saved to {FilePath} again.");
+            saveFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            // Said once: the autosave tries again every few seconds, and a full disk would fill the log.
+            if (!saveFailing) log?.Error($"Could not save preferences to {FilePath} ({e.Message}); the saved file stays as it was and saving is tried again as play goes on.");
+            saveFailing = true;
+            try { File.Delete(temp); }
+            catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }
@@ -137,32 +146,47 @@ public sealed class PreferenceStore
         if (FilePath is null || !File.Exists(FilePath)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
-                ?? throw new FormatException("the file is not a JSON object");
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(FilePath, MaxFileBytes));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             var parsed = new Dictionary<string, Value>(StringComparer.Ordinal);
-            ReadSection(root, "int", parsed, n => new Value(ValueKind.Int, n.GetValue<int>(), 0, null));
-            ReadSection(root, "float", parsed, n => new Value(ValueKind.Float, 0, n.GetValue<float>(), null));
-            ReadSection(root, "string", parsed, n => new Value(ValueKind.String, 0, 0, n.GetValue<string>()));
+            var sections = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var section in root.EnumerateObject())
+            {
+                if (!sections.Add(section.Name)) throw new FormatException($"'{section.Name}' is written twice");
+                switch (section.Name)
+                {
+                    case "int": ReadSection(section, parsed, ValueKind.Int); break;
+                    case "float": ReadSection(section, parsed, ValueKind.Float); break;
+                    case "string": ReadSection(section, parsed, ValueKind.String); break;
+                }
+            }
             foreach (var (k, v) in parsed) values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            SetAside(e.Message);
+            SetAside(e is JsonException j ? $"not valid JSON at line {(j.LineNumber ?? 0) + 1}: {JsonProblem.Message(j)}" : e.Message);
         }
     }
 
-    private static void ReadSection(JsonObject root, string name, Dictionary<string, Value> into, Func<JsonNode, Value> read)
+    private static void ReadSection(JsonProperty section, Dictionary<string, Value> into, ValueKind kind)
     {
-        if (!root.TryGetPropertyValue(name, out var node) || node is null) return;
-        if (node is not JsonObject section) throw new FormatException($"section '{name}' is not an object");
-        foreach (var (k, n) in section)
+        if (section.Value.ValueKind == JsonValueKind.Null) return;
+        if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"section '{section.Name}' is not an object");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in section.Value.EnumerateObject())
         {
-            if (n is null) throw new FormatException($"key '{k}' in section '{name}' has no value");
-            try { into[k] = read(n); }
-            catch (Exception e) when (e is FormatException or InvalidOperationException)
+            if (!seen.Add(p.Name)) throw new FormatException($"key '{p.Name}' is written twice in section '{section.Name}'");
+            var n = p.Value;
+            if (n.ValueKind == JsonValueKind.Null) throw new FormatException($"key '{p.Name}' in section '{section.Name}' has no value");
+            Value? v = kind switch
             {
-                throw new FormatException($"key '{k}' in section '{name}' has a value of the wrong kind");
-            }
+                ValueKind.Int when n.ValueKind == JsonValueKind.Number && n.TryGetInt32(out int i) => new Value(kind, i, 0, null),
+                ValueKind.Float when n.ValueKind == JsonValueKind.Number && n.TryGetSingle(out float f) && float.IsFinite(f) => new Value(kind, 0, f, null),
+                ValueKind.String when n.ValueKind == JsonValueKind.String => new Value(kind, 0, 0, n.GetString()),
+                _ => null,
+            };
+            into[p.Name] = v ?? throw new FormatException($"key '{p.Name}' in section '{section.Name}' has a value of the wrong kind");
         }
     }
 
@@ -171,9 +195,11 @@ public sealed class PreferenceStore
         values.Clear();
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{FilePath}.damaged-{stamp}";
+        // An earlier damaged copy is evidence too; never move over it.
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(FilePath!, aside, overwrite: true);
+            File.Move(FilePath!, aside, overwrite: false);
             SetAsidePath = aside;
             log?.Error($"Preferences file {FilePath} is damaged ({reason}); moved it to {aside} and started from the defaults.");
         }

@@ -27,11 +27,24 @@ public sealed class GameContent
     /// <summary>The map file of map scene <paramref name="sceneName"/>; the name is one of the fixed map scenes.</summary>
     public string MapFilePath(string sceneName) => Path.Combine(MapsFolder, sceneName + ".json");
 
+    /// <summary>Reads and checks the file of map scene <paramref name="sceneName"/>, answering the refusal when it is refused.</summary>
+    public bool TryLoadMap(string sceneName, out MapFile? map, out MapFileException? refusal)
+        => MapLoader.TryLoad(MapFilePath(sceneName), Registry, out map, out refusal, sceneName);
+
+    /// <summary>The most checkpoints any map file holds; files that are refused count as none.</summary>
+    public int MostCheckpoints()
+    {
+        int most = 0;
+        for (int id = SceneNames.FirstMapIndex; id <= SceneNames.LastMapIndex; id++)
+            if (TryLoadMap(SceneNames.MapSceneName(id)!, out var file, out _)) most = Math.Max(most, file!.Checkpoints.Count);
+        return most;
+    }
+
     /// <summary>The level facts of a map from its file; only the build index when the file is refused (the map load reports why).</summary>
     public LevelData_Zelvar LevelData(int levelID)
     {
         string? scene = SceneNames.MapSceneName(levelID);
-        if (scene is not null && MapLoader.TryLoad(MapFilePath(scene), Registry, out var file, out _)) return file!.CreateLevelData();
+        if (scene is not null && TryLoadMap(scene, out var file, out _)) return file!.CreateLevelData();
         return new LevelData_Zelvar { levelID = levelID };
     }
 }

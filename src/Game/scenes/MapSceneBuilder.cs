@@ -19,9 +19,7 @@ public static class MapSceneBuilder
     {
         var ctx = EngineContext.Current;
         MissingCollaborators.NewSceneBuild();
-        var content = GameContent.For(ctx);
-        string path = content.MapFilePath(sceneName);
-        if (!MapLoader.TryLoad(path, GameContent.Registry, out var file, out var refusal))
+        if (!GameContent.For(ctx).TryLoadMap(sceneName, out var file, out var refusal))
         {
             ctx.Log.Error(refusal!.Message);
             MapErrorPanel.Create(sceneName, refusal);
@@ -30,14 +28,12 @@ public static class MapSceneBuilder
         using (ctx.Lifecycle.BeginBatch())
         {
             var root = new GameObject(sceneName);
-            var built = MapBuilder.Build(file!);
-            foreach (var e in file!.Entries)
-                if (e.Parent is null) built.Objects[e.Id].Transform.SetParent(root.Transform, true);
+            var built = MapBuilder.Build(file!, root.Transform);
             AddCourse(root, built);
             AddRoute(root, built);
             root.AddComponent<MapNavMesh>().data = BuildNavMesh(built);
         }
-        ctx.Log.Info($"Map {sceneName}: {file.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.");
+        ctx.Log.Info($"Map {sceneName}: {file!.Entries.Count} objects, {file.Checkpoints.Count} checkpoints.");
     }
 
     private static void AddCourse(GameObject root, MapBuildResult built)

@@ -23,6 +23,8 @@ public sealed class ServiceSettings
     public AdsIdSetting? AdIds { get; set; }
     /// <summary>A JSON file or an https address holding remote values; null for the built-in defaults.</summary>
     public string? ConfigSource { get; set; }
+    /// <summary>True holds the frame a remote fetch starts in until it is read, so runs meant to repeat (a seed, a recording) apply it at the same frame.</summary>
+    public bool WaitForFetch { get; set; }
     /// <summary>A remote configuration service to use instead of the local one.</summary>
     public IRemoteConfigService? RemoteConfig { get; set; }
     /// <summary>False turns analytics sending off.</summary>

@@ -92,4 +92,37 @@ public sealed class InputRecorderTests
         Assert.Equal([true, false], pauses);
         Assert.Equal((640, 480), (ctx.App.ScreenWidth, ctx.App.ScreenHeight));
     }
+
+    // A stream that takes a few writes and then fails as a full disk does.
+    private sealed class FillingStream(int writesBeforeFull) : MemoryStream
+    {
+        private int left = writesBeforeFull;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (left-- <= 0) throw new IOException("No space left on device");
+            base.Write(buffer);
+        }
+
+        public override void Flush()
+        {
+            if (left <= 0) throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void AFullDiskStopsTheRecordingWithOneLineAndTheRunGoesOn()
+    {
+        using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+        var output = new FillingStream(writesBeforeFull: 7);
+        var recorder = new InputRecorder(new HeadlessBackend(), output);
+        Run(ctx, recorder, 30);
+        recorder.Dispose();
+
+        Assert.Equal(30, ctx.Time.FrameCount);
+        Assert.True(recorder.Failed);
+        Assert.Equal(2, recorder.FramesWritten);
+        var line = Assert.Single(ctx.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("Recording stopped after 2 frames (No space left on device); the run goes on unrecorded.", line.Text);
+    }
 }

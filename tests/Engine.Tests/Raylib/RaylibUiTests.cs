@@ -53,6 +53,39 @@ public class RaylibUiTests
         Assert.InRange((minX + maxX) / 2, r.Center.X - 12, r.Center.X + 12);
     }
 
+    // Each map change builds its UI pictures anew; the old ones must leave the window, not pile up in it.
+    [SkippableFact]
+    public void APictureNoLongerDrawnLeavesTheWindowAndComesBackWhenDrawnAgain()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
+            "no display: run through test.sh for a virtual screen");
+        using var context = new EngineContext(new EngineOptions { Seed = 1 });
+        var old = SpriteShapes.Circle("old", 128);
+        var fresh = SpriteShapes.Circle("fresh", 128);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var image = SampleCanvas.Img(canvas.RectTransform, "Picture", old, Color.White);
+        image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        var seen = new List<(bool Old, bool Fresh)>();
+        int interval = RaylibUi.SweepInterval;
+        RaylibUi.SweepInterval = 20;
+        try
+        {
+            using var backend = new RaylibBackend(new RaylibBackend.Settings(640, 480, false, null, 0));
+            new GameHost(context, backend)
+            {
+                AfterFrame = frame =>
+                {
+                    if (frame is 5 or 60 or 62) seen.Add((backend.Ui!.IsUploaded(old), backend.Ui.IsUploaded(fresh)));
+                    if (frame == 5) image.Sprite = fresh;
+                    if (frame == 60) image.Sprite = old;
+                    return frame < 62;
+                },
+            }.Run();
+        }
+        finally { RaylibUi.SweepInterval = interval; }
+        Assert.Equal([(true, false), (false, true), (true, true)], seen);
+    }
+
     private static Color Pixel(byte[] px, int w, float x, float y)
     {
         int i = ((int)y * w + (int)x) * 4;
@@ -171,7 +204,7 @@ public class RaylibUiTests
             return new SampleCanvas { Play = play, Title = title };
         }
 
-        private static Image Img(RectTransform parent, string name, Sprite? sprite, Color color, ImageType type = ImageType.Simple)
+        public static Image Img(RectTransform parent, string name, Sprite? sprite, Color color, ImageType type = ImageType.Simple)
         {
             var rt = RectTransform.Of(new GameObject(name));
             rt.SetParent(parent);

@@ -104,4 +104,33 @@ public sealed class SceneManagerTests
         first!.GameObject.SetActive(false);
         Assert.Null(GameObject.FindFirstOfType<Starter>());
     }
+
+    // What a scene held has lived long enough to wait in the oldest generation; with the option it does not wait there.
+    [Fact]
+    public void WithTheOptionSetWhatAnUnloadedSceneHeldIsCollectedAtTheEndOfItsFrame()
+    {
+        using var host = new HeadlessHost(new EngineOptions { CollectAfterSceneUnload = true });
+        var held = new WeakReference<object>(null!);
+        host.AddScene("start", _ => new GameObject("loader"));
+        host.AddScene("map", _ => Hold(held));
+        host.Boot();
+        host.Context.Scenes.LoadAsync(1);
+        host.Step();
+        GC.Collect();
+        GC.Collect();
+        Assert.True(IsAlive(held), "the map's object should be alive while the map is loaded");
+        host.Context.Scenes.LoadAsync(0);
+        host.Step();
+        Assert.False(IsAlive(held));
+    }
+
+    // Apart, so that no reference to the target stays behind in the test's own frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool IsAlive(WeakReference<object> held) => held.TryGetTarget(out _);
+
+    private static void Hold(WeakReference<object> held)
+    {
+        var go = new GameObject("floor");
+        held.SetTarget(go.AddComponent<Starter>());
+    }
 }

@@ -28,10 +28,21 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--autoplay=on" }, "--autoplay takes no value")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a non-empty value")]
+    [InlineData(new[] { "--seconds", "1e30" }, "--seconds needs a number of seconds up to 35791394")]
+    [InlineData(new[] { "--screenshot", "x.png", "--headless" }, "--screenshot needs the window; it cannot be used with --headless")]
+    [InlineData(new[] { "--checkpoint", "9", "--map", "0" }, "--checkpoint 9 is past every map's last checkpoint: the maps have at most 8")]
     public void BadArgumentsAreRefusedWithAMessageNamingThem(string[] args, string expected)
     {
         var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    // A count of frames that overflowed would read as "no limit" and the run would never end.
+    [Fact]
+    public void TheLongestRunTheCommandLineAcceptsStillHasAnEnd()
+    {
+        var o = CommandLine.Parse(["--headless", "--seconds", "35791394"]);
+        Assert.InRange(CommandLine.FramesOf(o.Seconds), 2_000_000_000, int.MaxValue);
     }
 
     [Fact]

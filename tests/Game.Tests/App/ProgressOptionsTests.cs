@@ -10,7 +10,7 @@ public class ProgressOptionsTests
     [InlineData(new[] { "--map=3" }, 3, 7, 7)]
     [InlineData(new[] { "--reset" }, 0, 0, Absent)]
     [InlineData(new[] { "--reset", "--checkpoint", "1" }, 0, 1, 1)]
-    [InlineData(new[] { "--checkpoint", "9" }, 1, 9, 9)]
+    [InlineData(new[] { "--checkpoint", "8" }, 1, 8, 8)]
     [InlineData(new[] { "--reset", "--checkpoint", "0" }, 0, 0, Absent)]
     [InlineData(new string[0], 1, 7, 7)]
     public void MapAndCheckpointAreSavedBeforeTheFirstSceneAndResetClearsProgress(string[] args, int idMap, int idOrder, int entries)

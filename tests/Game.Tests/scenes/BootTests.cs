@@ -78,16 +78,26 @@ public class BootTests
         Assert.Single(host.Context.Navigation.Meshes);
     }
 
-    [Fact]
-    public void ARefusedMapShowsItsErrorPanelAndLeavesSavedProgressAlone()
+    // The file of the second map in the order, damaged in ways a player's disk or a hand edit could.
+    [Theory]
+    [InlineData("an unknown prefab", "'w'")]
+    [InlineData("the first map's course under the second map's name", "names the map scene \"MAP1KrummBaby\", but this is the file of \"MAP2Dentist\"")]
+    [InlineData("an empty file", "cannot be read: it is empty")]
+    public void ARefusedMapShowsItsErrorPanelAndLeavesSavedProgressAlone(string damage, string problem)
     {
         string folder = Path.Combine(Path.GetTempPath(), "zelvar-boot-" + Guid.NewGuid().ToString("N"));
         string maps = Path.Combine(folder, GameContent.MapsFolderName);
         Directory.CreateDirectory(maps);
         try
         {
-            File.WriteAllText(Path.Combine(maps, SceneNames.Map2Dentist + ".json"),
-                """{ "format": 1, "scene": "MAP2Dentist", "objects": [ { "id": "w", "prefab": "Trampoline", "position": [0, 0, 0] } ] }""");
+            string shipped = new GameContent().MapFilePath(SceneNames.Map1KrummBaby);
+            File.Copy(shipped, Path.Combine(maps, SceneNames.Map1KrummBaby + ".json"));
+            File.WriteAllText(Path.Combine(maps, SceneNames.Map2Dentist + ".json"), damage switch
+            {
+                "an unknown prefab" => """{ "format": 1, "scene": "MAP2Dentist", "objects": [ { "id": "w", "prefab": "Trampoline", "position": [0, 0, 0] } ] }""",
+                "an empty file" => "",
+                _ => File.ReadAllText(shipped),
+            });
             using var host = Boot(ctx =>
             {
                 GameContent.For(ctx).Folder = folder;
@@ -96,8 +106,9 @@ public class BootTests
             });
             Assert.True(host.StepUntil(() => GameObject.FindFirstOfType<MC_MapManager_Zelvar>() is { isLoaded: true }, 1200));
             host.Step(5);
-            Assert.Contains(host.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("'w'") && l.Text.Contains("Trampoline"));
+            Assert.Contains(host.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(SceneNames.Map2Dentist + ".json") && l.Text.Contains(problem));
             Assert.NotNull(host.Context.Scenes.FindByName("MapErrorPanel"));
+            Assert.Null(host.Context.Scenes.GetByName(SceneNames.Map1KrummBaby));
             Assert.Equal(1, host.Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdMap));
             Assert.Equal(4, host.Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder));
         }

@@ -50,7 +50,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     public void OnGetLevel()
     {
         UseMapVobbleFirst();
-        StartSequence(LoadMapScene(MC_SavePref_Zelvar.GetIdMap(), SetupMapMenu));
+        StartSequence(LoadMapScene(SavedProgressCheck.MapIndex(levelDataInfo.Length), SetupMapMenu));
     }
 
     /// <summary>With remote entry 25 false (or no remote configuration) the first map of the scene's order moves to the end.</summary>
@@ -89,7 +89,11 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         _currentLevel = level;
         yield return op;
         if (SceneNames.MapSceneName(level.levelID) is { } name && Context.Scenes.GetByName(name) is { } scene)
+        {
             Context.Scenes.SetActiveScene(scene);
+            // Before anyone resumes at the saved checkpoint, it must be one this map has.
+            if (CourseOf(scene) is { } course) SavedProgressCheck.Checkpoint(course.listTransformOrders.Length, name);
+        }
         // A map play has reached stays open on the Maps screen.
         MC_SavePref_Zelvar.UnlockMap(_mapToLoad);
         isLoaded = true;
@@ -210,6 +214,14 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
         if (player is null) yield break;
         player.GameObject.SetActive(true);
         player.OnSetHomeLocation();
+    }
+
+    // The map's course sits on a root object of its scene; a refused map file has none.
+    private static MC_MapData_Zelvar? CourseOf(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+            if (root.GetComponent<MC_MapData_Zelvar>() is { } course) return course;
+        return null;
     }
 
     private IPlayerRun? Player() => MissingCollaborators.Check(playerProcessing, "MC_PlayerProcessing_Zelvar is null!");

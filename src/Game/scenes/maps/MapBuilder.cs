@@ -6,10 +6,11 @@ namespace Zelvar.Game.Scenes.Maps;
 public static class MapBuilder
 {
     /// <summary>
-    /// Builds every object: roots first, then each prefab's build, then parenting, then links. Creation and
-    /// enable hooks run after all of it, so a component wakes with its references already set.
+    /// Builds every object: objects and parenting first, then each prefab's build, then links. Objects without
+    /// a parent hang under <paramref name="root"/> when one is given. Creation and enable hooks run after all
+    /// of it, so a component wakes with its references already set.
     /// </summary>
-    public static MapBuildResult Build(MapFile file)
+    public static MapBuildResult Build(MapFile file, Transform? root = null)
     {
         var ctx = EngineContext.Current;
         var objects = new Dictionary<string, GameObject>(file.Entries.Count, StringComparer.Ordinal);
@@ -23,6 +24,9 @@ public static class MapBuilder
                 var go = new GameObject(e.Name, ctx) { Tag = e.Tag, Layer = e.Layer };
                 objects.Add(e.Id, go);
                 builds[i] = new MapObjectBuild(e, go, objects);
+                // Parented while it is still the newest root, which keeps a large map's build linear.
+                var parent = e.Parent is null ? root : objects.GetValueOrDefault(e.Parent)?.Transform;
+                if (parent is not null) go.Transform.SetParent(parent, false);
                 if (e.Zone >= 0)
                 {
                     if (!zones.TryGetValue(e.Zone, out var list)) zones[e.Zone] = list = new List<GameObject>();
@@ -33,7 +37,8 @@ public static class MapBuilder
             {
                 var e = b.Entry;
                 var t = b.GameObject.Transform;
-                if (e.Parent is not null) t.SetParent(objects[e.Parent].Transform, false);
+                // A child named before its parent joins it once every object exists.
+                if (e.Parent is not null && t.Parent is null) t.SetParent(objects[e.Parent].Transform, false);
                 t.LocalPosition = e.Position;
                 t.LocalRotation = Quat.Euler(e.Rotation.X, e.Rotation.Y, e.Rotation.Z);
             }

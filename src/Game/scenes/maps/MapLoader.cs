@@ -1,5 +1,5 @@
-using System.Text;
 using System.Text.Json;
+using Zelvar.Engine;
 
 namespace Zelvar.Game.Scenes.Maps;
 
@@ -12,28 +12,33 @@ public static class MapLoader
 {
     /// <summary>The only format version this loader reads.</summary>
     public const int FormatVersion = 1;
+    /// <summary>Largest map file read: far more objects than any course needs, far less than fills the memory.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip };
     private static readonly string[] TopLevelFields = ["format", "scene", "maxMapYValue", "objects"];
 
-    /// <summary>Reads and checks the file at <paramref name="path"/>; throws <see cref="MapFileException"/> when it is refused.</summary>
-    public static MapFile Load(string path, MapPrefabRegistry registry)
+    /// <summary>
+    /// Reads and checks the file at <paramref name="path"/>, the file of map scene <paramref name="scene"/> when
+    /// given; throws <see cref="MapFileException"/> when it is refused.
+    /// </summary>
+    public static MapFile Load(string path, MapPrefabRegistry registry, string? scene = null)
     {
         string json;
-        try { json = File.ReadAllText(path, Encoding.UTF8); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { json = BoundedFile.ReadAllText(path, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new MapFileException(path, [new MapProblem(path, null, null, "cannot be read: " + e.Message)]);
         }
-        return Parse(path, json, registry);
+        return Parse(path, json, registry, scene);
     }
 
     /// <summary>Like <see cref="Load"/>, answering the refusal instead of throwing it.</summary>
-    public static bool TryLoad(string path, MapPrefabRegistry registry, out MapFile? map, out MapFileException? refusal)
+    public static bool TryLoad(string path, MapPrefabRegistry registry, out MapFile? map, out MapFileException? refusal, string? scene = null)
     {
         try
         {
-            map = Load(path, registry);
+            map = Load(path, registry, scene);
             refusal = null;
             return true;
         }
@@ -45,8 +50,8 @@ public static class MapLoader
         }
     }
 
-    /// <summary>Checks <paramref name="json"/> as the contents of <paramref name="file"/>.</summary>
-    public static MapFile Parse(string file, string json, MapPrefabRegistry registry)
+    /// <summary>Checks <paramref name="json"/> as the contents of <paramref name="file"/>, the file of map scene <paramref name="scene"/> when given.</summary>
+    public static MapFile Parse(string file, string json, MapPrefabRegistry registry, string? scene = null)
     {
         var problems = new List<MapProblem>();
         JsonDocument doc;
@@ -54,17 +59,17 @@ public static class MapLoader
         catch (JsonException e)
         {
             throw new MapFileException(file, [new MapProblem(file, null, null,
-                $"is not valid JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}: {FirstSentence(e.Message)}")]);
+                $"is not valid JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}: {JsonProblem.Message(e)}")]);
         }
         using (doc)
         {
-            var map = ReadMap(file, doc.RootElement, registry, problems);
+            var map = ReadMap(file, doc.RootElement, registry, scene, problems);
             if (problems.Count > 0 || map is null) throw new MapFileException(file, problems);
             return map;
         }
     }
 
-    private static MapFile? ReadMap(string file, JsonElement root, MapPrefabRegistry registry, List<MapProblem> problems)
+    private static MapFile? ReadMap(string file, JsonElement root, MapPrefabRegistry registry, string? expectedScene, List<MapProblem> problems)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -81,6 +86,9 @@ public static class MapLoader
         if (!top.TryGetValue("scene", out var sceneValue)) problems.Add(new MapProblem(file, null, "scene", "is missing"));
         else if (sceneValue.ValueKind != JsonValueKind.String || SceneNames.MapLevelID(sceneValue.GetString()!) < 0)
             problems.Add(new MapProblem(file, null, "scene", $"must be one of the map scenes ({MapSceneList()}), not {Describe(sceneValue)}"));
+        else if (expectedScene is not null && sceneValue.GetString() != expectedScene)
+            // Taken as the map it names, the file would move the player's saved map and checkpoint along with it.
+            problems.Add(new MapProblem(file, null, "scene", $"names the map scene \"{sceneValue.GetString()}\", but this is the file of \"{expectedScene}\""));
         else scene = sceneValue.GetString()!;
 
         float maxMapY = 0f;
@@ -145,27 +153,12 @@ public static class MapLoader
 
     internal static string Quote(string id) => "'" + id + "'";
 
-    internal static string Describe(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.String => "the text \"" + value.GetString() + "\"",
-        JsonValueKind.Number => "the number " + value.GetRawText(),
-        JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
-        JsonValueKind.Null => "null",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.Object => "an object",
-        _ => value.ValueKind.ToString(),
-    };
+    internal static string Describe(JsonElement value) => JsonProblem.Describe(value);
 
     private static string MapSceneList()
     {
         var names = new string[SceneNames.LastMapIndex - SceneNames.FirstMapIndex + 1];
         for (int i = 0; i < names.Length; i++) names[i] = SceneNames.MapSceneName(SceneNames.FirstMapIndex + i)!;
         return string.Join(", ", names);
-    }
-
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" LineNumber", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut].TrimEnd() : message;
     }
 }

@@ -147,10 +147,11 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
                     // Flush once the queue runs dry rather than per line, so a burst costs one disk write.
                     if (lines.Count == 0) stream.Flush();
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
                 {
-                    log?.WarningOnce("analytics-write", $"Analytics could not be written to {FilePath}: {e.Message}");
-                    stream?.Dispose();
+                    // The line is dropped and the next one opens the file afresh, so freeing space lets analytics go on.
+                    log?.WarningOnce("analytics-write", $"Analytics could not be written to {FilePath} ({e.Message}); events are dropped until it can be.");
+                    Close(stream);
                     stream = null;
                 }
                 if (lines.Count > 0) continue;
@@ -164,8 +165,15 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         }
         finally
         {
-            stream?.Dispose();
+            Close(stream);
         }
+    }
+
+    // Closing flushes what the failed write left buffered, which fails the same way on a full disk.
+    private static void Close(FileStream? stream)
+    {
+        try { stream?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private FileStream Open()

@@ -15,18 +15,24 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     private readonly string? source;
     private readonly Logger log;
     private readonly TimeSpan timeout;
+    private readonly bool waitForFetch;
     private readonly ConcurrentQueue<Action> mainThreadWork = new();
     private readonly Dictionary<string, object> defaults = new(StringComparer.Ordinal);
     private readonly ManualResetEventSlim fetchIdle = new(true);
     private Dictionary<string, object> active = new(StringComparer.Ordinal);
     private Dictionary<string, object>? fetched;
 
-    /// <summary>A service reading <paramref name="source"/> (a file path or an https address, or null for none).</summary>
-    public LocalRemoteConfigService(string? source, Logger log, TimeSpan timeout)
+    /// <summary>
+    /// A service reading <paramref name="source"/> (a file path or an https address, or null for none). With
+    /// <paramref name="waitForFetch"/> a fetch holds the frame it starts in until the read is done, and its
+    /// values arrive at the next <see cref="Update"/>: runs meant to repeat see them at the same frame.
+    /// </summary>
+    public LocalRemoteConfigService(string? source, Logger log, TimeSpan timeout, bool waitForFetch = false)
     {
         this.source = string.IsNullOrWhiteSpace(source) ? null : source;
         this.log = log;
         this.timeout = timeout;
+        this.waitForFetch = waitForFetch;
     }
 
     /// <inheritdoc/>
@@ -62,6 +68,9 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             mainThreadWork.Enqueue(() => Apply(result, snapshot, onDone));
             fetchIdle.Set();
         });
+        // The read gives up by itself after the time-out; the margin covers the hand-over.
+        if (waitForFetch && !fetchIdle.Wait(timeout + TimeSpan.FromSeconds(1)))
+            log.Warning("Remote configuration took longer than its time-out; its values arrive when they come.");
     }
 
     /// <inheritdoc/>

@@ -10,6 +10,9 @@ namespace API.RemoteConfig;
 /// </summary>
 public static class RemoteConfigDocument
 {
+    /// <summary>Longest value taken, in characters: the largest settings record is a small part of it.</summary>
+    public const int MaxValueChars = 8 * 1024;
+
     /// <summary>The values of <paramref name="json"/> that fit the defaults; false (nothing taken) when the text is not a JSON object.</summary>
     public static bool TryRead(string json, string source, IReadOnlyDictionary<string, object> defaults, Logger log, out Dictionary<string, object> values)
     {
@@ -18,7 +21,7 @@ public static class RemoteConfigDocument
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e)
         {
-            log.Error($"Remote configuration {source} is not valid JSON ({e.Message}); every key keeps its default.");
+            log.Error($"Remote configuration {source} is not valid JSON (line {(e.LineNumber ?? 0) + 1}: {JsonProblem.Message(e)}); every key keeps its default.");
             return false;
         }
         using (doc)
@@ -35,8 +38,12 @@ public static class RemoteConfigDocument
                     log.Warning($"Remote configuration {source}: unknown key '{property.Name}' ignored.");
                     continue;
                 }
-                if (TryConvert(property.Value, fallback, out var value)) values[property.Name] = value;
-                else log.Warning($"Remote configuration {source}: key '{property.Name}' needs {KindName(fallback)}, not {property.Value.ValueKind}; it keeps its default.");
+                // Refused by its size alone, so a huge value is never copied into the log or the saves.
+                int length = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()!.Length : property.Value.GetRawText().Length;
+                if (length > MaxValueChars)
+                    log.Warning($"Remote configuration {source}: key '{property.Name}' holds {length} characters, more than the {MaxValueChars} a value may have; it keeps its default.");
+                else if (TryConvert(property.Value, fallback, out var value)) values[property.Name] = value;
+                else log.Warning($"Remote configuration {source}: key '{property.Name}' needs {KindName(fallback)}, not {JsonProblem.Describe(property.Value)}; it keeps its default.");
             }
         }
         return true;

@@ -66,7 +66,7 @@ public sealed class RemoteConfigManager : Behaviour, Zelvar.Game.IRemoteEntrySou
         Context.Registry.Set<Zelvar.Game.IRemoteEntrySource>(this);
         GameObject.DontDestroyOnLoad(GameObject);
         var settings = ServiceSettings.For(Context);
-        service = settings.RemoteConfig ?? new LocalRemoteConfigService(settings.ConfigSource, Context.Log, TimeSpan.FromSeconds(FetchTimeoutSeconds));
+        service = settings.RemoteConfig ?? new LocalRemoteConfigService(settings.ConfigSource, Context.Log, TimeSpan.FromSeconds(FetchTimeoutSeconds), settings.WaitForFetch);
         StartSequence(StartUp());
         StartSequence(CompleteAfterStartupLimit());
     }

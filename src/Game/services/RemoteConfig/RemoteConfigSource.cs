@@ -1,5 +1,6 @@
 using System.Net.Http;
 using System.Text;
+using Zelvar.Engine;
 
 namespace API.RemoteConfig;
 
@@ -15,7 +16,12 @@ internal static class RemoteConfigSource
         kind = Kind.File;
         refusal = "";
         if (!source.Contains("://", StringComparison.Ordinal)) return true;
-        if (Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
+        if (!Uri.TryCreate(source, UriKind.Absolute, out var uri) || uri.Host.Length == 0)
+        {
+            refusal = $"Remote configuration address '{source}' is not a web address that can be read; every key keeps its default.";
+            return false;
+        }
+        if (uri.Scheme == Uri.UriSchemeHttps)
         {
             kind = Kind.Https;
             return true;
@@ -30,9 +36,9 @@ internal static class RemoteConfigSource
         string name = kind == Kind.File ? $"file '{Path.GetFullPath(source)}'" : $"address '{source}'";
         try
         {
-            byte[] bytes = kind == Kind.File ? await ReadFileAsync(source, maxBytes, cts.Token).ConfigureAwait(false)
-                                             : await ReadHttpsAsync(source, timeout, maxBytes, cts.Token).ConfigureAwait(false);
-            return new ReadResult(name, Encoding.UTF8.GetString(bytes), null);
+            string text = kind == Kind.File ? BoundedFile.ReadAllText(source, maxBytes)
+                                            : Encoding.UTF8.GetString(await ReadHttpsAsync(source, timeout, maxBytes, cts.Token).ConfigureAwait(false));
+            return new ReadResult(name, text, null);
         }
         catch (OperationCanceledException)
         {
@@ -42,14 +48,6 @@ internal static class RemoteConfigSource
         {
             return new ReadResult(name, null, $"Remote configuration {name} could not be read ({e.Message}); every key keeps its default.");
         }
-    }
-
-    private static async Task<byte[]> ReadFileAsync(string path, int maxBytes, CancellationToken token)
-    {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException("no such file", path);
-        if (info.Length > maxBytes) throw new InvalidDataException($"it is larger than {maxBytes} bytes");
-        return await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
     }
 
     private static async Task<byte[]> ReadHttpsAsync(string url, TimeSpan timeout, int maxBytes, CancellationToken token)

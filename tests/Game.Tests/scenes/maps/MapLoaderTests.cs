@@ -118,6 +118,52 @@ public sealed class MapLoaderTests
     }
 
     [Fact]
+    public void AFileNamingAnotherMapThanTheOneItIsReadForIsRefused()
+    {
+        var refusal = Assert.Throws<MapFileException>(() => MapLoader.Parse(File, Map(Start, Exit), Registry(), scene: "MAP2Dentist"));
+
+        var problem = Assert.Single(refusal.Problems);
+        Assert.Equal("scene", problem.Field);
+        Assert.Contains("names the map scene \"MAP1KrummBaby\", but this is the file of \"MAP2Dentist\"", problem.Text);
+        Assert.Equal("MAP1KrummBaby", MapLoader.Parse(File, Map(Start, Exit), Registry(), scene: "MAP1KrummBaby").Scene);
+    }
+
+    // None of these may hang the load on a pipe or read a huge file into memory.
+    [SkippableTheory]
+    [InlineData("empty", "cannot be read: it is empty, or a pipe or device rather than a file")]
+    [InlineData("pipe", "cannot be read: it is empty, or a pipe or device rather than a file")]
+    [InlineData("huge", "cannot be read: it is 65 MB, larger than the 64 MB it may be")]
+    public void AFileThatIsNoMapToReadIsRefusedUnread(string kind, string text)
+    {
+        Skip.If(kind == "pipe" && !OperatingSystem.IsLinux(), "named pipes as on Linux");
+        string dir = Path.Combine(Path.GetTempPath(), "zelvar-mapfile-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string path = Path.Combine(dir, "MAP1KrummBaby.json");
+        try
+        {
+            if (kind == "pipe") Assert.Equal(0, MakeFifo(path, 0x180));
+            else using (var f = new FileStream(path, FileMode.Create)) f.SetLength(kind == "huge" ? MapLoader.MaxFileBytes + 1024 * 1024 : 0);
+            var load = Task.Run(() => MapLoader.TryLoad(path, Registry(), out _, out var refusal) ? null : refusal);
+            Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "the load hung");
+            Assert.Equal(path + ": " + text, Assert.Single(load.Result!.Problems).ToString());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    // Some editors start a UTF-8 file with a byte-order mark; the map is still the same map.
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkLoads()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "zelvar-bom-" + Guid.NewGuid().ToString("N") + ".json");
+        System.IO.File.WriteAllText(path, Map(Start, Exit), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        try { Assert.Equal("MAP1KrummBaby", MapLoader.Load(path, Registry(), "MAP1KrummBaby").Scene); }
+        finally { System.IO.File.Delete(path); }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int MakeFifo(string path, uint mode);
+
+    [Fact]
     public void ARefusedFileBuildsNothing()
     {
         using var host = new HeadlessHost();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using API.LogEvent;
+using Zelvar.Engine;
 
 namespace Zelvar.Game.Tests.Services.LogEvent;
 
@@ -64,5 +65,31 @@ public sealed class JsonlAnalyticsServiceTests : IDisposable
         }
         var line = Assert.Single(File.ReadAllLines(FilePath));
         Assert.Contains("\"shown\"", line, StringComparison.Ordinal);
+    }
+
+    // /dev/full takes the open and refuses every write with "No space left on device", as a full disk does.
+    [SkippableFact]
+    public void AFullDiskIsReportedOnceAndTheWriterKeepsGoing()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
+        Directory.CreateDirectory(dir);
+        File.CreateSymbolicLink(FilePath, "/dev/full");
+        using var world = new EngineContext();
+        var log = world.Log;
+        using (var service = new JsonlAnalyticsService(FilePath, () => Clock, log))
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                service.LogEvent("level_start", Array.Empty<EventParameter>());
+                Assert.True(service.Flush(FlushWait));
+            }
+            File.Delete(FilePath);
+            service.LogEvent("after_space_freed", Array.Empty<EventParameter>());
+            Assert.True(service.Flush(FlushWait));
+        }
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("No space left on device", warning.Text, StringComparison.Ordinal);
+        Assert.Contains("after_space_freed", Assert.Single(File.ReadAllLines(FilePath)), StringComparison.Ordinal);
     }
 }

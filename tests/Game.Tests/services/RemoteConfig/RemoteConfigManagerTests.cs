@@ -21,7 +21,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
         if (json is not null)
         {
             source = Path.Combine(dir, "remote.json");
-            File.WriteAllText(source, json);
+            // Written as some editors do, with a byte-order mark first.
+            File.WriteAllText(source, json, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         }
         LocalRemoteConfigService? service = null;
         var w = new ServicesWorld(withRemote: true, remoteService: log => service = new LocalRemoteConfigService(source, log, TimeSpan.FromSeconds(5)), prefs: prefs);
@@ -96,7 +97,9 @@ public sealed class RemoteConfigManagerTests : IDisposable
     public void AMalformedFileIsReportedAndEveryKeyKeepsItsDefault()
     {
         using var w = FetchedFrom("{\"loading_time\": 9,");
-        Assert.Contains(w.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("remote.json", StringComparison.Ordinal));
+        var line = Assert.Single(w.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("remote.json", StringComparison.Ordinal));
+        Assert.Contains("is not valid JSON (line 1: ", line.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("BytePosition", line.Text, StringComparison.Ordinal);
         Assert.Equal("3", w.Remote!.RemoteData[0].Data);
     }
 
@@ -109,6 +112,68 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.Equal("3", w.Remote!.RemoteData[0].Data);
         Assert.Equal("5", w.Remote.RemoteData[1].Data);
         Assert.Equal("42.5", w.Remote.RemoteData[23].Data);
+    }
+
+    // Each refused value gets one short line by key; what the line quotes never runs on, and a refused
+    // value reaches neither the entry nor the saves.
+    [Theory]
+    [InlineData("loading_time", "3.5", "key 'loading_time' needs a whole number, not the number 3.5; it keeps its default.")]
+    [InlineData("loading_time", "\"three\"", "key 'loading_time' needs a whole number, not the text \"three\"; it keeps its default.")]
+    [InlineData("villain_map_first", "\"yes\"", "key 'villain_map_first' needs true or false, not the text \"yes\"; it keeps its default.")]
+    [InlineData("jetpack_suggest_gap", "[1]", "key 'jetpack_suggest_gap' needs a number, not a list; it keeps its default.")]
+    [InlineData("rate_checkpoints", "12", "key 'rate_checkpoints' needs a text, not the number 12; it keeps its default.")]
+    [InlineData("loading_time", "\"123456789012345678901234567890123456789012345\"", "not the text \"1234567890123456789012345678901234567890…\"")]
+    [InlineData("rate_checkpoints", "huge", "key 'rate_checkpoints' holds 102400 characters, more than the 8192 a value may have; it keeps its default.")]
+    [InlineData("test_android", "huge object", "key 'test_android' holds 102409 characters, more than the 8192 a value may have; it keeps its default.")]
+    public void ARefusedValueIsNamedByKeyInOneShortLineAndNeitherUsedNorSaved(string key, string json, string line)
+    {
+        json = json switch
+        {
+            "huge" => "\"" + new string('6', 100 * 1024) + "\"",
+            "huge object" => "{\"x\": \"" + new string('a', 100 * 1024) + "\"}",
+            _ => json,
+        };
+        int index = IndexOf(key);
+        string before = index >= 0 ? RemoteConfigDefaults.Create()[index].Data : "";
+        using var w = FetchedFrom("{\"" + key + "\": " + json + "}");
+
+        var said = Assert.Single(w.Context.Log.Lines, l => l.Text.Contains("'" + key + "'", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, said.Level);
+        Assert.Contains(line, said.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(w.Context.Log.Lines, l => l.Text.Length >= 400);
+        if (index >= 0) Assert.Equal(before, w.Remote!.RemoteData[index].Data);
+        Assert.DoesNotContain(w.Context.Prefs.Keys, k => w.Context.Prefs.GetString(k).Length >= 1000);
+    }
+
+    [Theory]
+    [InlineData("https://", "is not a web address that can be read")]
+    [InlineData("https://exa mple.example/zelvar.json", "is not a web address that can be read")]
+    [InlineData("ftp://config.example/zelvar.json", "refused: only https addresses are fetched")]
+    public void AnAddressThatCannotBeFetchedSaysWhy(string address, string reason)
+    {
+        using var w = FetchedFrom(null, source: address);
+        var line = Assert.Single(w.Context.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Remote configuration address", StringComparison.Ordinal));
+        Assert.Equal($"Remote configuration address '{address}' {reason}; every key keeps its default.", line.Text);
+    }
+
+    // A server that takes the connection and never answers: the read always lasts its whole time-out.
+    [Fact]
+    public void WaitingForTheFetchAppliesItTheFrameAfterItStartsHoweverLongTheReadTakes()
+    {
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            string address = $"https://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/zelvar.json";
+            using var w = new ServicesWorld(withRemote: true, remoteService: log => new LocalRemoteConfigService(address, log, TimeSpan.FromSeconds(0.5), waitForFetch: true));
+            Assert.True(w.Host.StepUntil(() => w.Logged("StartFetchData"), 600));
+            int started = w.Context.Log.Lines.Single(l => l.Text == "StartFetchData").Frame;
+            w.Host.Step(1);
+            Assert.True(w.Remote!.IsFetchComplete);
+            Assert.Equal(started + 1, w.Context.Log.Lines.Single(l => l.Text.StartsWith("Remote configuration fetch", StringComparison.Ordinal)).Frame);
+            Assert.True(w.LoggedContaining("did not answer within 0.5 s"));
+        }
+        finally { silent.Stop(); }
     }
 
     [Theory]
