@@ -44,6 +44,24 @@ internal sealed partial class GameDriver
         return new GameDriver(host);
     }
 
+    /// <summary>
+    /// The whole game booted with remote values of the test's choosing: <paramref name="remote"/>'s fetch is finished
+    /// as soon as the game starts it (which waits for the advertising layer, so this world has the local provider).
+    /// </summary>
+    public static GameDriver BootWithRemote(string dataFolder, Services.ManualRemoteConfig remote)
+    {
+        var game = Boot(dataFolder, setup: ctx =>
+        {
+            var services = ServiceSettings.For(ctx);
+            services.Ads = AdsMode.Sim;
+            services.AdIds = LocalAdProvider.StandInIds();
+            services.RemoteConfig = remote;
+        });
+        Assert.True(game.Host.StepUntil(() => remote.FetchStarted, 600), "the remote fetch never started");
+        remote.FinishFetch(true);
+        return game;
+    }
+
     /// <summary>Saves a run on map <paramref name="map"/> at checkpoint <paramref name="checkpoint"/> into <paramref name="dataFolder"/>, as Continue finds it.</summary>
     public static void SaveRun(string dataFolder, int map, int checkpoint = 0)
     {

@@ -165,12 +165,15 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// <summary>Saves <paramref name="idOrder"/> as the checkpoint reached, kept within the map's markers.</summary>
     public void SaveIdOrder(int idOrder) => MC_SavePref_Zelvar.SetIdOrder(Math.Clamp(idOrder, 0, listTransformOrders.Length));
 
-    /// <summary>Sets the run up at checkpoint index <paramref name="idCheckPoint"/>: its zones, fresh items, no arrow.</summary>
-    public void SetOnMap(int idCheckPoint)
+    /// <summary>
+    /// Sets the run up at checkpoint index <paramref name="idCheckPoint"/>: its zones, no arrow and, for a placement
+    /// (<paramref name="placement"/>), fresh items; a checkpoint only passed leaves what the player carries alone.
+    /// </summary>
+    public void SetOnMap(int idCheckPoint, bool placement = true)
     {
         var zones = Zones;
         zones?.TurnZone(Math.Max(idCheckPoint, 0));
-        if (idCheckPoint > 0)
+        if (placement && idCheckPoint > 0)
         {
             MissingCollaborators.Check(carriedItems, "PlayReferences_Zelvar is null!")?.ResetData();
             zones?.ResetItem();

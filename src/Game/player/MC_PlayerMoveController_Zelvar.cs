@@ -137,7 +137,9 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     protected override void Update()
     {
         base.Update();
-        if (isPlaying) CheckFalling();
+        if (!isPlaying) return;
+        CheckFalling();
+        LatchTap();
     }
 
     /// <inheritdoc/>
@@ -145,6 +147,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     {
         if (!isPlaying) return;
         CheckPlatform();
+        InteractiveItem();
         UpdateJump();
     }
 

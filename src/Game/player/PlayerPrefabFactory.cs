@@ -132,7 +132,26 @@ public static class PlayerPrefabFactory
             skin.Events.isPlayer = true;
         }
         processing._playerSkinPlayer = Skins(root, models, anims, controller);
+        CarriedItems(root, charactorPl, processing, controller, move, anims);
         return move;
+    }
+
+    // What the player carries: boxes ride over the head of whichever skin is worn, the other held models are each skin's
+    // own (made the first time the skin is worn); and the cannons' waypoint mover.
+    private static void CarriedItems(GameObject root, Transform models, MC_PlayerProcessing_Zelvar processing,
+        MC_PlayerController_Zelvar controller, MC_PlayerMoveController_Zelvar move, MC_PlayerAnimationHandler_Zelvar anims)
+    {
+        var items = root.AddComponent<PlayReferences_Zelvar>();
+        items.playerProcess = processing;
+        items.playerController = controller;
+        items.playerMove = move;
+        items.animPlayer = anims;
+        CarriedModelFactory.BuildBoxes(models, ModelHeight, items);
+        var switcher = root.GetComponent<SwitchCharManager>()!;
+        switcher.playReferences = items;
+        items.SwitchCharChangeItems(switcher.changeSkinList[0]);
+        processing.carriedItems = items;
+        root.AddComponent<PathFollower>().OrientAlongPath = false;
     }
 
     // One model per skin, the first shown; the switch moves what the character holds to each skin's own objects.

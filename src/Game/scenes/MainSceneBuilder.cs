@@ -40,7 +40,14 @@ public static class MainSceneBuilder
         var player = MainScenePlayer.Build(gm, world.Transform);
         var ui = MainSceneUi.Build(gm, player);
         MainSceneSkins.Wire(controller, player, ui);
-        Roster().arrowTutorial = MainSceneTutorial.Build(player);
+        var items = player.GetComponent<PlayReferences_Zelvar>();
+        var roster = Roster(items);
+        roster.arrowTutorial = MainSceneTutorial.Build(player);
+        if (items is not null)
+        {
+            items.gameController = controller;
+            items.arrowTutorial = roster.arrowTutorial;
+        }
 
         var maps = new GameObject("MapManager").AddComponent<MC_MapManager_Zelvar>();
         var content = GameContent.For(ctx);
@@ -86,9 +93,10 @@ public static class MainSceneBuilder
         return light;
     }
 
-    private static MC_EnemyManager_Zelvar Roster()
+    private static MC_EnemyManager_Zelvar Roster(ICarriedItems? carriedItems)
     {
         var roster = new GameObject("EnemyManager").AddComponent<MC_EnemyManager_Zelvar>();
+        roster.carriedItems = carriedItems;
         roster.MapMax = 4;
         roster.isUseMap2 = true;
         roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();

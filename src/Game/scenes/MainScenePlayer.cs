@@ -47,6 +47,7 @@ internal static class MainScenePlayer
         gm.virtualCamera = rig;
         gm.playerCamAbleToTrack = true;
         processing.camPlayer = cam;
+        move.itemCamera = cam._camera;
         return processing;
     }
 

@@ -38,6 +38,7 @@ internal static class MainSceneUi
         parts.Shop.popups = popups;
         parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
+        WireCarriedItems(player, menu, parts.ItemSlot);
         return parts;
     }
 
@@ -50,6 +51,15 @@ internal static class MainSceneUi
         if (player.GetComponent<MC_PlayerMoveController_Zelvar>() is { } move) move.audio = audio;
         if (player.GetComponent<MC_PlayerAnimationHandler_Zelvar>() is { } anims) anims.audio = audio;
         foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.menu = menu;
+    }
+
+    // The carried items show on the HUD's item slot and lock the transform button while something is held.
+    private static void WireCarriedItems(MC_PlayerProcessing_Zelvar player, ZV_MenuUiGame_Zelvar menu, RectTransform slot)
+    {
+        if (player.GetComponent<PlayReferences_Zelvar>() is not { } items) return;
+        items.listItems = CarriedItemIcons.Build(slot);
+        items.menu = menu;
+        foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.carriedToys = items;
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.

@@ -34,6 +34,7 @@ public static partial class MapPrefabs
         RegisterMoves(r);
         RegisterHazards(r);
         RegisterTutorial(r);
+        RegisterItems(r);
         return r;
     }
 
@@ -83,23 +84,26 @@ public static partial class MapPrefabs
         b =>
         {
             var e = b.Entry;
-            var size = e.Size;
-            MapPieces.Box(b.GameObject, size, trigger: false);
-            var tint = MapPieces.ToColor(e.GetVector3("tint"));
-            var metal = MapPieces.Flat("bars", new Color(0.32f * tint.R, 0.34f * tint.G, 0.38f * tint.B));
-            float t = e.GetFloat("thickness");
-            int rods = Math.Max(1, (int)MathF.Round(size.X / e.GetFloat("spacing")));
-            float step = size.X / rods;
-            for (int i = 0; i < rods; i++)
-            {
-                float x = -size.X * 0.5f + step * (i + 0.5f);
-                MapPieces.Part(b.GameObject, "Rod", Mesh.Cylinder, metal, new Vector3(x, 0, 0), new Vector3(t, size.Y * 0.5f, t));
-            }
-            if (rods < 2) return;
-            var rail = new Vector3(size.X, t * 1.5f, MathF.Max(size.Z, t * 1.5f));
-            MapPieces.Part(b.GameObject, "RailTop", Mesh.Cube, metal, new Vector3(0, size.Y * 0.5f - t, 0), rail);
-            MapPieces.Part(b.GameObject, "RailBottom", Mesh.Cube, metal, new Vector3(0, -size.Y * 0.5f + t, 0), rail);
+            MapPieces.Box(b.GameObject, e.Size, trigger: false);
+            BarsLook(b.GameObject, e.Size, e.GetFloat("spacing"), e.GetFloat("thickness"), MapPieces.ToColor(e.GetVector3("tint")));
         });
+
+    // The rods and rails of bars filling a box of size, drawn on go.
+    private static void BarsLook(GameObject go, Vector3 size, float spacing, float t, Color tint)
+    {
+        var metal = MapPieces.Flat("bars", new Color(0.32f * tint.R, 0.34f * tint.G, 0.38f * tint.B));
+        int rods = Math.Max(1, (int)MathF.Round(size.X / spacing));
+        float step = size.X / rods;
+        for (int i = 0; i < rods; i++)
+        {
+            float x = -size.X * 0.5f + step * (i + 0.5f);
+            MapPieces.Part(go, "Rod", Mesh.Cylinder, metal, new Vector3(x, 0, 0), new Vector3(t, size.Y * 0.5f, t));
+        }
+        if (rods < 2) return;
+        var rail = new Vector3(size.X, t * 1.5f, MathF.Max(size.Z, t * 1.5f));
+        MapPieces.Part(go, "RailTop", Mesh.Cube, metal, new Vector3(0, size.Y * 0.5f - t, 0), rail);
+        MapPieces.Part(go, "RailBottom", Mesh.Cube, metal, new Vector3(0, -size.Y * 0.5f + t, 0), rail);
+    }
 
     private static MapPrefab PlayerStart() => new("PlayerStart", MapPrefabRole.Start, [],
         b => MapPieces.Part(b.GameObject, "Pad", Mesh.Cylinder, MapPieces.Flat("start", new Color(0.35f, 0.75f, 1f), 0.6f),

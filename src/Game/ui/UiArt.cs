@@ -77,6 +77,24 @@ public static class UiArt
     /// <summary>Three linked dots (sharing).</summary>
     public static readonly Sprite Share = Icon("icon.share", ShareShape);
 
+    /// <summary>A shovel, a carried item.</summary>
+    public static readonly Sprite Shovel = Icon("icon.shovel", p => MathF.Min(Segment(p, new(-0.3f, 0.34f), new(0.08f, -0.04f)) - 0.05f,
+        Box(Rotate(p - new Vector2(0.17f, -0.14f), 0.785f), Vector2.Zero, new(0.12f, 0.17f), 0.06f)));
+    /// <summary>A key, a carried item.</summary>
+    public static readonly Sprite Key = Icon("icon.key", p => MathF.Min(MathF.Abs(Length(p - new Vector2(-0.2f, 0.16f)) - 0.14f) - 0.055f,
+        MathF.Min(Segment(p, new(-0.1f, 0.06f), new(0.3f, -0.34f)) - 0.05f, Segment(p, new(0.18f, -0.22f), new(0.28f, -0.12f)) - 0.045f)));
+    /// <summary>A parcel taped shut, a carried box.</summary>
+    public static readonly Sprite Parcel = Icon("icon.parcel", p => MathF.Max(Box(p, new(0, -0.02f), new(0.36f, 0.3f), 0.05f),
+        -MathF.Min(Box(p, new(0, 0.1f), new(0.37f, 0.03f), 0f), Box(p, new(0, 0.12f), new(0.06f, 0.2f), 0f))));
+    /// <summary>A ball, the food the rocket fires.</summary>
+    public static readonly Sprite Ball = Icon("icon.ball", p => MathF.Max(Length(p) - 0.3f, -(MathF.Abs(Length(p - new Vector2(-0.42f, 0.1f)) - 0.3f) - 0.035f)));
+    /// <summary>A valve wheel, a carried item.</summary>
+    public static readonly Sprite Valve = Icon("icon.valve", p => MathF.Min(MathF.Abs(Length(p) - 0.3f) - 0.055f,
+        MathF.Min(MathF.Min(Box(p, Vector2.Zero, new(0.3f, 0.035f), 0.01f), Box(p, Vector2.Zero, new(0.035f, 0.3f), 0.01f)), Length(p) - 0.09f)));
+    /// <summary>A wooden plank, a carried item.</summary>
+    public static readonly Sprite Plank = Icon("icon.plank", p => MathF.Max(Box(Rotate(p, 0.5f), Vector2.Zero, new(0.42f, 0.1f), 0.03f),
+        -(Length(Rotate(p, 0.5f) - new Vector2(0.28f, 0f)) - 0.03f)));
+
     /// <summary>The long switch pictures: music on and off, sound on and off, in the HUD menu's order.</summary>
     public static readonly Sprite[] SoundSwitches =
     [
@@ -263,6 +281,12 @@ public static class UiArt
         });
 
     private static float Length(Vector2 v) => v.Length();
+
+    private static Vector2 Rotate(Vector2 p, float radians)
+    {
+        float c = MathF.Cos(radians), s = MathF.Sin(radians);
+        return new Vector2(c * p.X + s * p.Y, -s * p.X + c * p.Y);
+    }
 
     private static float Box(Vector2 p, Vector2 center, Vector2 half, float radius)
     {

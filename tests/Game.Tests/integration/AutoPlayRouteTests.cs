@@ -1,5 +1,6 @@
 using Zelvar.Engine;
 using Zelvar.Game.Scenes;
+using Zelvar.Game.Tests.Services;
 
 namespace Zelvar.Game.Tests.Integration;
 
@@ -91,6 +92,35 @@ public sealed class AutoPlayRouteTests : GameFolderTests
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
         Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.playerAbleToMove, 10f), $"play never resumed on {next}");
         Assert.Null(GameObject.Find("MainMenu"));
+    }
+
+    // The mechanisms on the way: a relaunch in the middle of map 1's box puzzle, and the touch mini-games (remote entry 24)
+    // of map 2's floor button and map 3's valves, which the driver plays with its finger on their close-ups.
+    [Theory]
+    [InlineData(0, 5, false, SceneNames.Map1KrummBaby, SceneNames.Map2Dentist)]
+    [InlineData(1, 0, true, SceneNames.Map2Dentist, SceneNames.Map3DuRor)]
+    [InlineData(2, 1, true, SceneNames.Map3DuRor, SceneNames.Map4VobbleEscape)]
+    public void WorksTheMechanismsOfAMapOnItsWayToTheExit(int map, int checkpoint, bool miniGames, string scene, string next)
+    {
+        GameDriver.SaveRun(folder, map, checkpoint);
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig { Remote = { ["use_mini_game"] = miniGames } });
+        game.WaitForLoading();
+        Assert.True(IsLoaded(scene));
+        var driver = AutoPlayDriver.Install(startRuns: true);
+        int checkpoints = game.Roster.ListCheckPoints.Count, best = 0, deaths = 0;
+        bool wasDead = false, playedMiniGame = false;
+        bool reached = game.RunUntil(() =>
+        {
+            best = Math.Max(best, game.SavedIdOrder);
+            if (game.Player.isDie && !wasDead) deaths++;
+            wasDead = game.Player.isDie;
+            playedMiniGame |= GameObject.FindFirstOfType<ButtonInteract>() is { isMiniGame: true } || GameObject.FindFirstOfType<ToxicValve>() is { isMinigame: true };
+            return best == checkpoints;
+        }, 120f);
+        Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.Equal(0, deaths);
+        Assert.Equal(miniGames, playedMiniGame);
+        Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
     }
 
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };

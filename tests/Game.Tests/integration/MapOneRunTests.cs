@@ -22,10 +22,11 @@ public sealed class MapOneRunTests : GameFolderTests
             Assert.Equal(1f, game.Context.Time.TimeScale);
             Assert.True(game.Manager.playerAbleToMove);
 
-            // Straight on through the pipe under the cell's bars, down the corridor and up the ramp.
+            // Straight on through the pipe under the cell's bars, down the corridor, through the barred barrier and up the ramp.
             game.Key(Key.W, true);
             Assert.True(game.RunUntil(() => game.SavedIdOrder == 1, 4f), "checkpoint 1 in the cell");
             Assert.True(game.RunUntil(() => game.SavedIdOrder == 2, 4f), "checkpoint 2 in the corridor, after the pipe");
+            PryTheBarrierOpen(game);
             Assert.True(game.RunUntil(() => game.SavedIdOrder == 3, 5f), "checkpoint 3 on the walkway");
             game.Key(Key.W, false);
             Assert.Equal("Checkpoint 3 / 8", ProgressText());
@@ -55,6 +56,29 @@ public sealed class MapOneRunTests : GameFolderTests
             Assert.True(again.Player.controller!.IsGrounded);
             Assert.True(Vector3.Distance(checkpoint3, again.PlayerPosition) < 1f);
         }
+    }
+
+    // The bars across the corridor: the close-up shows a crowbar, dragged with the mouse onto the lock they break away.
+    private static void PryTheBarrierOpen(GameDriver game)
+    {
+        Zone1MinigameManager? pry = null;
+        Assert.True(game.RunUntil(() => (pry = Zone1MinigameManager.Ins) is { isContactPlayer: true }, 3f), "the barrier's close-up comes up");
+        Assert.False(game.Manager.playerAbleToMove);
+        var cam = pry!.ViewCamera!;
+        Vector2 Screen(Vector3 world) { var p = cam.WorldToScreenPoint(world); return new Vector2(p.X, p.Y); }
+        var from = Screen(pry.crowbars[0]!.Transform.Position);
+        var to = Screen(pry.lockPoint!.Position);
+        game.Host.Input.FeedMouse(from, left: true);
+        game.Host.Step(2);
+        for (int i = 1; i <= 20; i++)
+        {
+            game.Host.Input.FeedMouse(Vector2.Lerp(from, to, i / 20f), left: true);
+            game.Host.Step(1);
+        }
+        game.Host.Input.FeedMouse(to, left: false);
+        game.Host.Step(2);
+        Assert.True(pry.playerPass, "the crowbar on the lock breaks the barrier");
+        Assert.True(game.Manager.playerAbleToMove);
     }
 
     private static string ProgressText()

@@ -12,17 +12,7 @@ public sealed class MapOrderNamesTests : GameFolderTests
     [InlineData(true, "Vobble's Escape,Krumm's Prison,The Dentist,Mixing Factory")]
     public void MapCardsAndTheMenuNameTheMapEachIndexLoads(bool villainFirst, string names)
     {
-        var remote = new ManualRemoteConfig { Remote = { ["villain_map_first"] = villainFirst } };
-        // The remote fetch waits for the advertising layer to start its services, so this run has one.
-        using var game = GameDriver.Boot(folder, setup: ctx =>
-        {
-            var services = API.ServiceSettings.For(ctx);
-            services.Ads = API.Ads.AdsMode.Sim;
-            services.AdIds = API.Ads.LocalAdProvider.StandInIds();
-            services.RemoteConfig = remote;
-        });
-        Assert.True(game.Host.StepUntil(() => remote.FetchStarted, 600), "the remote fetch never started");
-        remote.FinishFetch(true);
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig { Remote = { ["villain_map_first"] = villainFirst } });
         game.WaitForLoading();
         var expected = names.Split(',');
         var main = GameObject.FindFirstOfType<MainMenuPanel>()!;

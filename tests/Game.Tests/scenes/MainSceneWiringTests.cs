@@ -69,6 +69,31 @@ public sealed class MainSceneWiringTests : GameFolderTests
     }
 
     [Fact]
+    public void WhatThePlayerCarriesShowsOnTheHudAndLocksTheDisguise()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var items = PlayReferences_Zelvar.Ins!;
+        Assert.Same(items, game.Roster.carriedItems);
+        Assert.Equal(10, items.listItems.Length);
+        Assert.All(items.listItems, icon => Assert.False(icon!.ActiveSelf));
+
+        items.SetDataPlayer(typeKey_Zelvar.key);
+        items.SetDataPlayer(typeKey_Zelvar.box);
+        Assert.True(items.listItems[PlayReferences_Zelvar.IconKey]!.ActiveSelf);
+        Assert.True(items.listItems[PlayReferences_Zelvar.IconBox]!.ActiveSelf);
+        Assert.False(game.Manager.menuManager!.btn_Transform!.Interactable, "no disguise while carrying a box");
+
+        // Dying drops the key (not the box), and the map's placement puts the box back.
+        game.Player.Damage(true);
+        game.Host.Step(2);
+        Assert.False(items.listItems[PlayReferences_Zelvar.IconKey]!.ActiveSelf);
+        items.ResetData();
+        Assert.False(items.listItems[PlayReferences_Zelvar.IconBox]!.ActiveSelf);
+        Assert.True(game.Manager.menuManager.btn_Transform.Interactable);
+    }
+
+    [Fact]
     public void TheSettingsRateButtonOpensTheGamesOwnRatingCard()
     {
         using var game = GameDriver.Boot(folder);

@@ -282,7 +282,8 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     private IEnumerator ShowZonesLater(int idCheckPoint)
     {
         yield return ZoneDelay;
-        if (Roster is { } roster) roster.SetOnMap(idCheckPoint);
+        // Passing a checkpoint is no placement: a key or box in the hands stays there.
+        if (Roster is { } roster) roster.SetOnMap(idCheckPoint, placement: false);
     }
 
     private static bool TryLastDigit(string name, out int digit)

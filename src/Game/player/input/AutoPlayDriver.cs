@@ -29,6 +29,8 @@ public sealed class AutoPlayDriver : Behaviour
     private const float FanDegrees = 70f;
     private const int TakeOffFrames = 12;
     private const int MenuLookFrames = 30;
+    // The finger the route actions touch the screen with, clear of the mouse (0) and of real touches.
+    private const int RouteFinger = 9;
 
     // Taken from the main scene's game manager, again after every reload of the scene.
     private MC_GameManager_Zelvar? manager;
@@ -49,6 +51,12 @@ public sealed class AutoPlayDriver : Behaviour
     private bool atHint;
     private double atHintSince;
     private bool wasDead;
+    private bool fingerDown;
+
+    /// <summary>Scratch of the hint's action, cleared when the driver reaches a hint: a step count, a time and a screen point.</summary>
+    internal int hintState;
+    internal float hintMark;
+    internal Vector2 hintPoint;
 
     /// <summary>When set, the driver also presses the main menu's Continue or Play, as a player starting a run would.</summary>
     public bool startRuns;
@@ -74,6 +82,12 @@ public sealed class AutoPlayDriver : Behaviour
         if (!Bind(out var gm, out var stick, out var body)) return;
         // The joystick is switched off while the menu is up, so the menu comes before the routes.
         if (startRuns && ++menuLook % MenuLookFrames == 0 && PressStart(gm)) return;
+        // A mechanism that took the controls (a mini-game, a cannon's flight) is still the hint's action's to work.
+        if (!body.isDie && atHint && route?.At(routeCursor, routeLeg) is { Action.RunsWhileLocked: true } held)
+        {
+            WorkHint(held, body, body.Transform.Position, true, held.Transform.Position);
+            return;
+        }
         if (!gm.playerAbleToMove || body.isDie || body.controller is null)
         {
             airborne = false;
@@ -149,6 +163,7 @@ public sealed class AutoPlayDriver : Behaviour
     {
         router?.PublishMove(Vector2.Zero);
         airborne = false;
+        Finger(default, false);
     }
 
     /// <summary>The player's movement, for route actions.</summary>
@@ -162,6 +177,14 @@ public sealed class AutoPlayDriver : Behaviour
 
     /// <summary>Presses the jump button, for route actions.</summary>
     internal void PressJumpButton() => router?.PressJump();
+
+    /// <summary>Puts the route's finger on the screen at <paramref name="screen"/> (or lifts it) from the next frame on.</summary>
+    internal void Finger(Vector2 screen, bool down)
+    {
+        if (!down && !fingerDown) return;
+        fingerDown = down;
+        Context.Input.FeedFinger(RouteFinger, screen, down);
+    }
 
     /// <summary>Jumps toward <paramref name="point"/> and steers the flight there.</summary>
     internal void JumpTo(Vector3 point)
@@ -245,6 +268,8 @@ public sealed class AutoPlayDriver : Behaviour
             atHint = false;
             wasDead = false;
         }
+        // A hint whose work is already done (an item used on an earlier leg, or before a relaunch) is passed by.
+        while (!atHint && current.At(routeCursor, leg) is { } done && done.Action.IsDone(done)) routeCursor++;
         return current.At(routeCursor, leg);
     }
 
@@ -258,12 +283,16 @@ public sealed class AutoPlayDriver : Behaviour
             if (!there || (action.NeedsGround && !grounded)) return false;
             atHint = true;
             atHintSince = Time.GameTimeAsDouble;
+            hintState = 0;
+            hintMark = 0f;
+            hintPoint = default;
         }
         var step = new RouteStep(this, hint, body, (float)(Time.GameTimeAsDouble - atHintSince), next);
         if (action.Run(step))
         {
             routeCursor++;
             atHint = false;
+            Finger(default, false);
         }
         return true;
     }

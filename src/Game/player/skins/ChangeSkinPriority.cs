@@ -20,4 +20,6 @@ public sealed class ChangeSkinPriority
     public GameObject?[] jetpack = [];
     public Animator?[] jetpackAnimator = [];
     public GameObject? bearToy, robotToy, xylophoneToy, carToy, binocularsToy, crownToy;
+    /// <summary>The spoon the skin swings at breakable things.</summary>
+    public GameObject? spoon;
 }

@@ -62,6 +62,10 @@ public static class Palette
     /// <summary>Settings and pause.</summary>
     public static readonly Color Special = new(0.6f, 0.38f, 0.95f);
 
+    // ---- Things in the world ----
+    /// <summary>The colour boxes' own colours (red, green, blue, yellow), so a carried one reads as what it is.</summary>
+    public static readonly Color[] ColourBoxes = [new(0.9f, 0.2f, 0.2f), new(0.25f, 0.8f, 0.3f), new(0.25f, 0.45f, 0.95f), new(1f, 0.85f, 0.2f)];
+
     /// <summary><paramref name="c"/> darkened towards black by <paramref name="factor"/>, alpha kept (a button's base).</summary>
     public static Color Darker(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 }

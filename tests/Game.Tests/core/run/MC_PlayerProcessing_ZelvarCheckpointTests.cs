@@ -34,6 +34,25 @@ public class MC_PlayerProcessing_ZelvarCheckpointTests
     }
 
     [Fact]
+    public void PassingACheckPointLeavesWhatIsCarriedAloneAndAPlacementThereResetsIt()
+    {
+        using var w = GameDriver.Miniature(savedIdOrder: 3);
+        var items = new GameObject("Items").AddComponent<CountingItems>();
+        w.Roster.carriedItems = items;
+        w.Enter(w.CheckPoint(4));
+        w.Seconds(1f);
+        Assert.Equal(0, items.Resets);
+        w.Player.OnSetLatestLocation(-1, true, true, false);
+        Assert.Equal(1, items.Resets);
+    }
+
+    private sealed class CountingItems : Behaviour, ICarriedItems
+    {
+        public int Resets;
+        public void ResetData() => Resets++;
+    }
+
+    [Fact]
     public void ACheckPointOnTheMapsExclusionListShowsNoInterstitial()
     {
         using var w = GameDriver.Miniature(savedIdOrder: 5);

@@ -34,7 +34,7 @@ public sealed class PlayerCloseFadeTests : GameFolderTests
     [Fact]
     public void TheCharacterStaysInFrameThroughoutASlide()
     {
-        GameDriver.SaveRun(folder, map: 0, checkpoint: 2);
+        GameDriver.SaveRun(folder, map: 0, checkpoint: 7);
         using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
         game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Continue")!);

@@ -16,6 +16,18 @@ public static class RouteActions
     public const string Climb = "climb";
     /// <summary>Crawl through a pipe to the next point.</summary>
     public const string Crouch = "crouch";
+    /// <summary>Walk into or tap the target item, key or locked door until it has run.</summary>
+    public const string Use = "use";
+    /// <summary>Step on the target floor button, and play its mini-game.</summary>
+    public const string Press = "press";
+    /// <summary>Close the target toxic valve, holding its wheel in the mini-game.</summary>
+    public const string Valve = "valve";
+    /// <summary>Take the target cannon and land.</summary>
+    public const string Cannon = "cannon";
+    /// <summary>Drag the crowbar of the target crowbar game onto its lock.</summary>
+    public const string Crowbar = "crowbar";
+    /// <summary>Stand in the target elevator until it arrives.</summary>
+    public const string Lift = "lift";
     /// <summary>Ride a fan's current over the target, then on to the next point.</summary>
     public const string Ride = "ride";
     /// <summary>Stand still until the target hazard is safe to pass for the hint's seconds.</summary>
@@ -28,6 +40,12 @@ public static class RouteActions
         [Jump] = new JumpAction(),
         [Climb] = new ClimbAction(),
         [Crouch] = new CrouchAction(),
+        [Use] = new UseAction(),
+        [Press] = new PressAction(),
+        [Valve] = new ValveAction(),
+        [Cannon] = new CannonAction(),
+        [Crowbar] = new CrowbarAction(),
+        [Lift] = new LiftAction(),
         [Ride] = new RideAction(),
         [WaitHazard] = new WaitHazardAction(),
     };

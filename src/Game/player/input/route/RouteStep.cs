@@ -40,4 +40,37 @@ public readonly struct RouteStep
 
     /// <summary>Jumps toward <paramref name="landing"/> and steers the flight there, as the driver does over a gap.</summary>
     public void JumpTo(Vector3 landing) => driver.JumpTo(landing);
+
+    /// <summary>Touches the screen at <paramref name="screen"/> with the route's finger, or lifts it (the touch routes a player's finger takes).</summary>
+    public void Finger(Vector2 screen, bool down) => driver.Finger(screen, down);
+
+    /// <summary>The action's own count for this hint; 0 when the driver reaches the hint.</summary>
+    public int State
+    {
+        get => driver.hintState;
+        set => driver.hintState = value;
+    }
+
+    /// <summary>A time the action keeps for this hint (<see cref="SecondsAtHint"/> of some moment); 0 at the start.</summary>
+    public float Mark
+    {
+        get => driver.hintMark;
+        set => driver.hintMark = value;
+    }
+
+    /// <summary>A screen point the action keeps for this hint.</summary>
+    public Vector2 Point
+    {
+        get => driver.hintPoint;
+        set => driver.hintPoint = value;
+    }
+
+    /// <summary>Where <paramref name="world"/> shows on the screen through <paramref name="camera"/> (the main camera when none).</summary>
+    public static Vector2 ScreenPoint(Camera? camera, Vector3 world)
+    {
+        var cam = camera is { IsAlive: true, GameObject.ActiveInHierarchy: true } c ? c : Camera.Main;
+        if (cam is null) return default;
+        var p = cam.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
 }

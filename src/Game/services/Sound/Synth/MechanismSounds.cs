@@ -75,6 +75,14 @@ internal static class MechanismSounds
         .Bell(Synth.NoteFrequency("A5"), 0.25f, 1.1f, 0.6f, [1f, 2f, 3f])
         .Finish(SoundNames.ElevatorFloor, 0.36f);
 
+    /// <summary>The elevator car running: a steady low motor hum with a slow beat, seamless as a loop.</summary>
+    public static AudioClip ElevatorHum() => new ClipCanvas(2f)
+        .Tone(Waveform.Sine, 60f, 0f, 2f, new Envelope(0f, 0f, 1f, 0f), 0.5f)
+        .Tone(Waveform.Triangle, 120f, 0f, 2f, new Envelope(0f, 0f, 1f, 0f), 0.18f)
+        .Tone(Waveform.Sine, 61f, 0f, 2f, new Envelope(0f, 0f, 1f, 0f), 0.3f)
+        .LowPass(400f)
+        .Finish(SoundNames.ElevatorHum, 0.3f);
+
     /// <summary>The punch machine: a spring wind-up and a hard mechanical smack.</summary>
     public static AudioClip PunchMachine() => new ClipCanvas(0.4f)
         .Tone(Waveform.Square, 300f, 0f, 0.08f, new Envelope(0.005f, 0.03f, 0.6f, 0.02f), 0.2f, 900f)

@@ -39,6 +39,7 @@ public sealed class SoundBank
         (SoundNames.Valve, MechanismSounds.Valve),
         (SoundNames.Box, MechanismSounds.Box),
         (SoundNames.ElevatorFloor, MechanismSounds.ElevatorFloor),
+        (SoundNames.ElevatorHum, MechanismSounds.ElevatorHum),
         (SoundNames.PunchMachine, MechanismSounds.PunchMachine),
         (SoundNames.Basketball, MechanismSounds.Basketball),
         (SoundNames.ExploWall, BlastSounds.ExploWall),

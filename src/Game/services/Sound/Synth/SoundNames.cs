@@ -28,6 +28,8 @@ public static class SoundNames
     public const string Basketball = "basketballSound";
     public const string BossJumpscare = "BossJumpscare";
     public const string ElevatorFloor = "ElevatorFloorSound";
+    /// <summary>The elevator car's running hum, a loop played by the car itself.</summary>
+    public const string ElevatorHum = "elevator_hum";
 
     // Sounds of interactive items, named by their item-sound kind.
     public const string ExploWall = "explo_wall";
