@@ -120,8 +120,8 @@ public static partial class MapPrefabs
         MapPieces.Part(go, "Pad", Mesh.Cylinder, pad, new Vector3(0f, -size.Y * 0.5f + 0.05f, 0f), new Vector3(size.X, 0.1f, size.Z));
     }
 
-    // Drops copies of a pooled crate at its position every `every` seconds, each gone after `lasts`; a belt under it
-    // carries them on.
+    // Drops copies of a pooled crate at its position every `every` seconds, each gone after `lasts`, with a thud; a belt
+    // under it carries them on.
     private static MapPrefab Spawner() => new("SpawnObject", MapPrefabRole.Plain,
         [MapField.Float("every", 0.5f, 60f, 3f), MapField.Float("lasts", 0.5f, 60f, 8f), Tint()],
         b =>
@@ -132,6 +132,11 @@ public static partial class MapPrefabs
             spawner.spawnObjectTemplate = SpawnedCrate(e.GetFloat("lasts"), MapPieces.ToColor(e.GetVector3("tint")));
             spawner.spawnPosition = go.Transform;
             spawner.delayTimeSpawn = e.GetFloat("every");
+            // Each drop after the first lands with a thud from the hopper.
+            var thud = go.AddComponent<PlaySound>();
+            thud.audioSource = HazardTemplates.SpatialSource(go, near: 4f, far: 40f);
+            thud.audioSource.Clip = SoundBank.Shared.Get(SoundNames.Box);
+            thud.delayPlaySoundTime = spawner.delayTimeSpawn;
             // The hopper the crates come out of.
             var steel = MapTextures.Material("steel", Color.White, new Vector3(1.6f, 0.6f, 1.6f));
             MapPieces.Part(go, "Hopper", Mesh.Cube, steel, new Vector3(0f, 1.4f, 0f), new Vector3(1.6f, 0.6f, 1.6f));
