@@ -10,7 +10,7 @@ public static partial class MapPrefabs
         r.Register(MapZones());
         // Entered, runs the map action its name ends in ("ActionMap1" starts the ball chute).
         r.Register(EndGameAutomatic());
-        r.Register(Volume("ActionMap", MC_PlayerProcessing_Zelvar.TagActionMap, MapPrefabRole.Plain, new Color(1f, 0.6f, 0.2f, 0.3f), Scenery));
+        r.Register(Volume(MapLoader.ActionVolumePrefab, MC_PlayerProcessing_Zelvar.TagActionMap, MapPrefabRole.Plain, new Color(1f, 0.6f, 0.2f, 0.3f), Scenery));
     }
 
     // A map end drawn as a doorway: it wins the game or leads on to the next map, as the map order says.
@@ -25,7 +25,7 @@ public static partial class MapPrefabs
     }
 
     // The map's controller and the scenery it switches; the zones themselves come from the objects' "zone" fields.
-    private static MapPrefab MapZones() => new("MapZones", MapPrefabRole.Plain,
+    private static MapPrefab MapZones() => new(MapLoader.MapControllerPrefab, MapPrefabRole.Plain,
         [MapField.ReferenceList("outside"), MapField.OptionalReference("wallNoBoss"), MapField.OptionalReference("cupNoBoss"),
          MapField.ReferenceList("lights"), MapField.OptionalReference("rocket"),
          MapField.ReferenceList("endVillainFirst"), MapField.ReferenceList("endVillainLast"),

@@ -18,6 +18,11 @@ public static class MapLoader
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip };
     private static readonly string[] TopLevelFields = ["format", "scene", "maxMapYValue", "objects"];
 
+    /// <summary>The prefab of a map's controller: at most one per map.</summary>
+    public const string MapControllerPrefab = "MapZones";
+    /// <summary>The prefab of an action volume: its name ends in its action's digit.</summary>
+    public const string ActionVolumePrefab = "ActionMap";
+
     /// <summary>
     /// Reads and checks the file at <paramref name="path"/>, the file of map scene <paramref name="scene"/> when
     /// given; throws <see cref="MapFileException"/> when it is refused.
@@ -162,12 +167,12 @@ public static class MapLoader
         foreach (var e in entries) byId[e.Id] = e;
         foreach (var e in entries)
         {
-            if (e.Prefab.Name == "MapZones")
+            if (e.Prefab.Name == MapControllerPrefab)
             {
                 if (controller is null) controller = e.Id;
                 else problems.Add(new MapProblem(file, Quote(e.Id), "prefab", $"is a second map controller; '{controller}' already is the map's"));
             }
-            if (e.Prefab.Name == "ActionMap" && (e.Name.Length == 0 || !char.IsAsciiDigit(e.Name[^1])))
+            if (e.Prefab.Name == ActionVolumePrefab && (e.Name.Length == 0 || !char.IsAsciiDigit(e.Name[^1])))
                 problems.Add(new MapProblem(file, Quote(e.Id), "name", $"an action volume's name ends in its action's digit (\"ActionMap1\"), not \"{e.Name}\""));
             if (e.Zone < 0) continue;
             if (e.Parent is not null && ZoneOf(e.Parent, byId) != e.Zone)
