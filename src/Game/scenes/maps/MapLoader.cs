@@ -20,6 +20,8 @@ public static class MapLoader
 
     /// <summary>The prefab of a map's controller: at most one per map.</summary>
     public const string MapControllerPrefab = "MapZones";
+    private static readonly string[] VillainEndings = ["endVillainFirst", "endVillainLast"];
+
     /// <summary>The prefab of an action volume: its name ends in its action's digit.</summary>
     public const string ActionVolumePrefab = "ActionMap";
 
@@ -171,6 +173,11 @@ public static class MapLoader
             {
                 if (controller is null) controller = e.Id;
                 else problems.Add(new MapProblem(file, Quote(e.Id), "prefab", $"is a second map controller; '{controller}' already is the map's"));
+                // Only the villain map swaps its endings; elsewhere the second would stay hidden for good.
+                if (map != MapType.VobbleEscape)
+                    foreach (var field in VillainEndings)
+                        if (e.GetReferenceList(field).Count > 0)
+                            problems.Add(new MapProblem(file, Quote(e.Id), "values." + field, $"map {map} has one ending; the two endings belong to the villain map"));
             }
             if (e.Prefab.Name == ActionVolumePrefab && (e.Name.Length == 0 || !char.IsAsciiDigit(e.Name[^1])))
                 problems.Add(new MapProblem(file, Quote(e.Id), "name", $"an action volume's name ends in its action's digit (\"ActionMap1\"), not \"{e.Name}\""));

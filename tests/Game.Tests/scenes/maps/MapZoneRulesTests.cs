@@ -32,6 +32,8 @@ public sealed class MapZoneRulesTests
         "object 'balls', field 'name': an action volume's name ends in its action's digit")]
     [InlineData("MAP1KrummBaby", """{ "id": "zonesA", "prefab": "MapZones", "position": [0, 0, 0] }, { "id": "zonesB", "prefab": "MapZones", "position": [0, 0, 0] }""",
         "object 'zonesB', field 'prefab': is a second map controller; 'zonesA' already is the map's")]
+    [InlineData("Map3DuRor", """{ "id": "zones", "prefab": "MapZones", "position": [0, 0, 0], "values": { "endVillainLast": ["exit"] } }""",
+        "object 'zones', field 'values.endVillainLast': map DuRor has one ending")]
     public void AMapBreakingAZoneRuleIsRefusedWithTheObjectAndField(string scene, string objects, string line)
     {
         using var host = new HeadlessHost();
