@@ -25,10 +25,18 @@ public sealed class GameEndTests : GameFolderTests
         if (next is null)
         {
             var win = game.Manager.winScreen!;
-            bool won = game.RunUntil(() => win.ActiveSelf, 150f);
+            bool died = false;
+            bool won = game.RunUntil(() =>
+            {
+                died |= game.Player.isDie;
+                return win.ActiveSelf;
+            }, 150f);
             Assert.True(won, $"{scene} never showed the win screen; player at {game.PlayerPosition}, heading for {driver.Target}");
             Assert.Contains(game.Context.Log.Lines, l => l.Text.StartsWith("LogEvent level_finish ", StringComparison.Ordinal));
             Assert.True(IsLoaded(scene), "the win screen shows over the finished map");
+            // The player stands where it crossed the line while the hazards go on: nothing kills it any more.
+            bool diesLater = game.RunUntil(() => game.Player.isDie, 4f);
+            Assert.False(died || diesLater, "the player died on the way or after the finish");
         }
         else
         {

@@ -12,11 +12,12 @@ internal sealed class CutsceneHold
     private GameObject? hiddenHud;
 
     /// <summary>
-    /// True for the player's body while it is being steered: a body passing through while it is placed or while the
-    /// menu is up starts no cutscene.
+    /// True for the player's body while it is being steered with no panel open: a body passing through while it is
+    /// placed, with the menu up or under a popup starts no cutscene.
     /// </summary>
     public static bool IsPlayerInPlay(Collider other)
-        => other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag) && MC_GameManager_Zelvar.Instance.playerAbleToMove;
+        => other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag) && MC_GameManager_Zelvar.Instance.playerAbleToMove
+            && ModalStack.Of(other.Context).IsEmpty;
 
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public bool IsHeld => held;
