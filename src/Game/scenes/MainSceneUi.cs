@@ -39,6 +39,7 @@ internal static class MainSceneUi
         parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
         WireCarriedItems(player, menu, parts.ItemSlot);
+        WireBoosters(player, popups, audio, parts);
         return parts;
     }
 
@@ -60,6 +61,16 @@ internal static class MainSceneUi
         items.listItems = CarriedItemIcons.Build(slot);
         items.menu = menu;
         foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.carriedToys = items;
+    }
+
+    // The booster column and the flight pad on the HUD; every booster offer and its grant go through the popups.
+    private static BoosterHud.Marks? WireBoosters(MC_PlayerProcessing_Zelvar player, ZV_PopupManager_Zelvar popups, MC_AudioManagerGame_Zelvar audio, MenuUiParts parts)
+    {
+        if (player.GetComponent<MC_BoosterPlayer_Zelvar>() is not { } booster) return null;
+        booster.popups = popups;
+        booster.audio = audio;
+        popups.boosterPlayer = booster;
+        return BoosterHud.Build(parts.BoosterSlot, RectTransform.Of(parts.UiMove), booster, popups);
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.

@@ -64,6 +64,22 @@ public static class UiArt
     /// <summary>An arrow up, the jump.</summary>
     public static readonly Sprite Jump = Icon("icon.jump", p => MathF.Min(Triangle(p, new(-0.34f, 0.02f), new(0.34f, 0.02f), new(0f, 0.4f)) - 0.03f,
         Box(p, new(0, -0.18f), new(0.12f, 0.22f), 0.04f)));
+    /// <summary>A shield, the booster that takes hits.</summary>
+    public static readonly Sprite Shield = Icon("icon.shield", p => MathF.Min(Box(p, new(0, 0.16f), new(0.32f, 0.2f), 0.06f),
+        Triangle(p, new(-0.32f, 0.04f), new(0.32f, 0.04f), new(0f, -0.42f)) - 0.02f));
+    /// <summary>A rocket, the jet pack.</summary>
+    public static readonly Sprite JetPack = Icon("icon.jetpack", p => MathF.Min(MathF.Min(Box(p, new(0, 0.02f), new(0.13f, 0.26f), 0.12f),
+        Triangle(p, new(-0.13f, -0.1f), new(-0.3f, -0.36f), new(-0.1f, -0.26f))), Triangle(p, new(0.13f, -0.1f), new(0.3f, -0.36f), new(0.1f, -0.26f))));
+    /// <summary>A balloon, low gravity.</summary>
+    public static readonly Sprite Balloon = Icon("icon.balloon", p => MathF.Min(Length((p - new Vector2(0, 0.12f)) * new Vector2(1f, 0.85f)) - 0.27f,
+        Segment(p, new(0, -0.16f), new(0.04f, -0.42f)) - 0.03f));
+    /// <summary>Two chevrons up, the double jump.</summary>
+    public static readonly Sprite DoubleJump = Icon("icon.doublejump", p => MathF.Min(
+        MathF.Min(Segment(p, new(-0.28f, 0.02f), new(0, 0.3f)), Segment(p, new(0, 0.3f), new(0.28f, 0.02f))),
+        MathF.Min(Segment(p, new(-0.28f, -0.3f), new(0, -0.02f)), Segment(p, new(0, -0.02f), new(0.28f, -0.3f)))) - 0.07f);
+    /// <summary>A light bulb, the hint.</summary>
+    public static readonly Sprite Bulb = Icon("icon.bulb", p => MathF.Min(Length(p - new Vector2(0, 0.1f)) - 0.26f,
+        Box(p, new(0, -0.26f), new(0.13f, 0.14f), 0.04f)));
     /// <summary>A little romper, the skins.</summary>
     public static readonly Sprite Shirt = Icon("icon.shirt", ShirtShape);
     /// <summary>A cross, to close.</summary>

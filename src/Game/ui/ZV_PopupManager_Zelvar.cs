@@ -10,18 +10,16 @@ namespace Zelvar.Game;
 
 /// <summary>
 /// The popups of a run: opens and closes the modal panels over a dimming backdrop, carries the revival (skip)
-/// and shield offers from the player's request through a rewarded advertisement to the reward, and runs the
-/// no-thanks paths that respawn the player or let the death happen. The skin offers and the checkpoint popup's
-/// skin progress are in <c>ZV_PopupManager_Zelvar.Skins.cs</c>.
+/// offer from the player's request through a rewarded advertisement to the reward, and runs the no-thanks paths
+/// that respawn the player or let the death happen. The booster offers are in <c>ZV_PopupManager_Zelvar.Boosters.cs</c>,
+/// the skin offers and the checkpoint popup's skin progress in <c>ZV_PopupManager_Zelvar.Skins.cs</c>.
 /// </summary>
 public sealed partial class ZV_PopupManager_Zelvar : Behaviour
 {
     /// <summary>Number of panel slots, one per popup kind value.</summary>
     public const int PanelCount = 10;
-    public const string KeyShield = "receive shield ?";
     public const string KeySkip = "skip ?";
     private const string WatchAdsTitle = "Do you want to watch ads to ";
-    private const string PlacementShield = "use_shield_lv";
     private const string PlacementSkip = "Skip_";
     private const string PlacementNoThanks = "click_no_Thanks_Popup_";
     private const string SoundPopup = "popupscreen";
@@ -76,7 +74,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     public IGameAudio? audio;
     public IRunToys? toys;
 
-    private Action<bool>? onShieldAd;
     private Action<bool>? onSkipAd;
     private Action<bool>? onNoThanksInterstitial;
 
@@ -96,7 +93,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     protected override void Awake()
     {
         Context.Registry.Set(this);
-        onShieldAd = OnShieldAdResult;
+        CreateBoosterOffers();
         onSkipAd = OnSkipAdResult;
         onNoThanksInterstitial = OnNoThanksDone;
     }
@@ -116,7 +113,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         timeShowPopupBooster = 0f;
         isOffAds = AdManager.Ins?.IsOffAds ?? true;
         if (popupSkipStage is not null) defaultSkipPopupPosition = popupSkipStage.Position;
-        actionAds[KeyShield] = Ads_Shield;
+        RegisterBoosterOffers();
         actionAds[KeySkip] = Ads_Revival;
         RegisterSkinOffers();
     }
@@ -222,40 +219,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         Audio?.PlayOneShotInDictionary(SoundPopup);
     }
 
-    /// <summary>The shield offer: confirmation, a free shield from the toys, or the advertisement.</summary>
-    public void Rw_Shield(bool isRevice)
-    {
-        this.isRevice = isRevice;
-        bool free = Toys?.oneFreeShield ?? false;
-        if (isShowPopupWatch && !isOffAds && !free) ShowPopupWatchAds(KeyShield);
-        else if (free) FreeShieldReward();
-        else Ads_Shield();
-        Audio?.PlayOneShotInDictionary(SoundPopup);
-    }
-
-    /// <summary>The shield offer's advertisement step.</summary>
-    public void Ads_Shield()
-    {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementShield + Level, onShieldAd);
-            return;
-        }
-        GrantShield();
-        CommonClose(restoreAudio: false);
-    }
-
-    /// <summary>A collected toy pays for the shield.</summary>
-    public void FreeShieldReward()
-    {
-        GrantShield();
-        TurnOffPopup(true);
-        PopupName = PopupName_Zelvar.none;
-        idAds = "";
-        Toys?.FinishUseFreeShield();
-        GameEvents.BoosterFreeReward("shield", Level, TimePlayed);
-    }
-
     /// <summary>The revival popup's skip offer: confirmation or the advertisement.</summary>
     public void Revival()
     {
@@ -336,18 +299,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     /// <summary>True while the skip-stage panel is out.</summary>
     public bool IsShowingSkipStagePopup() => isShowingSkip;
 
-    private void OnShieldAdResult(bool rewarded)
-    {
-        if (!rewarded)
-        {
-            ShowRwFail();
-            return;
-        }
-        GrantShield();
-        CommonClose(restoreAudio: true);
-        GameEvents.Booster("shield", Level, TimePlayed);
-    }
-
     private void OnSkipAdResult(bool rewarded)
     {
         if (!rewarded)
@@ -373,17 +324,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         PopupName = PopupName_Zelvar.none;
         if (interstitialShown) Audio?.ResetAllAudio();
         Audio?.PlayOneShotInDictionary(SoundPopup);
-    }
-
-    private void GrantShield()
-    {
-        MissingCollaborators.Check(boosterPlayer, "boosterPlayer is null!")?.TurnShield();
-        if (!isRevice) return;
-        if (Player is { } player)
-        {
-            player.OnSetLatestLocation(-1, true, true, false);
-            player.ChangeSkyBox();
-        }
     }
 
     private void SkipToNextCheckPoint()
