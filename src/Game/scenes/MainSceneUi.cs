@@ -39,7 +39,8 @@ internal static class MainSceneUi
         parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
         WireCarriedItems(player, menu, parts.ItemSlot);
-        WireBoosters(player, popups, audio, parts);
+        var marks = WireBoosters(player, popups, audio, parts);
+        WireToys(gm, player, popups, menu, parts, marks);
         return parts;
     }
 
@@ -71,6 +72,29 @@ internal static class MainSceneUi
         booster.audio = audio;
         popups.boosterPlayer = booster;
         return BoosterHud.Build(parts.BoosterSlot, RectTransform.Of(parts.UiMove), booster, popups);
+    }
+
+    // The toy collection counts into the toy bar and marks the booster buttons a third toy pays for.
+    private static void WireToys(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player, ZV_PopupManager_Zelvar popups,
+        ZV_MenuUiGame_Zelvar menu, MenuUiParts parts, BoosterHud.Marks? marks)
+    {
+        var toys = new GameObject("ToysCollectManager").AddComponent<ToysCollectManager>();
+        toys.userInput = gm.userInput;
+        if (marks is not null)
+        {
+            toys.PlusOneShieldText = marks.PlusOneShield;
+            toys.PlusOneJetpackText = marks.PlusOneJetpack;
+            toys.PlusOneDoubleJumpText = marks.PlusOneDoubleJump;
+            toys.AdIconShield = marks.AdShield;
+            toys.AdIconJetpack = marks.AdJetpack;
+            toys.AdIconDoubleJump = marks.AdDoubleJump;
+        }
+        ToyBar.Build(toys, parts.ToyBarSlot);
+        popups.toys = toys;
+        player.toys = toys;
+        menu.toysCollectUi = toys;
+        if (player.GetComponent<SwitchCharManager>() is { } switcher) switcher.toys = toys;
+        foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.toys = toys;
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.

@@ -80,6 +80,16 @@ public static class UiArt
     /// <summary>A light bulb, the hint.</summary>
     public static readonly Sprite Bulb = Icon("icon.bulb", p => MathF.Min(Length(p - new Vector2(0, 0.1f)) - 0.26f,
         Box(p, new(0, -0.26f), new(0.13f, 0.14f), 0.04f)));
+    /// <summary>A crown, a toy.</summary>
+    public static readonly Sprite Crown = Icon("icon.crown", p => MathF.Min(Box(p, new(0, -0.22f), new(0.34f, 0.1f), 0.03f),
+        MathF.Min(MathF.Min(Triangle(p, new(-0.34f, -0.14f), new(-0.04f, -0.14f), new(-0.3f, 0.3f)), Triangle(p, new(0.34f, -0.14f), new(0.04f, -0.14f), new(0.3f, 0.3f))),
+            Triangle(p, new(-0.2f, -0.14f), new(0.2f, -0.14f), new(0f, 0.36f)))));
+    /// <summary>A toy robot.</summary>
+    public static readonly Sprite Robot = Icon("icon.robot", p => MathF.Max(MathF.Min(MathF.Min(Box(p, new(0, 0.12f), new(0.24f, 0.16f), 0.05f), Box(p, new(0, -0.24f), new(0.18f, 0.16f), 0.04f)),
+        Segment(p, new(0, 0.28f), new(0, 0.42f)) - 0.03f), -(MathF.Min(Length(p - new Vector2(-0.1f, 0.13f)), Length(p - new Vector2(0.1f, 0.13f))) - 0.05f)));
+    /// <summary>A xylophone's bars.</summary>
+    public static readonly Sprite Xylophone = Icon("icon.xylophone", p => MathF.Min(MathF.Min(Box(p, new(-0.27f, 0), new(0.07f, 0.36f), 0.03f), Box(p, new(-0.09f, -0.03f), new(0.07f, 0.3f), 0.03f)),
+        MathF.Min(Box(p, new(0.09f, -0.06f), new(0.07f, 0.24f), 0.03f), Box(p, new(0.27f, -0.09f), new(0.07f, 0.18f), 0.03f))));
     /// <summary>A little romper, the skins.</summary>
     public static readonly Sprite Shirt = Icon("icon.shirt", ShirtShape);
     /// <summary>A cross, to close.</summary>
