@@ -69,8 +69,7 @@ public static class BoosterHud
         label.OutlineWidth = 4f;
         label.GameObject.SetActive(false);
         count = label;
-        // The offer button covers this one until the booster comes on.
-        button.Transform.SetSiblingIndex(0);
+        button.GameObject.SetActive(false);
         return button;
     }
 

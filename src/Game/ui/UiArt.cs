@@ -53,6 +53,8 @@ public static class UiArt
         MathF.Max(MathF.Abs(Length(p - new Vector2(0, 0.12f)) - 0.19f) - 0.06f, -(p.Y - 0.08f))));
     /// <summary>A cog.</summary>
     public static readonly Sprite Gear = Icon("icon.gear", GearShape);
+    /// <summary>A five-pointed star's outline, a star not given.</summary>
+    public static readonly Sprite StarEmpty = Icon("icon.star.empty", p => MathF.Abs(StarShape(p, 0.4f, 0.18f)) - 0.035f);
     /// <summary>A five-pointed star.</summary>
     public static readonly Sprite Star = Icon("icon.star", p => StarShape(p, 0.44f, 0.2f));
     /// <summary>A map pin.</summary>

@@ -44,7 +44,8 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     public float timeCurrentShowBooster;
     public bool isShowingSkip;
     public bool closedSkipStage;
-    public System.Numerics.Vector3 defaultSkipPopupPosition;
+    /// <summary>Where the skip-stage panel rests, in its canvas place.</summary>
+    public System.Numerics.Vector2 defaultSkipPopupPosition;
     /// <summary>Confirmation key → the operation its Yes runs.</summary>
     public readonly Dictionary<string, Action> actionAds = new(StringComparer.Ordinal);
 
@@ -112,8 +113,9 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         isShowPopupWatch = MC_DataConfig_Zelvar.Ins is { } config && bool.TryParse(config.getData(RemoteConfirmWatch), out bool confirm) && confirm;
         timeShowPopupBooster = 0f;
         isOffAds = AdManager.Ins?.IsOffAds ?? true;
-        if (popupSkipStage is not null) defaultSkipPopupPosition = popupSkipStage.Position;
+        if (popupSkipStage is not null) defaultSkipPopupPosition = YeldExtension.UI.AnimHelper.Place(popupSkipStage);
         RegisterBoosterOffers();
+        actionAds[KeyHint] = Ads_Hint;
         actionAds[KeySkip] = Ads_Revival;
         RegisterSkinOffers();
     }
@@ -138,6 +140,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
             timeCurrentShowBooster = Time.GameTime;
         }
         if (kind == PopupName_Zelvar.capping_time) PrepareSkinPanel();
+        if (kind == PopupName_Zelvar.rate) PrepareRate();
         PopupName = kind;
         if (kind == PopupName_Zelvar.none)
         {
@@ -363,7 +366,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private void SlideSkipPanelHome()
     {
         if (popupSkipStage is null) return;
-        popupSkipStage.MoveTo(defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine);
+        YeldExtension.UI.AnimHelper.MoveTo(popupSkipStage, defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine);
     }
 
     private IEnumerator ShowMessage(Text message)

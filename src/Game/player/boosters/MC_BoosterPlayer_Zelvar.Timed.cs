@@ -49,8 +49,10 @@ public sealed partial class MC_BoosterPlayer_Zelvar
         }
     }
 
+    // The booster's own button stands in its offer's place while it is on.
     private void Switch(int index, bool on)
     {
+        buttonBoosters[index]?.GameObject.SetActive(on);
         if (index == LowGravity)
         {
             BtnLowGravity?.SetActive(!on);
