@@ -319,6 +319,8 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
 
     private void OnNoThanksDone(bool interstitialShown)
     {
+        // A declined revival leaves the skip within reach for a while, without stopping the game.
+        bool revival = PopupName == PopupName_Zelvar.revival;
         if (Player is { } player)
         {
             player.OnSetLatestLocation(-1, true, true, false);
@@ -327,6 +329,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         PopupName = PopupName_Zelvar.none;
         if (interstitialShown) Audio?.ResetAllAudio();
         Audio?.PlayOneShotInDictionary(SoundPopup);
+        if (revival) ShowSkipStagePopUp();
     }
 
     private void SkipToNextCheckPoint()
