@@ -55,6 +55,8 @@ public static partial class MapPrefabs
         holder.Transform.LocalPosition = new Vector3(0f, -b.Entry.Size.Y * 0.5f + 0.1f, 0f);
         holder.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
         SkinModelFactory.Build(holder.Transform, skin, PlayerPrefabFactory.ModelHeight, PlayerModelFactory.Controller);
+        // It stands still, as the scenery does, and like it casts no round shadow.
+        foreach (var r in holder.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadow = false;
     }
 
     // Green goo that bubbles a little over the floor; walking in is a dead-zone contact.
