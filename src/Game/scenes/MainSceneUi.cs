@@ -39,7 +39,7 @@ internal static class MainSceneUi
         parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
         WireCarriedItems(player, menu, parts.ItemSlot);
-        var marks = WireBoosters(player, popups, audio, parts);
+        var marks = WireBoosters(gm, player, popups, audio, parts);
         WireToys(gm, player, popups, menu, parts, marks);
         WireOffers(player, popups, popupCanvas, audio, menu, parts);
         return parts;
@@ -66,13 +66,15 @@ internal static class MainSceneUi
     }
 
     // The booster column and the flight pad on the HUD; every booster offer and its grant go through the popups.
-    private static BoosterHud.Marks? WireBoosters(MC_PlayerProcessing_Zelvar player, ZV_PopupManager_Zelvar popups, MC_AudioManagerGame_Zelvar audio, MenuUiParts parts)
+    private static BoosterHud.Marks? WireBoosters(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player, ZV_PopupManager_Zelvar popups, MC_AudioManagerGame_Zelvar audio, MenuUiParts parts)
     {
         if (player.GetComponent<MC_BoosterPlayer_Zelvar>() is not { } booster) return null;
         booster.popups = popups;
         booster.audio = audio;
         popups.boosterPlayer = booster;
-        return BoosterHud.Build(parts.BoosterSlot, RectTransform.Of(parts.UiMove), booster, popups);
+        var input = gm.userInput;
+        GameObject[] covered = input is null ? [] : [.. new[] { input.jumpBtn, input.swipeStrip?.GameObject }.OfType<GameObject>()];
+        return BoosterHud.Build(parts.BoosterSlot, RectTransform.Of(parts.UiMove), booster, popups, covered);
     }
 
     // The toy collection counts into the toy bar and marks the booster buttons a third toy pays for.

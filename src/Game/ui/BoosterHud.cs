@@ -22,7 +22,9 @@ public static class BoosterHud
     private const float KeyHeight = 30f;
 
     /// <summary>Builds the row into <paramref name="slot"/> and the flight pad into <paramref name="controls"/>, and hands them to <paramref name="booster"/>.</summary>
-    public static Marks Build(RectTransform slot, RectTransform controls, MC_BoosterPlayer_Zelvar booster, ZV_PopupManager_Zelvar popups)
+    /// <remarks><paramref name="coveredInFlight"/> (the jump button and the swipe strip) hide while the flight pad is up.</remarks>
+    public static Marks Build(RectTransform slot, RectTransform controls, MC_BoosterPlayer_Zelvar booster, ZV_PopupManager_Zelvar popups,
+        GameObject[] coveredInFlight)
     {
         var shield = Offer(slot, "BtnShield", 0, Palette.Info, UiArt.Shield, "Shield", Key.Alpha1, () => popups.Rw_Shield(false), out var adShield, out var plusShield);
         var jet = Offer(slot, "BtnJetpack", 1, Palette.Warning, UiArt.JetPack, "Jet pack", Key.Alpha2, () => popups.Rw_Booster(false), out var adJet, out var plusJet);
@@ -36,7 +38,7 @@ public static class BoosterHud
         ShieldIndicator(slot, booster);
         booster.buttonBoosters[0] = Running(slot, "LowGravityOn", 2, Palette.Special, UiArt.Balloon, out booster.listTimeBoosterTxts[0]);
         booster.buttonBoosters[1] = Running(slot, "X2JumpOn", 3, Palette.Accept, UiArt.DoubleJump, out booster.listTimeBoosterTxts[1]);
-        FlightPad(controls, booster);
+        FlightPad(controls, booster, coveredInFlight);
 
         return new Marks
         {
@@ -65,7 +67,7 @@ public static class BoosterHud
     {
         var button = UiKit.IconButton(slot, name, Row(row), color, icon);
         button.Interactable = false;
-        var label = UiKit.Label(button.Rect, "Countdown", Spot.Left(-8, 0, 56, 44).PivotAt(1f, 0.5f), "", TextStyle.Heading with { Size = 36, Color = Palette.Highlight });
+        var label = UiKit.Label(button.Rect, "Countdown", Spot.Centre(0, 0, Size, 48), "", TextStyle.Heading with { Size = 40, Color = Palette.Highlight });
         label.OutlineWidth = 4f;
         label.GameObject.SetActive(false);
         count = label;
@@ -91,15 +93,16 @@ public static class BoosterHud
         root.GameObject.SetActive(false);
     }
 
-    // Over the jump button and the swipe strip, which do nothing in flight; Space and Shift follow them.
-    private static void FlightPad(RectTransform controls, MC_BoosterPlayer_Zelvar booster)
+    // In the jump button's and the swipe strip's places, which do nothing in flight; Space and Shift follow them.
+    private static void FlightPad(RectTransform controls, MC_BoosterPlayer_Zelvar booster, GameObject[] coveredInFlight)
     {
         var pad = UiKit.Fill(controls, "BoosterUi");
+        pad.GameObject.AddComponent<CoverWhileShown>().covered = coveredInFlight;
         Hold(pad, "FlyUp", Spot.BottomRight(-64, 64, 144, 144), "Space", [Key.Space], booster.FlyUp, up: true);
         Hold(pad, "FlyDown", Spot.BottomRight(-236, 70, 110, 110), "Shift", [Key.LeftShift, Key.RightShift], booster.FlyDown, up: false);
-        var gauge = UiKit.Node(pad, "Fuel", Spot.BottomRight(-64, 226, 300, 30));
-        UiKit.Picture(gauge, "Icon", Spot.Left(-6, 0, 34, 34).PivotAt(1f, 0.5f), UiArt.JetPack, Palette.Warning);
-        var bar = UiKit.ProgressBar(gauge, "Bar", Spot.Centre(300, 24), Palette.Warning);
+        var gauge = UiKit.Node(pad, "Fuel", Spot.BottomRight(-64, 26, 282, 24));
+        UiKit.Picture(gauge, "Icon", Spot.Left(-6, 0, 30, 30).PivotAt(1f, 0.5f), UiArt.JetPack, Palette.Warning);
+        var bar = UiKit.ProgressBar(gauge, "Bar", Spot.Centre(282, 22), Palette.Warning);
         bar.FillAmount = 1f;
         booster.boosterImages = [bar];
         booster.boosterUi = pad.GameObject;
