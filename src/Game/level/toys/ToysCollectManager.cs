@@ -27,7 +27,7 @@ public sealed class ToysCollectManager : MC_SingletonBaby_Zelvar<ToysCollectMana
     public bool oneFreeDoubleJump { get; private set; }
     public bool oneFreeJetpack { get; private set; }
 
-    private MC_UserInput_Zelvar? Input_ => MissingCollaborators.Check(userInput, "userInput is null!");
+    private MC_UserInput_Zelvar? Controls => MissingCollaborators.Check(userInput, "userInput is null!");
 
     /// <summary>One more toy of <paramref name="toyType"/>; kinds off the toy bar, and past three, do not count.</summary>
     public void IncreaseToyCollect(ToyType toyType)
@@ -86,7 +86,7 @@ public sealed class ToysCollectManager : MC_SingletonBaby_Zelvar<ToysCollectMana
     /// <summary>Takes the stick and the jump away for a pick-up.</summary>
     public void DisableMoveVect()
     {
-        if (Input_ is not { } input) return;
+        if (Controls is not { } input) return;
         input.DisableMoveVector();
         input.DisableJumpBtn();
     }
@@ -94,7 +94,7 @@ public sealed class ToysCollectManager : MC_SingletonBaby_Zelvar<ToysCollectMana
     /// <summary>Gives the stick and the jump back.</summary>
     public void EnableMoveVect()
     {
-        if (Input_ is not { } input) return;
+        if (Controls is not { } input) return;
         input.EnableMoveVector();
         input.EnableJumpBtn();
     }
