@@ -72,6 +72,7 @@ public sealed partial class MC_BoosterPlayer_Zelvar : Behaviour, IRunBooster, IS
 
     private Action<bool>? onDisguise;
     private Tween blinkLength;
+    private SequenceHandle blinkOut;
     private float blink;
 
     private MC_PlayerProcessing_Zelvar? Run => MissingCollaborators.Check(playerBaby, "playerBaby is null!");
@@ -124,9 +125,11 @@ public sealed partial class MC_BoosterPlayer_Zelvar : Behaviour, IRunBooster, IS
     /// <summary>Raises the shield with every hit point; raised again, it starts over (and freezes the timed boosters).</summary>
     public void TurnShield()
     {
+        // Raised again, the shield starts over; only its own blinking stops, a timed booster's countdown runs on
+        // (stopping every sequence here would leave low gravity or the double jump on for good).
         if (isTurnShield)
         {
-            StopAllSequences();
+            blinkOut.Stop();
             blinkLength.Kill();
         }
         isTurnShield = true;
@@ -150,12 +153,13 @@ public sealed partial class MC_BoosterPlayer_Zelvar : Behaviour, IRunBooster, IS
         shieldHpCurrent--;
         // The fill shows the hits left, so an empty bar means the shield is on its way out.
         if (shieldHpImg is not null) shieldHpImg.FillAmount = shieldHp > 0 ? (float)shieldHpCurrent / shieldHp : 0f;
-        if (shieldHpCurrent <= 0) StartSequence(BlinkOut());
+        if (shieldHpCurrent <= 0) blinkOut = StartSequence(BlinkOut());
     }
 
     /// <summary>Takes the shield away.</summary>
     public void TurnOffShield()
     {
+        blinkOut.Stop();
         if (Run is { } run) run.isShield = false;
         isTurnShield = false;
         shieldHpCurrent = 0;

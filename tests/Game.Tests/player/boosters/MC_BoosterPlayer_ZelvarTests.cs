@@ -43,19 +43,23 @@ public class MC_BoosterPlayer_ZelvarTests
     }
 
     [Fact]
-    public void RaisingTheShieldAgainRestoresEveryHitPointAndFreezesTheTimedBoosters()
+    public void RaisingTheShieldAgainRestoresEveryHitPointAndStopsItsBlinkingButNotTheTimedBoosters()
     {
         using var w = GameDriver.Course();
         var booster = Booster(w);
         booster.timeLowGravity = 3;
         booster.SetLowerGravity();
         booster.TurnShield();
-        w.Enter(w.DeadZone.Transform);
+        for (int i = 0; i < booster.shieldHp; i++) w.Enter(w.DeadZone.Transform);
+        w.Seconds(1f);
         booster.TurnShield();
         Assert.Equal(booster.shieldHp, booster.shieldHpCurrent);
 
-        w.Seconds(6f);
-        Assert.True(w.Move.isLowGravity);
+        // The old blinking would have taken the shield away by now; the low gravity ran its own seconds.
+        w.Seconds(booster.timeShield);
+        Assert.True(w.Player.isShield);
+        Assert.Equal(1f, BubbleAlpha(booster) / booster.colorProject.A, 2);
+        Assert.False(w.Move.isLowGravity);
     }
 
     [Fact]
