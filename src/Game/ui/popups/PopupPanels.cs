@@ -162,19 +162,19 @@ public static class PopupPanels
         return card.Root;
     }
 
-    // The skip offer that slides in from the right edge after a declined revival, and slides back by itself.
+    // The skip offer that slides down under the progress path after a declined revival, and back up by itself.
     private static void SkipStage(ZV_PopupManager_Zelvar manager, RectTransform root)
     {
-        // It rests just past the right edge; the shown place is where it slides to.
-        var shown = UiKit.Node(root, "SkipStageShown", Spot.Right(-24, -40, 300, 150).PivotAt(1f, 0.5f));
-        var panel = UiKit.Panel(root, "PopupSkipStage", Spot.Right(330, -40, 300, 150).PivotAt(1f, 0.5f));
-        UiKit.Label(panel, "Text", Spot.Top(0, -14, 270, 40), "Stuck here?", TextStyle.Heading with { Size = 30 });
-        var skip = UiKit.Button(panel, "Button Skip stage", Spot.Bottom(-22, 18, 200, 70), "Skip >>", Palette.Accept);
-        skip.OnClick.AddListener(manager.Revival);
-        AdBadge(skip);
-        var close = UiKit.IconButton(panel, "Close", Spot.BottomRight(-14, 22, 60, 60), Palette.Decline, UiArt.Close);
-        close.OnClick.AddListener(manager.TurnOffSkipStagePopUp);
+        // It rests just above the top edge; the shown place is where it slides to.
+        var shown = UiKit.Node(root, "SkipStageShown", Spot.Top(0, -140, 440, 100));
         shown.GameObject.SetActive(false);
+        var panel = UiKit.Panel(root, "PopupSkipStage", Spot.Top(0, 120, 440, 100));
+        UiKit.Label(panel, "Text", Spot.Left(20, 0, 170, 44), "Stuck here?", TextStyle.Heading with { Size = 30, Align = TextAnchor.MiddleLeft });
+        var skip = UiKit.Button(panel, "Button Skip stage", Spot.Right(-86, 0, 160, 64), "Skip >>", Palette.Accept);
+        skip.OnClick.AddListener(manager.Revival);
+        UiKit.AdBadge(skip.Rect, Spot.TopRight(8, 14, 40, 40));
+        var close = UiKit.IconButton(panel, "Close", Spot.Right(-14, 0, 56, 56), Palette.Decline, UiArt.Close);
+        close.OnClick.AddListener(manager.TurnOffSkipStagePopUp);
         manager.popupSkipStage = panel.Transform;
         manager.popupMovePosition = shown.Transform;
     }

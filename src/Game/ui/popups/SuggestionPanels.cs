@@ -16,19 +16,20 @@ public static class SuggestionPanels
         SkinOffer(root, skins);
     }
 
+    // Under the progress path, where the skip offer would come (the two never show together).
     private static void BoosterOffer(RectTransform root, BoosterSuggestionsManager boosters)
     {
-        var shown = UiKit.Node(root, "SuggestShown", Spot.Left(24, 40, 320, 170).PivotAt(0f, 0.5f));
+        var shown = UiKit.Node(root, "SuggestShown", Spot.Top(0, -140, 440, 100));
         shown.GameObject.SetActive(false);
-        var panel = UiKit.Panel(root, "BoosterSuggestion", Spot.Left(-340, 40, 320, 170).PivotAt(0f, 0.5f));
-        UiKit.Label(panel, "Title", Spot.Top(30, -12, 220, 40), "Free booster?", TextStyle.Heading with { Size = 30 });
-        boosters.boosterShieldImageObject = UiKit.Picture(panel, "Shield", Spot.TopLeft(16, -12, 56, 56), UiArt.Shield, Palette.Info).GameObject;
-        boosters.boosterFlyImageObject = UiKit.Picture(panel, "JetPack", Spot.TopLeft(16, -12, 56, 56), UiArt.JetPack, Palette.Warning).GameObject;
-        boosters.boosterDoubleJumpImageObject = UiKit.Picture(panel, "DoubleJump", Spot.TopLeft(16, -12, 56, 56), UiArt.DoubleJump, Palette.Accept).GameObject;
-        var yes = UiKit.Button(panel, "Button Get it", Spot.Bottom(-36, 18, 200, 70), "Get it", Palette.Accept);
-        UiKit.AdBadge(yes.Rect, Spot.TopRight(12, 12, 44, 44));
+        var panel = UiKit.Panel(root, "BoosterSuggestion", Spot.Top(0, 120, 440, 100));
+        boosters.boosterShieldImageObject = UiKit.Picture(panel, "Shield", Spot.Left(16, 0, 60, 60), UiArt.Shield, Palette.Info).GameObject;
+        boosters.boosterFlyImageObject = UiKit.Picture(panel, "JetPack", Spot.Left(16, 0, 60, 60), UiArt.JetPack, Palette.Warning).GameObject;
+        boosters.boosterDoubleJumpImageObject = UiKit.Picture(panel, "DoubleJump", Spot.Left(16, 0, 60, 60), UiArt.DoubleJump, Palette.Accept).GameObject;
+        UiKit.Label(panel, "Title", Spot.Left(84, 0, 130, 44), "Take it?", TextStyle.Heading with { Size = 30, Align = TextAnchor.MiddleLeft });
+        var yes = UiKit.Button(panel, "Button Get it", Spot.Right(-86, 0, 160, 64), "Get it", Palette.Accept);
+        UiKit.AdBadge(yes.Rect, Spot.TopRight(8, 14, 40, 40));
         boosters.yesBtn = yes;
-        boosters.noBtn = UiKit.IconButton(panel, "No thanks", Spot.BottomRight(-14, 22, 62, 62), Palette.Decline, UiArt.Close);
+        boosters.noBtn = UiKit.IconButton(panel, "No thanks", Spot.Right(-14, 0, 56, 56), Palette.Decline, UiArt.Close);
         boosters.boosterSuggestionPopup = panel.Transform;
         boosters.popupMovePosition = shown.Transform;
     }
