@@ -37,6 +37,8 @@ public static partial class MapPrefabs
         RegisterItems(r);
         RegisterZones(r);
         RegisterScripted(r);
+        RegisterToys(r);
+        RegisterOffers(r);
         return r;
     }
 
