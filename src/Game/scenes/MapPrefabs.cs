@@ -35,6 +35,10 @@ public static partial class MapPrefabs
         RegisterHazards(r);
         RegisterTutorial(r);
         RegisterItems(r);
+        RegisterZones(r);
+        RegisterScripted(r);
+        RegisterToys(r);
+        RegisterOffers(r);
         return r;
     }
 
