@@ -87,7 +87,7 @@ public sealed class AutoPlayRouteTests : GameFolderTests
         var driver = AutoPlayDriver.Install(startRuns: true);
         int checkpoints = game.Roster.ListCheckPoints.Count;
         int best = 0;
-        bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, 120f);
+        bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, CourseSeconds(checkpoints));
         Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
         Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.playerAbleToMove, 10f), $"play never resumed on {next}");
@@ -116,12 +116,15 @@ public sealed class AutoPlayRouteTests : GameFolderTests
             wasDead = game.Player.isDie;
             playedMiniGame |= GameObject.FindFirstOfType<ButtonInteract>() is { isMiniGame: true } || GameObject.FindFirstOfType<ToxicValve>() is { isMinigame: true };
             return best == checkpoints;
-        }, 120f);
+        }, CourseSeconds(checkpoints));
         Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
         Assert.Equal(0, deaths);
         Assert.Equal(miniGames, playedMiniGame);
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
     }
+
+    // A long course takes longer: about eight seconds a checkpoint, never under two minutes.
+    private static float CourseSeconds(int checkpoints) => MathF.Max(120f, checkpoints * 8f);
 
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
 }

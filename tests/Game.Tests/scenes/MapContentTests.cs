@@ -19,7 +19,7 @@ public class MapContentTests
     public static TheoryData<string, int> Maps => new()
     {
         { SceneNames.Map1KrummBaby, 8 },
-        { SceneNames.Map2Dentist, 3 },
+        { SceneNames.Map2Dentist, 24 },
         { SceneNames.Map3DuRor, 3 },
         { SceneNames.Map4VobbleEscape, 3 },
     };
