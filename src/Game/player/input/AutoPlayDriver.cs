@@ -25,6 +25,8 @@ public sealed class AutoPlayDriver : Behaviour
 
     private const float ProbeHeight = 4f;
     private const float ArrivedDistance = 0.4f;
+    // Metres a second a carrying platform may move away along the jump and still be jumped onto.
+    private const float RecedingSpeed = 0.5f;
     private const int FanSteps = 9;
     private const float FanDegrees = 70f;
     private const int TakeOffFrames = 12;
@@ -341,6 +343,8 @@ public sealed class AutoPlayDriver : Behaviour
                 Vector3 at = feet + heading * d;
                 float y = FloorHeight(at, feet.Y + JumpRise, out var floor);
                 if (float.IsNaN(y) || floor == underfoot || y < feetY - SafeDrop || y > feetY + JumpRise) continue;
+                // A platform on its way off would be gone from under the landing: wait for it to come back.
+                if (floor?.AttachedRigidbody is { } carrier && Vector3.Dot(Vec3.Flat(carrier.Velocity), heading) > RecedingSpeed) continue;
                 // Land a little past the edge, not on its lip.
                 found = new Vector3(at.X, y, at.Z) + heading * 0.6f;
                 if (float.IsNaN(FloorHeight(found, feet.Y + JumpRise))) found -= heading * 0.6f;

@@ -52,8 +52,8 @@ public sealed class MapOverview
         scale = MathF.Min(MostPixelsPerMetre, MaxSide / MathF.Max(x1 - x0, z1 - z0));
         minX = x0;
         maxZ = z1;
-        Width = Math.Max(1, (int)MathF.Ceiling((x1 - x0) * scale));
-        Height = Math.Max(1, (int)MathF.Ceiling((z1 - z0) * scale));
+        Width = Math.Clamp((int)MathF.Ceiling((x1 - x0) * scale), 1, MaxSide);
+        Height = Math.Clamp((int)MathF.Ceiling((z1 - z0) * scale), 1, MaxSide);
         pixels = new byte[Width * Height * 4];
         Draw(map, world);
     }
