@@ -10,7 +10,7 @@ namespace Zelvar.Bench;
 /// <summary>
 /// A whole map run by the autoplay from its start to its exit: `course --map N` (0 to 3; every map without it) measures
 /// each frame headless, `course-window --map N` the whole frame in a 1280 × 720 window (not waiting for the display),
-/// and both load the map on its own into a fresh world for its load time.
+/// and both load the map on its own into a fresh world for its load time. `course --alloc-frames` lists the frames that allocated.
 /// </summary>
 internal static class CourseBench
 {
@@ -27,14 +27,18 @@ internal static class CourseBench
             string scene = SceneNames.MapSceneName(game.Manager.mapMana!._currentLevel!.levelID)!;
             var times = new List<double>();
             var bytes = new List<long>();
+            var allocatingFrames = new List<(int Frame, long Bytes)>();
             bool finished = Run(game, scene, () =>
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 game.Step();
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
-                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes.Add(used);
+                if (used > 0) allocatingFrames.Add((game.Context.Time.FrameCount, used));
             });
+            if (Array.IndexOf(args, "--alloc-frames") >= 0) GameBench.ListFrames(game.Context, allocatingFrames);
             times.Sort();
             int allocating = bytes.Count(b => b > 0);
             var steady = bytes.OrderBy(b => b).ToList();
