@@ -121,11 +121,20 @@ public sealed class MapOverview
             low = MathF.Min(low, top);
             high = MathF.Max(high, top);
         }
-        // Kill volumes first: whatever floor covers them hides them, so the red left shows the holes.
+        // Kill volumes go in by their tops like the rest: a floor over one hides it, the ground far below does not,
+        // so the red left shows the holes.
         foreach (var e in map.Entries.Where(e => e.Prefab.Name == "DeadZone"))
-            Polygon(Corners(e, world[e.Id]), new Vector3(0.55f, 0.08f, 0.08f));
+        {
+            var corners = Corners(e, world[e.Id]);
+            solids.Add((e, corners.Max(c => c.Y), corners));
+        }
         foreach (var (e, top, corners) in solids.OrderBy(s => s.Top))
         {
+            if (e.Prefab.Name == "DeadZone")
+            {
+                Polygon(corners, new Vector3(0.36f, 0.07f, 0.08f));
+                continue;
+            }
             float lift = high > low ? (top - low) / (high - low) : 1f;
             var color = ColorOf(e) * (0.45f + 0.55f * lift);
             if (e.Prefab.Name == "Prop" && e.GetText("shape") != "box" && e.Rotation == Vector3.Zero) Ellipse(world[e.Id].Position, e.Size, color);

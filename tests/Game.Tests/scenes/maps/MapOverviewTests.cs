@@ -7,7 +7,8 @@ namespace Zelvar.Game.Tests.Scenes.Maps;
 
 public sealed class MapOverviewTests
 {
-    // Two floors with a gap over a kill volume, a blue pillar on the far floor, a checkpoint on the near one.
+    // Two floors with a gap over a kill volume and the street far below it, a blue pillar on the far floor, a checkpoint
+    // on the near one.
     private const string Fixture = """
         { "format": 1, "scene": "MAP2Dentist", "objects": [
           { "id": "start", "prefab": "PlayerStart", "position": [0, 1.6, -3] },
@@ -15,6 +16,7 @@ public sealed class MapOverviewTests
           { "id": "far", "prefab": "Floor", "position": [0, 0, 14], "size": [6, 1, 8], "layer": "Ground", "values": { "style": "tiles" } },
           { "id": "pillar", "prefab": "Wall", "position": [0, 3, 14], "size": [2, 5, 2], "values": { "style": "plain", "tint": [0, 0, 1] } },
           { "id": "pit", "prefab": "DeadZone", "position": [0, -6, 7], "size": [20, 6, 40] },
+          { "id": "street", "prefab": "Floor", "position": [0, -10, 7], "size": [20, 1, 40], "layer": "Default", "values": { "style": "concrete" } },
           { "id": "cp1", "prefab": "CheckPoint", "position": [0, 2, 2], "values": { "order": 1 } },
           { "id": "exit", "prefab": "NextMap", "position": [0, 2, 17], "size": [4, 4, 1] }
         ] }
