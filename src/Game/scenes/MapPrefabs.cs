@@ -36,6 +36,10 @@ public static partial class MapPrefabs
         RegisterTutorial(r);
         RegisterItems(r);
         RegisterScenery(r);
+        RegisterZones(r);
+        RegisterScripted(r);
+        RegisterToys(r);
+        RegisterOffers(r);
         return r;
     }
 

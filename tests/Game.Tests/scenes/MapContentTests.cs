@@ -155,14 +155,6 @@ public class MapContentTests
         }
     }
 
-    // The dentist's zone table: the zones switched on at each checkpoint index (the start counts as index 0).
-    private static readonly int[][] DentistZonesOn =
-    [
-        [0, 1], [0, 1, 2, 3], [1, 2, 3], [2, 3, 4], [3, 4, 5], [3, 4, 5], [4, 5, 6], [4, 5, 6], [6], [6, 7], [6, 7],
-        [6, 7, 8, 9], [6, 7, 8, 9], [8, 9, 10, 11], [8, 9, 10, 11], [8, 9, 10, 11], [8, 9, 10, 11], [8, 9, 10, 11],
-        [10, 11, 12, 13, 14], [10, 11, 12, 13, 14], [10, 11, 12, 13, 14], [13, 14], [14, 15], [14, 15],
-    ];
-
     // Zones come and go with the checkpoints: whatever the player stands on from one checkpoint to the next (in course
     // order, the floor under each end included) must be in a zone that checkpoint switches on, or the floor vanishes
     // under the player.
@@ -180,10 +172,11 @@ public class MapContentTests
         foreach (var c in map.Checkpoints) ends.Add(Under(c.Position - new Vector3(0, c.Size.Y * 0.5f, 0)));
         ends.Add(pieces.Count - 1);
         Assert.DoesNotContain(-1, ends);
-        Assert.Equal(DentistZonesOn.Length, map.Checkpoints.Count);
         for (int leg = 0; leg + 1 < ends.Count; leg++)
         {
-            var on = DentistZonesOn[Math.Max(0, leg - 1)];
+            // The start counts as checkpoint index 0, as does the first checkpoint.
+            Assert.True(MapZoneTable.TryRow(MapType.Dentist, Math.Max(0, leg - 1), out var row), $"no zone row for checkpoint {leg}");
+            var on = row.On;
             for (int i = ends[leg]; i <= ends[leg + 1]; i++)
                 Assert.True(pieces[i].Zone < 0 || on.Contains(pieces[i].Zone),
                     $"{pieces[i].Id} (zone {pieces[i].Zone}) is on the way from checkpoint {leg} but hidden there (zones on: {string.Join(",", on)})");
