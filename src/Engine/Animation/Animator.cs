@@ -271,14 +271,13 @@ public sealed class Animator : Component
             if (w >= 1f) Array.Copy(from, pose, pose.Length);
             else for (int j = 0; j < pose.Length; j++) pose[j] = JointPose.Blend(pose[j], from[j], w);
         }
+        int write = ++Context.PoseWrites;
+        // Zero is what a transform never marked holds.
+        if (write == 0) write = ++Context.PoseWrites;
         for (int j = 0; j < joints.Length; j++)
         {
             var t = joints[j];
-            if (!t.GameObject.IsAlive) continue;
-            var c = channels[j];
-            if ((c & JointChannels.Position) != 0) t.LocalPosition = pose[j].Position;
-            if ((c & JointChannels.Rotation) != 0) t.LocalRotation = pose[j].Rotation;
-            if ((c & JointChannels.Scale) != 0) t.LocalScale = pose[j].Scale;
+            if (t.GameObject.IsAlive) t.SetLocalPose(pose[j], channels[j], write);
         }
     }
 
