@@ -66,6 +66,11 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     /// <summary>Covers the revival popup's skip button during a boss fight.</summary>
     public GameObject? btnSkipLockObject;
     public GameObject? popupFinishedGame;
+    /// <summary>The defeat-the-boss banner.</summary>
+    public GameObject? popupDefeatBoss;
+    /// <summary>The banner that warns of Krumm, and its text.</summary>
+    public GameObject? popupEscapeKrumm;
+    public Text? escapeKrummText;
     /// <summary>Decorations of the in-game hint button; element 2 is the advertisement badge.</summary>
     public GameObject?[] hintIcons = [];
 
@@ -319,11 +324,36 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         if (AdManager.Ins is { IsOffAds: true } && hintIcons.Length > HintAdBadge) hintIcons[HintAdBadge]?.SetActive(!isOffAds);
     }
 
+    /// <summary>Shows the defeat-the-boss banner.</summary>
+    public void ShowPopupTextDefeatBoss() => popupDefeatBoss?.SetActive(true);
+
+    /// <summary>Warns the player to stay quiet near the sleeping baby.</summary>
+    public void ShowPopupEscapeKrumm() => ShowKrummBanner("Stay Quiet !", new Color(1f, 0.6f, 0.192f), restart: false);
+
+    /// <summary>The baby is awake: the banner comes again, so its entrance plays afresh.</summary>
+    public void ShowTextEscapeKrumm() => ShowKrummBanner("Escape Krumm !", new Color(1f, 0.345f, 0.192f), restart: true);
+
     /// <summary>Shows the end-of-game banner.</summary>
-    public void EnableFinishPopupText() => popupFinishedGame?.SetActive(true);
+    public void EnableFinishPopupText()
+    {
+        popupDefeatBoss?.SetActive(false);
+        popupFinishedGame?.SetActive(true);
+    }
 
     /// <summary>Hides the end-of-game banner.</summary>
     public void DisableFinishPopupText() => popupFinishedGame?.SetActive(false);
+
+    private void ShowKrummBanner(string text, Color color, bool restart)
+    {
+        if (popupEscapeKrumm is null) return;
+        if (escapeKrummText is not null)
+        {
+            escapeKrummText.Value = text;
+            escapeKrummText.Color = color;
+        }
+        if (restart && popupEscapeKrumm.ActiveSelf) popupEscapeKrumm.SetActive(false);
+        popupEscapeKrumm.SetActive(true);
+    }
 
     /// <summary>Slides the skip-stage panel back to rest.</summary>
     public void TurnOffSkipStagePopUp()

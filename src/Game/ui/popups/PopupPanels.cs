@@ -45,6 +45,9 @@ public static class PopupPanels
         manager.NoAds = Toast(root, "NoAds", "No video right now. Try again in a moment.");
         manager.NoHint = Toast(root, "NoHint", "No hint for this part. Keep exploring!");
         manager.popupFinishedGame = Banner(root, "You escaped! Head for the finish!");
+        manager.popupDefeatBoss = Banner(root, "Defeat Dazoru!");
+        manager.popupEscapeKrumm = Banner(root, "Stay Quiet !");
+        manager.escapeKrummText = manager.popupEscapeKrumm.GetComponentInChildren<Text>();
         return canvas;
     }
 
