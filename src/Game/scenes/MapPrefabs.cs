@@ -35,6 +35,7 @@ public static partial class MapPrefabs
         RegisterHazards(r);
         RegisterTutorial(r);
         RegisterItems(r);
+        RegisterGuards(r);
         return r;
     }
 
