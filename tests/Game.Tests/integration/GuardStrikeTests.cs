@@ -1,0 +1,36 @@
+using System.Numerics;
+using Zelvar.Engine;
+
+namespace Zelvar.Game.Tests.Integration;
+
+/// <summary>A guard of the prison yard that catches the player strikes, and the blow is a dead zone like any other.</summary>
+public sealed class GuardStrikeTests : GameFolderTests
+{
+    [Fact]
+    public void AGuardThatSeesThePlayerRunsUpAndStrikesKillsThePlayerOnceTheShieldIsDeclined()
+    {
+        GameDriver.SaveRun(folder, 0, 8);
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        game.Click(GameDriver.ButtonLabelled(GameObject.Find("MainMenu")!, "Continue")!);
+        game.Until(() => game.Manager.playerAbleToMove, 3f, "play starts at checkpoint 8");
+        var guard = GameObject.Find("guardEast")!;
+        var police = guard.GetComponent<ProcessPolice_Zelvar>()!;
+        var blow = police.ColliderAttack!;
+
+        // The player steps into the guard's sight, three units in front of it, and stands there.
+        var capsule = game.Player.controller!;
+        capsule.Enabled = false;
+        game.Player.Transform.Position = guard.Transform.Position + Vec3.Flat(guard.Transform.Forward) * 3f;
+        capsule.Enabled = true;
+
+        bool struck = false;
+        game.Until(() => (struck |= blow.Enabled) && game.Player.deadZoneCurrent is not null, 5f, "the guard's blow lands");
+
+        Assert.Same(blow.Transform, game.Player.deadZoneCurrent);
+        // On the ground a dead zone offers the shield first.
+        game.Until(() => game.Popups.PopupName == PopupName_Zelvar.shield, 3f, "the shield offer opens");
+        game.Tap(game.PopupButton(PopupName_Zelvar.shield, "No thanks").GameObject);
+        game.Until(() => game.Player.isDie, 3f, "the player dies of the blow");
+    }
+}
