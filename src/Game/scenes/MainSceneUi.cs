@@ -39,6 +39,7 @@ internal static class MainSceneUi
         parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
         WireCarriedItems(player, menu, parts.ItemSlot);
+        MainSceneRocket.Wire(gm, player, RectTransform.Of(parts.GameUI), audio);
         return parts;
     }
 

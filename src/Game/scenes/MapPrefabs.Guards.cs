@@ -45,6 +45,7 @@ public static partial class MapPrefabs
             };
             var guard = GuardPrefabFactory.Build(b.GameObject, data);
             guard.Police.HpMax = e.GetInt("hp");
+            guard.Police.items = MapCollaborators.Items;
             guard.Movement.tutorial = EngineContext.Current.Registry.Get<MC_TuturialUi_Zelvar>();
             if (e.GetBool("mission")) b.GameObject.AddComponent<GuardMission>().policeMovement = guard.Movement;
         },

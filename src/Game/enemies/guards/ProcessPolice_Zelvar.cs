@@ -26,7 +26,9 @@ public sealed class ProcessPolice_Zelvar : Behaviour, IGetDmg_Zelvar
     /// <summary>The attack volume: a trigger tagged "DeadZone" carried by the model.</summary>
     public Collider? ColliderAttack;
 
-    // Wiring: the map (set by the map builder).
+    // Wiring: the map and the main scene (set by the map builder).
+    /// <summary>The player's carried items, whose rocket goes once the guard has fallen.</summary>
+    public IBossFightItems? items;
     /// <summary>Shown when the guard falls (a key, a trophy).</summary>
     public GameObject? Key;
 
@@ -78,7 +80,12 @@ public sealed class ProcessPolice_Zelvar : Behaviour, IGetDmg_Zelvar
     public void GetDmg(int dmg)
     {
         HpCurrent--;
-        if (uiFieldHP is not null) uiFieldHP.FillAmount = HpMax > 0 ? (float)HpCurrent / HpMax : 0f;
+        if (uiFieldHP is not null)
+        {
+            // The bar shows from the first hit on: a guard nobody fires at needs none.
+            uiFieldHP.GameObject.SetActive(true);
+            uiFieldHP.FillAmount = HpMax > 0 ? Math.Max(0f, (float)HpCurrent / HpMax) : 0f;
+        }
         if (HpCurrent > 0) return;
         Log.Info("BOSS DIE");
         fallen = true;
@@ -92,7 +99,5 @@ public sealed class ProcessPolice_Zelvar : Behaviour, IGetDmg_Zelvar
         Invoke(takeRocket ??= TakeRocket, RocketTakenAfter);
     }
 
-    private void TakeRocket()
-    {
-    }
+    private void TakeRocket() => MissingCollaborators.Check(items, "PlayReferences_Zelvar.Instance is null!")?.RemoveKey(typeKey_Zelvar.rocket);
 }
