@@ -19,15 +19,12 @@ internal static class MainSceneRocket
     public static void Wire(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player, RectTransform hud, IGameAudio audio)
     {
         if (player.GetComponent<MC_PlayerFire_Zelvar>() is not { } fire) return;
-        var pool = EngineContext.Current.Registry.Get<PoolManager_Zelvar>();
-        if (pool is not null) pool.rocket = RocketTemplate();
-        fire.pool = pool;
         fire.audio = audio;
         fire.cam = gm.playerCam;
         fire.bossLayer = LayerMask.NameToLayer("Target");
         fire.layerCollider = LayerMask.GetMask("Default", "Ground", "Obstacle", "Climb", "Target");
 
-        var group = UiKit.Node(hud, "FireUi");
+        var group = UiKit.Fill(hud, "FireUi");
         var mark = UiKit.Node(group, "AimMark", MarkSpot);
         UiKit.Paint(UiKit.Fill(mark, "Ring"), UiArt.Ring, Palette.Highlight);
         UiKit.Picture(mark, "Dot", Spot.Centre(12, 12), UiArt.Circle, Palette.Highlight);
@@ -38,6 +35,13 @@ internal static class MainSceneRocket
         group.GameObject.SetActive(false);
         fire.posStartRaycast = mark;
         if (player.GetComponent<PlayReferences_Zelvar>() is { } items) items.uiFire = group.GameObject;
+    }
+
+    /// <summary>Gives <paramref name="pool"/> the rocket's template and the launcher the pool it fires from.</summary>
+    public static void WirePool(MC_PlayerProcessing_Zelvar player, PoolManager_Zelvar pool)
+    {
+        pool.rocket = RocketTemplate();
+        if (player.GetComponent<MC_PlayerFire_Zelvar>() is { } fire) fire.pool = pool;
     }
 
     // A food ball with a glowing nose, flying from the pool.

@@ -36,6 +36,7 @@ public static partial class MapPrefabs
         RegisterTutorial(r);
         RegisterItems(r);
         RegisterGuards(r);
+        RegisterBosses(r);
         return r;
     }
 

@@ -37,12 +37,21 @@ public static class GuardPrefabFactory
     /// <summary>The pieces of a built guard.</summary>
     public readonly record struct Parts(ProcessPolice_Zelvar Police, RandomMovement_Zelvar Movement, FieldOfView_Zelvar Sight, NavMeshAgent Agent, Collider Body);
 
+    /// <summary>How a character built on the guard's parts looks: its model, and the body the rockets hit.</summary>
+    public sealed record Figure(BabyLook Look, float Height, Action<BabyRig> Dress, Vector3 BodySize, string BodyLayer);
+
+    /// <summary>The prison guard's figure.</summary>
+    public static Figure GuardFigure { get; } = new(Look, ModelHeight, Uniform, BodySize, "Enemy");
+
     /// <summary>Builds a guard on <paramref name="root"/> (standing on the floor at its position), tuned by <paramref name="data"/>.</summary>
-    public static Parts Build(GameObject root, DataBotPolice_Zelvar data)
+    public static Parts Build(GameObject root, DataBotPolice_Zelvar data) => Build(root, data, GuardFigure);
+
+    /// <summary>Builds a character with a guard's parts (feet, sight, hit points, blow) looking like <paramref name="figure"/>.</summary>
+    public static Parts Build(GameObject root, DataBotPolice_Zelvar data, Figure figure)
     {
         int enemy = LayerMask.NameToLayer("Enemy");
         root.Layer = enemy;
-        var animator = Model(root, Look, ModelHeight, Uniform);
+        var animator = Model(root, figure.Look, figure.Height, figure.Dress);
 
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = data.speedWalk;
@@ -50,9 +59,11 @@ public static class GuardPrefabFactory
         agent.AngularSpeed = TurnRate;
         agent.StoppingDistance = StrikeDistance;
 
-        var body = Child(root, "Body", Vector3.Zero).AddComponent<BoxCollider>();
-        body.Size = BodySize;
-        body.Center = new Vector3(0f, BodySize.Y * 0.5f, 0f);
+        var bodyObject = Child(root, "Body", Vector3.Zero);
+        bodyObject.Layer = LayerMask.NameToLayer(figure.BodyLayer);
+        var body = bodyObject.AddComponent<BoxCollider>();
+        body.Size = figure.BodySize;
+        body.Center = new Vector3(0f, figure.BodySize.Y * 0.5f, 0f);
         body.IsTrigger = true;
 
         // The blow's volume: a dead zone for the player's run, on only while the strike swings.
@@ -69,7 +80,7 @@ public static class GuardPrefabFactory
         discRenderer.CastShadow = false;
 
         var bar = Child(root, "uiFieldHP", Vector3.Zero).AddComponent<WorldBar3D>();
-        bar.Offset = new Vector3(0f, BarHeight, 0f);
+        bar.Offset = new Vector3(0f, figure.Height + BarHeight - ModelHeight, 0f);
         bar.Size = new Vector2(1.4f, 0.18f);
         bar.GameObject.SetActive(false);
 

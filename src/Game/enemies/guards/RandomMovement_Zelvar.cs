@@ -74,7 +74,10 @@ public sealed class RandomMovement_Zelvar : Behaviour
     /// <summary>The guard's position, for anything that measures how near it is.</summary>
     public Vector3 Position => Transform.Position;
 
-    private bool Arrived => agent is { PathPending: false } a && a.RemainingDistance <= a.StoppingDistance;
+    // The agent halts once within its stopping distance, give or take a rounding: a strict test would never see it arrive.
+    private const float ArriveSlack = 0.05f;
+
+    private bool Arrived => agent is { PathPending: false } a && a.RemainingDistance <= a.StoppingDistance + ArriveSlack;
 
     /// <inheritdoc/>
     protected override void OnEnable()

@@ -34,6 +34,8 @@ public static class RouteActions
     public const string WaitHazard = "waitHazard";
     /// <summary>Put the disguise on (waiting out its cool-down) before walking past guards.</summary>
     public const string Disguise = "disguise";
+    /// <summary>Fight the target boss with the rocket, fetching food balls, until she is down.</summary>
+    public const string Fight = "fight";
 
     private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
     {
@@ -51,6 +53,7 @@ public static class RouteActions
         [Ride] = new RideAction(),
         [WaitHazard] = new WaitHazardAction(),
         [Disguise] = new DisguiseAction(),
+        [Fight] = new FightAction(),
     };
 
     /// <summary>Every action name, for the map files' choice of action.</summary>
