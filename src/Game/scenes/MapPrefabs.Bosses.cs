@@ -15,6 +15,8 @@ public static partial class MapPrefabs
         r.Register(BossWake());
         r.Register(BossSection());
         r.Register(Trophy());
+        r.Register(SleepingKrumm());
+        r.Register(KrummWake());
     }
 
     // Dazoru, standing at her position facing her heading, asleep until her wake-up volume starts her; `cup` is the
@@ -44,6 +46,35 @@ public static partial class MapPrefabs
             granny.processPolice!.Key = cup;
             cup.SetActive(false);
         }, layers: [Guards]);
+
+    // Krumm asleep at his position, facing his heading; woken, he walks his areas and hunts the player he sees.
+    private static MapPrefab SleepingKrumm() => new("SleepingKrumm", MapPrefabRole.Plain, [MapField.ReferenceList("areas", "PatrolArea")],
+        b =>
+        {
+            var baby = KrummPrefabFactory.BuildSleeping(b.GameObject);
+            baby.popups = MapCollaborators.Popups;
+            baby.processPolice!.items = MapCollaborators.Items;
+            baby.randomMovement!.tutorial = EngineContext.Current.Registry.Get<MC_TuturialUi_Zelvar>();
+        },
+        b =>
+        {
+            var areas = b.ResolveList("areas");
+            var renderers = new MeshRenderer?[areas.Length];
+            for (int i = 0; i < areas.Length; i++) renderers[i] = areas[i].GetComponent<MeshRenderer>();
+            b.GameObject.GetComponent<SleepingBaby>()!.randomMovement!.SetRenderer(renderers);
+        }, layers: [Guards]);
+
+    // The volume round the sleeping Krumm: walking in brings the stay-quiet banner, and five seconds later he wakes.
+    private static MapPrefab KrummWake() => new("KrummWake", MapPrefabRole.Plain, [MapField.Reference("baby", "SleepingKrumm")],
+        b =>
+        {
+            var box = MapPieces.Box(b.GameObject, b.Entry.Size, trigger: true);
+            var wake = b.GameObject.AddComponent<EnableSleepinKrummBaby>();
+            wake.boxCollider = box;
+            wake.popups = MapCollaborators.Popups;
+        },
+        b => b.GameObject.GetComponent<EnableSleepinKrummBaby>()!.sleepinBaby = b.Resolve("baby")!.GetComponent<SleepingBaby>(),
+        layers: [PlayerOnly]);
 
     // The volume that wakes the boss it names, a second after the player walks in; once per load.
     private static MapPrefab BossWake() => new("BossWake", MapPrefabRole.Plain, [MapField.Reference("boss", "Granny")],

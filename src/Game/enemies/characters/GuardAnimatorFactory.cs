@@ -7,7 +7,8 @@ namespace Zelvar.Game;
 /// <summary>
 /// The guards' and the bosses' controller, on the baby's clips: stand, walk and run by the agent's speed ("Velocity"),
 /// strike on "attack" or any boss's punch trigger, fall on "die" or a boss's death. The bosses' idle, run and
-/// look-around triggers pick those states at once; layer 1 is the punch thrown while running.
+/// look-around triggers pick those states at once, the sleeping baby's sleep lays him down; layer 1 is the punch
+/// thrown while running.
 /// </summary>
 public static class GuardAnimatorFactory
 {
@@ -31,11 +32,14 @@ public static class GuardAnimatorFactory
         var strike = layer.AddState(BabyStates.Attack, clips.Attack);
         var look = layer.AddState(BabyStates.IdleLook, clips.IdleLook);
         var death = layer.AddState(BabyStates.Death, clips.Death);
+        // Asleep he lies as he fell; waking, his idle or run trigger stands him up.
+        var sleep = layer.AddState("Sleep", clips.Death);
         layer.DefaultState = idle;
 
         foreach (var fall in (ReadOnlySpan<string>)[Die, KrummDie, GrannyDie]) layer.AddAnyStateTransition(death).WhenTrigger(fall).WithFade(0.1f);
         foreach (var blow in (ReadOnlySpan<string>)[Attack, KrummPunch, GrannyPunch]) layer.AddAnyStateTransition(strike).WhenTrigger(blow).WithFade(0.06f);
         foreach (var around in (ReadOnlySpan<string>)[KrummLookAround, GrannyLookAround]) layer.AddAnyStateTransition(look).WhenTrigger(around).WithFade(0.2f);
+        layer.AddAnyStateTransition(sleep).WhenTrigger(KrummSleep).WithFade(0.3f);
         foreach (var stand in (ReadOnlySpan<string>)[KrummIdle, GrannyIdle]) layer.AddAnyStateTransition(idle).WhenTrigger(stand).WithFade(0.2f);
         foreach (var go in (ReadOnlySpan<string>)[KrummRun, GrannyRun]) layer.AddAnyStateTransition(run).WhenTrigger(go).WithFade(0.15f);
 
