@@ -61,6 +61,20 @@ public sealed class TimelinePlayer : Component
         IsPlaying = true;
     }
 
+    /// <summary>Runs every action not yet run, in order, then stops as at the end: a skip lands where playing through would.</summary>
+    public void SkipToEnd()
+    {
+        if (!IsPlaying) return;
+        elapsed = MathF.Max(elapsed, length);
+        while (IsPlaying && nextCue < cues.Count)
+        {
+            var cue = cues[nextCue++];
+            try { cue.Action(); }
+            catch (Exception e) { Context.Log.Exception(e, $"timeline of '{Name}' at {cue.Time}s"); }
+        }
+        Stop();
+    }
+
     /// <summary>Stops and raises <see cref="Stopped"/> if it was playing.</summary>
     public void Stop()
     {

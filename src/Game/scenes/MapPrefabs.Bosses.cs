@@ -8,21 +8,21 @@ public static partial class MapPrefabs
 {
     private static readonly Color TrophyGold = new(1f, 0.78f, 0.2f);
 
-    // The bosses, their wake-up volumes, the trophy and the with-boss / without-boss dressing of a map's end.
+    // The bosses, their wake-up volumes and the trophy.
     private static void RegisterBosses(MapPrefabRegistry r)
     {
         r.Register(GrannyPrefab());
         r.Register(BossWake());
-        r.Register(BossSection());
         r.Register(Trophy());
         r.Register(SleepingKrumm());
         r.Register(KrummWake());
     }
 
     // Dazoru, standing at her position facing her heading, asleep until her wake-up volume starts her; `cup` is the
-    // trophy she guards, shown when she falls, which her arrow then points to.
+    // trophy she guards, shown when she falls, which her arrow then points to; `zones` the map's controller.
     private static MapPrefab GrannyPrefab() => new("Granny", MapPrefabRole.Plain,
-        [MapField.ReferenceList("areas", "PatrolArea"), MapField.Reference("cup", "Trophy"), MapField.Int("hp", 1, 100, 5)],
+        [MapField.ReferenceList("areas", "PatrolArea"), MapField.Reference("cup", "Trophy"), MapField.Int("hp", 1, 100, 5),
+         MapField.OptionalReference("zones", MapLoader.MapControllerPrefab)],
         b =>
         {
             var granny = GrannyPrefabFactory.Build(b.GameObject, b.Entry.GetInt("hp"));
@@ -45,6 +45,8 @@ public static partial class MapPrefabs
             granny.winCupTransform = cup.Transform;
             granny.processPolice!.Key = cup;
             cup.SetActive(false);
+            // The map's controller keeps the record of the fight (the revival's skip is locked during it).
+            granny.fight = b.Resolve("zones")?.GetComponent<MapFirst_Zelvar>();
         }, layers: [Guards]);
 
     // Krumm asleep at his position, facing his heading; woken, he walks his areas and hunts the player he sees.
@@ -86,23 +88,6 @@ public static partial class MapPrefabs
         b => b.GameObject.GetComponent<EnableBossBaby>()!.bossGranny = b.Resolve("boss")!.GetComponent<BossGranny>(),
         layers: [PlayerOnly]);
 
-    // A map's end dressed for its boss fight (`boss`: the boss, its wake-up volume, its trophy) or without it (`noBoss`:
-    // a wall closing the arena, a trophy of its own by the way out), as remote entry 19 says.
-    private static MapPrefab BossSection() => new("BossSection", MapPrefabRole.Plain,
-        [MapField.ReferenceList("boss", 1), MapField.ReferenceList("noBoss", 1)],
-        b =>
-        {
-            b.GameObject.AddComponent<EnableBoss>().hasBoss = true;
-            b.GameObject.AddComponent<FinalBossCheck>();
-        },
-        b =>
-        {
-            var section = b.GameObject.GetComponent<EnableBoss>()!;
-            section.hasBossObjects = b.ResolveList("boss");
-            section.noBossObjects = b.ResolveList("noBoss");
-            b.GameObject.GetComponent<FinalBossCheck>()!.section = section;
-        });
-
     // A golden cup on a plinth: the prize at the end of a map; an exit volume may hang under it.
     private static MapPrefab Trophy() => new("Trophy", MapPrefabRole.Plain, [],
         b =>
@@ -111,10 +96,10 @@ public static partial class MapPrefabs
             var gold = MapPieces.Flat("trophy", TrophyGold, glow: 0.25f);
             var stone = MapPieces.Flat("plinth", new Color(0.85f, 0.83f, 0.8f));
             MapPieces.Box(go, new Vector3(1.6f, 1.2f, 1.6f), trigger: false).Center = new Vector3(0f, 0.6f, 0f);
-            MapPieces.Part(go, "Plinth", Mesh.Cube, stone, new Vector3(0f, 0.6f, 0f), new Vector3(1.6f, 1.2f, 1.6f), shadow: true);
+            MapPieces.Part(go, "Plinth", Mesh.Cube, stone, new Vector3(0f, 0.6f, 0f), new Vector3(1.6f, 1.2f, 1.6f));
             MapPieces.Part(go, "Foot", Mesh.Cylinder, gold, new Vector3(0f, 1.3f, 0f), new Vector3(0.9f, 0.1f, 0.9f));
             MapPieces.Part(go, "Stem", Mesh.Cylinder, gold, new Vector3(0f, 1.7f, 0f), new Vector3(0.22f, 0.35f, 0.22f));
-            MapPieces.Part(go, "Bowl", Mesh.Sphere, gold, new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 1.1f, 1.2f), shadow: true);
+            MapPieces.Part(go, "Bowl", Mesh.Sphere, gold, new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 1.1f, 1.2f));
             MapPieces.Part(go, "Rim", Mesh.Cylinder, gold, new Vector3(0f, 2.95f, 0f), new Vector3(1.25f, 0.06f, 1.25f));
             for (int side = -1; side <= 1; side += 2)
                 MapPieces.Part(go, side < 0 ? "HandleL" : "HandleR", Mesh.Sphere, gold, new Vector3(side * 0.7f, 2.6f, 0f), new Vector3(0.3f, 0.6f, 0.15f));

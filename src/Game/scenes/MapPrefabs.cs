@@ -37,6 +37,8 @@ public static partial class MapPrefabs
         RegisterItems(r);
         RegisterGuards(r);
         RegisterBosses(r);
+        RegisterZones(r);
+        RegisterScripted(r);
         return r;
     }
 

@@ -29,6 +29,7 @@ public static class MapSceneBuilder
         {
             var root = new GameObject(sceneName);
             var built = MapBuilder.Build(file!, root.Transform);
+            AddZones(root, built);
             AddCourse(root, built);
             AddRoute(root, built);
             SceneryFade.Ins?.SetScenery(Scenery(root));
@@ -47,12 +48,36 @@ public static class MapSceneBuilder
             data.ListCheckPoints.Add(built.Checkpoints[i].Transform);
         }
         data.listTransformOrders = markers;
-        data.posGoal = built.Exits[0].Transform;
+        // The goal is the first way out the map opens with (the villain map shows one of its two endings).
+        data.posGoal = (built.Exits.FirstOrDefault(e => e.ActiveSelf) ?? built.Exits[0]).Transform;
         AddRunners(data, built);
         MC_EnemyManager_Zelvar.Ins?.LoadMap(data);
         var checkpoints = new GameObject?[built.Checkpoints.Count];
         for (int i = 0; i < checkpoints.Length; i++) checkpoints[i] = built.Checkpoints[i];
         root.AddComponent<LevelBehaviour_Zelvar>().checkpoint = checkpoints;
+    }
+
+    // The map's controller gets the zones the file's objects were put in; a map without one switches nothing.
+    private static void AddZones(GameObject root, MapBuildResult built)
+    {
+        MapBase_Zelvar? controller = null;
+        foreach (var e in built.File.Entries)
+            if (built.Objects[e.Id].GetComponent<MapFirst_Zelvar>() is { } first)
+            {
+                first.mapType = built.File.MapType;
+                first.listZones = new GameObject?[MapZoneTable.ZoneCount(built.File.MapType)];
+                foreach (var (zone, holder) in built.Zones) first.listZones[zone] = holder;
+                first.CheckMapVobbleFirst();
+                controller = first;
+                break;
+            }
+        if (controller is null)
+        {
+            var second = root.AddComponent<MapSecond_Zelvar>();
+            second.mapType = built.File.MapType;
+            controller = second;
+        }
+        if (MC_EnemyManager_Zelvar.Ins is { } roster) roster.mapCur = controller;
     }
 
     // Runner groups are numbered in file order, as checkpoints are; so are the closing-run runners.

@@ -152,7 +152,11 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
             Log.Error("Error Popup");
             return false;
         }
-        Panel(kind)?.SetActive(true);
+        // One popup at a time: a death while the checkpoint popup is still up puts the revival in its place, not under it.
+        var shown = Panel(kind);
+        foreach (var panel in listPopups)
+            if (panel is not null && !ReferenceEquals(panel, shown)) panel.SetActive(false);
+        shown?.SetActive(true);
         bgImg?.SetActive(true);
         btnSkipLockObject?.SetActive(kind == PopupName_Zelvar.revival && IsFightingBoss);
 

@@ -41,4 +41,25 @@ public class TimelinePlayerTests
         Assert.Equal(0, late);
         Assert.Equal(1, stops);
     }
+
+    [Fact]
+    public void SkippingToTheEndRunsWhatIsStillToComeInOrderOnceThenStops()
+    {
+        using var ctx = new EngineContext();
+        var t = new GameObject("cut").AddComponent<TimelinePlayer>();
+        var hits = new List<string>();
+        int stops = 0;
+        t.At(0.1f, () => hits.Add("early")).At(2f, () => hits.Add("last")).At(1f, () => hits.Add("middle"));
+        t.Stopped += _ => stops++;
+        t.Play();
+        for (int i = 0; i < 4; i++) ctx.Step(Frame);
+
+        t.SkipToEnd();
+        t.SkipToEnd();
+        for (int i = 0; i < 40; i++) ctx.Step(Frame);
+
+        Assert.Equal(new[] { "early", "middle", "last" }, hits);
+        Assert.False(t.IsPlaying);
+        Assert.Equal(1, stops);
+    }
 }

@@ -77,7 +77,6 @@ public sealed class AutoPlayRouteTests : GameFolderTests
     [Theory]
     [InlineData(1, SceneNames.Map2Dentist, SceneNames.Map3DuRor)]
     [InlineData(2, SceneNames.Map3DuRor, SceneNames.Map4VobbleEscape)]
-    [InlineData(3, SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby)]
     public void DrivesEveryLaterMapToItsExit(int map, string scene, string next)
     {
         GameDriver.SaveRun(folder, map);

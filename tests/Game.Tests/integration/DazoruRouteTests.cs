@@ -16,12 +16,13 @@ public sealed class DazoruRouteTests : GameFolderTests
         using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig { Remote = { ["krumm_boss_fight"] = fight } });
         game.WaitForLoading();
         var driver = AutoPlayDriver.Install(startRuns: true);
-        var map = GameObject.Find(SceneNames.Map1KrummBaby)!.Transform;
-        var granny = map.Find("dazoru")!.GameObject.GetComponent<BossGranny>()!;
-        var wall = map.Find("wallNoBoss")!.GameObject;
-        var cupNoBoss = map.Find("cupWinNoBoss")!.GameObject;
-        var cup = map.Find("cupWin")!.GameObject;
-        game.Seconds(0.5f);
+        var map = GameObject.Find(SceneNames.Map1KrummBaby)!;
+        GameObject Named(string name) => Find(map.Transform, name) ?? throw new InvalidOperationException(name + " is not in the map");
+        var granny = Named("dazoru").GetComponent<BossGranny>()!;
+        var wall = Named("wallNoBoss");
+        var cupNoBoss = Named("cupWinNoBoss");
+        var cup = Named("cupWin");
+        game.Until(() => game.Manager.playerAbleToMove, 5f, "play starts at checkpoint 8");
         Assert.Equal(!fight, wall.ActiveSelf);
         Assert.Equal(!fight, cupNoBoss.ActiveSelf);
         Assert.Equal(fight, granny.GameObject.ActiveSelf);
@@ -49,5 +50,14 @@ public sealed class DazoruRouteTests : GameFolderTests
             Assert.Equal(0, hitPointsLeft);
             Assert.True(trophy, "the trophy showed once she fell");
         }
+    }
+
+    // The map's objects hang under its zones, shown or not.
+    private static GameObject? Find(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t.GameObject;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (Find(t.GetChild(i), name) is { } found) return found;
+        return null;
     }
 }

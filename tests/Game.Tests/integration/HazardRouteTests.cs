@@ -25,7 +25,8 @@ public sealed class HazardRouteTests : GameFolderTests
         {
             if (game.Player.isDie && !wasDead) deaths++;
             wasDead = game.Player.isDie;
-            return EngineContext.Current.Scenes.GetByName(scene) is not { IsLoaded: true };
+            // The last map of the order ends won, on the win screen; the others lead on to the next map.
+            return game.Roster.isFinishGame || EngineContext.Current.Scenes.GetByName(scene) is not { IsLoaded: true };
         }, 150f);
 
         Assert.True(done, $"{scene} never ended; player at {game.PlayerPosition}, heading for {driver.Target}");

@@ -45,7 +45,12 @@ public sealed class RunnerRaceTests : GameFolderTests
         Assert.Equal(2, winners.Length);
         Assert.All(winners, w => Assert.False(w.GameObject.ActiveSelf));
 
-        StandIn(game, 8);
+        // Up the last checkpoints in course order: each one brings the scenery zone of the one after it.
+        foreach (int cp in new[] { 5, 6, 7, 8 })
+        {
+            StandIn(game, cp);
+            game.Seconds(0.6f);
+        }
         game.Key(Key.W, true);
         Assert.True(game.RunUntil(() => winners.All(w => w.GameObject.ActiveSelf), 3f), "the closing run starts as the player goes on");
         game.Key(Key.W, false);

@@ -250,4 +250,19 @@ public class ZV_PopupManager_ZelvarTests
         Assert.False(pressed.Item5, $"{no} closes the {kind} panel");
         Assert.Equal(pressed, Answer(escape: true));
     }
+
+    [Fact]
+    public void ADeathWhileTheCheckpointPopupIsUpPutsTheRevivalInItsPlaceAndItsButtonsAnswer()
+    {
+        using var w = GameDriver.Miniature(savedIdOrder: 3, withAds: true);
+        Assert.True(w.Popups.ShowPopup(PopupName_Zelvar.capping_time, false));
+        w.Player.isJumpDown = true;
+        w.Enter(w.Volume("Water", "DeadZone"));
+        w.Seconds(2.2f);
+
+        Assert.Equal(PopupName_Zelvar.revival, w.Popups.PopupName);
+        Assert.False(w.Popups.listPopups[(int)PopupName_Zelvar.capping_time]!.ActiveSelf);
+        Click(w, "No thanks", PopupName_Zelvar.revival);
+        Assert.False(w.Popups.listPopups[(int)PopupName_Zelvar.revival]!.ActiveSelf);
+    }
 }

@@ -138,6 +138,8 @@ public sealed partial class MC_PlayerProcessing_Zelvar
             return;
         }
         if (roster.isFinishGame) return;
+        // The map is over: a hazard still going where the player stopped must not kill the winner.
+        isImmortal = true;
         MakeMainSceneActive();
         PauseMove(null);
         var cam = Cam;
@@ -151,6 +153,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     /// <summary>Leaves the map for the next one: the transition, the map index advanced, the main scene reloaded.</summary>
     public void NextMapAuto()
     {
+        isImmortal = true;
         MakeMainSceneActive();
         PauseMove(null);
         Menu?.SetActiveUiMove();

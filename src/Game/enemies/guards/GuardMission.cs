@@ -3,29 +3,30 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>
-/// The map's guard that its zone logic sends running at a target (the player, to bring the disguise lesson). Any code
-/// of the map reaches it through <see cref="Ins"/> and <see cref="SetPoliceMission"/>.
+/// The map's guard that its zone logic sends after a target (map action 4 sends it running at the player, which
+/// brings the disguise lesson). It registers itself as the world's <see cref="IPoliceMovement"/>.
 /// </summary>
-public sealed class GuardMission : Behaviour
+public sealed class GuardMission : Behaviour, IPoliceMovement
 {
     // Wiring: the guard's own pieces (set by the map builder).
     /// <summary>The guard's feet.</summary>
     public RandomMovement_Zelvar? policeMovement;
 
-    /// <summary>The map's mission guard, or null when the map has none.</summary>
-    public static GuardMission? Ins => EngineContext.CurrentOrNull?.Registry.Get<GuardMission>();
+    /// <inheritdoc/>
+    protected override void Awake() => Context.Registry.Set<IPoliceMovement>(this);
 
     /// <inheritdoc/>
-    protected override void Awake() => Context.Registry.Set(this);
+    protected override void OnDestroy() => Context.Registry.Clear<IPoliceMovement>(this);
 
-    /// <inheritdoc/>
-    protected override void OnDestroy() => Context.Registry.Clear(this);
-
-    /// <summary>Sends the guard running at <paramref name="target"/>; false when there is no living guard to send.</summary>
-    public bool SetPoliceMission(Transform target)
+    /// <summary>Sends the guard running at <paramref name="target"/>, unless it has fallen.</summary>
+    public void SetRunToMission(Transform target)
     {
-        if (MissingCollaborators.Check(policeMovement, "policeMovement is null!") is not { isDie: false } guard) return false;
-        guard.SetRunToMission(target);
-        return true;
+        if (MissingCollaborators.Check(policeMovement, "policeMovement is null!") is { isDie: false } guard) guard.SetRunToMission(target);
+    }
+
+    /// <summary>Sends the guard walking at <paramref name="target"/>, unless it has fallen.</summary>
+    public void SetPoliceMission(Transform target)
+    {
+        if (MissingCollaborators.Check(policeMovement, "policeMovement is null!") is { isDie: false } guard) guard.SetRunToMission(target, running: false);
     }
 }

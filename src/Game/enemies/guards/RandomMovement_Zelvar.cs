@@ -166,13 +166,13 @@ public sealed class RandomMovement_Zelvar : Behaviour
         SetSpeedAi(speedWalk);
     }
 
-    /// <summary>Sends the guard running toward <paramref name="mission"/>, until it is within <see cref="MissionReach"/> of its range.</summary>
-    public void SetRunToMission(Transform mission)
+    /// <summary>Sends the guard running (or walking) toward <paramref name="mission"/>, until it is within <see cref="MissionReach"/> of its range.</summary>
+    public void SetRunToMission(Transform mission, bool running = true)
     {
         targetMission = mission;
         following = false;
-        policeAi?.SetAnimMove(1f);
-        SetSpeedAi(speedRun);
+        policeAi?.SetAnimMove(running ? 1f : 0f);
+        SetSpeedAi(running ? speedRun : speedWalk);
         if (agent is not null) agent.IsStopped = false;
     }
 

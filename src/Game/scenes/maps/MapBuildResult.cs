@@ -5,7 +5,7 @@ namespace Zelvar.Game.Scenes.Maps;
 /// <summary>The scene objects a map file became, by id, zone and course role.</summary>
 public sealed class MapBuildResult
 {
-    internal MapBuildResult(MapFile file, IReadOnlyDictionary<string, GameObject> objects, IReadOnlyDictionary<int, IReadOnlyList<GameObject>> zones)
+    internal MapBuildResult(MapFile file, IReadOnlyDictionary<string, GameObject> objects, IReadOnlyDictionary<int, GameObject> zones)
     {
         File = file;
         Objects = objects;
@@ -20,8 +20,8 @@ public sealed class MapBuildResult
     public MapFile File { get; }
     /// <summary>Every root object by id.</summary>
     public IReadOnlyDictionary<string, GameObject> Objects { get; }
-    /// <summary>Objects by scenery zone, in file order; objects without a zone are not listed.</summary>
-    public IReadOnlyDictionary<int, IReadOnlyList<GameObject>> Zones { get; }
+    /// <summary>The scenery zones by number: each holds the objects of its zone. Only zones the file uses are listed.</summary>
+    public IReadOnlyDictionary<int, GameObject> Zones { get; }
     /// <summary>The start object.</summary>
     public GameObject Start { get; }
     /// <summary>The checkpoint objects in course order.</summary>

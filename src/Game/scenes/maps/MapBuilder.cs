@@ -15,7 +15,7 @@ public static class MapBuilder
         var ctx = EngineContext.Current;
         var objects = new Dictionary<string, GameObject>(file.Entries.Count, StringComparer.Ordinal);
         var builds = new MapObjectBuild[file.Entries.Count];
-        var zones = new Dictionary<int, List<GameObject>>();
+        var zones = new Dictionary<int, GameObject>();
         using (ctx.Lifecycle.BeginBatch())
         {
             for (int i = 0; i < file.Entries.Count; i++)
@@ -24,14 +24,11 @@ public static class MapBuilder
                 var go = new GameObject(e.Name, ctx) { Tag = e.Tag, Layer = e.Layer };
                 objects.Add(e.Id, go);
                 builds[i] = new MapObjectBuild(e, go, objects);
-                // Parented while it is still the newest root, which keeps a large map's build linear.
-                var parent = e.Parent is null ? root : objects.GetValueOrDefault(e.Parent)?.Transform;
+                // Parented while it is still the newest root, which keeps a large map's build linear. A zone's objects
+                // hang under the zone, so switching it keeps what each object itself shows (a taken key stays taken).
+                var parent = e.Parent is not null ? objects.GetValueOrDefault(e.Parent)?.Transform
+                    : e.Zone >= 0 ? Zone(zones, e.Zone, root, ctx) : root;
                 if (parent is not null) go.Transform.SetParent(parent, false);
-                if (e.Zone >= 0)
-                {
-                    if (!zones.TryGetValue(e.Zone, out var list)) zones[e.Zone] = list = new List<GameObject>();
-                    list.Add(go);
-                }
             }
             foreach (var b in builds)
             {
@@ -46,8 +43,15 @@ public static class MapBuilder
             foreach (var b in builds) b.CanResolve = true;
             foreach (var b in builds) b.Entry.Prefab.Link?.Invoke(b);
         }
-        var zoneView = new Dictionary<int, IReadOnlyList<GameObject>>(zones.Count);
-        foreach (var (zone, list) in zones) zoneView[zone] = list;
-        return new MapBuildResult(file, objects, zoneView);
+        return new MapBuildResult(file, objects, zones);
+    }
+
+    private static Transform Zone(Dictionary<int, GameObject> zones, int zone, Transform? root, EngineContext ctx)
+    {
+        if (zones.TryGetValue(zone, out var holder)) return holder.Transform;
+        holder = new GameObject("Zone " + zone.ToString(System.Globalization.CultureInfo.InvariantCulture), ctx);
+        if (root is not null) holder.Transform.SetParent(root, false);
+        zones[zone] = holder;
+        return holder.Transform;
     }
 }

@@ -18,6 +18,13 @@ public static class MapLoader
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip };
     private static readonly string[] TopLevelFields = ["format", "scene", "maxMapYValue", "objects"];
 
+    /// <summary>The prefab of a map's controller: at most one per map.</summary>
+    public const string MapControllerPrefab = "MapZones";
+    private static readonly string[] VillainEndings = ["endVillainFirst", "endVillainLast"];
+
+    /// <summary>The prefab of an action volume: its name ends in its action's digit.</summary>
+    public const string ActionVolumePrefab = "ActionMap";
+
     /// <summary>
     /// Reads and checks the file at <paramref name="path"/>, the file of map scene <paramref name="scene"/> when
     /// given; throws <see cref="MapFileException"/> when it is refused.
@@ -134,6 +141,7 @@ public static class MapLoader
                     break;
             }
         }
+        CheckZones(file, scene, entries, problems);
         if (start is null) problems.Add(new MapProblem(file, null, null, "has no start object (a prefab with the start role)"));
         if (exits.Count == 0) problems.Add(new MapProblem(file, null, null, "has no exit object (a prefab with the exit role)"));
         if (problems.Count > 0 || start is null) return null;
@@ -149,6 +157,47 @@ public static class MapLoader
         string after = before.Count == 0 ? "as the first checkpoint" : $"after checkpoint '{before[^1].Id}'";
         problems.Add(new MapProblem(file, Quote(e.Id), "values." + MapPrefab.OrderField,
             $"checkpoint marker out of course order: expected {expected} {after}, found {order}"));
+    }
+
+    // A zone must be one the map's checkpoints switch, or it would stay as the map opened it; a child goes with its parent.
+    private static void CheckZones(string file, string scene, List<MapEntry> entries, List<MapProblem> problems)
+    {
+        if (SceneNames.MapTypeOf(SceneNames.MapLevelID(scene)) is not { } map) return;
+        int count = MapZoneTable.ZoneCount(map);
+        string? controller = null;
+        var byId = new Dictionary<string, MapEntry>(StringComparer.Ordinal);
+        foreach (var e in entries) byId[e.Id] = e;
+        foreach (var e in entries)
+        {
+            if (e.Prefab.Name == MapControllerPrefab)
+            {
+                if (controller is null) controller = e.Id;
+                else problems.Add(new MapProblem(file, Quote(e.Id), "prefab", $"is a second map controller; '{controller}' already is the map's"));
+                // Only the villain map swaps its endings; elsewhere the second would stay hidden for good.
+                if (map != MapType.VobbleEscape)
+                    foreach (var field in VillainEndings)
+                        if (e.GetReferenceList(field).Count > 0)
+                            problems.Add(new MapProblem(file, Quote(e.Id), "values." + field, $"map {map} has one ending; the two endings belong to the villain map"));
+            }
+            if (e.Prefab.Name == ActionVolumePrefab && (e.Name.Length == 0 || !char.IsAsciiDigit(e.Name[^1])))
+                problems.Add(new MapProblem(file, Quote(e.Id), "name", $"an action volume's name ends in its action's digit (\"ActionMap1\"), not \"{e.Name}\""));
+            if (e.Zone < 0) continue;
+            if (e.Parent is not null && ZoneOf(e.Parent, byId) != e.Zone)
+                problems.Add(new MapProblem(file, Quote(e.Id), "zone", $"is on a child: it shows and hides with its parent '{e.Parent}', so give the zone to the parent"));
+            else if (count == 0)
+                problems.Add(new MapProblem(file, Quote(e.Id), "zone", $"map {map} has no zones; its checkpoints switch none"));
+            else if (e.Zone >= count)
+                problems.Add(new MapProblem(file, Quote(e.Id), "zone", $"zone {e.Zone} is not in the zone table of map {map} (zones 0 to {count - 1})"));
+        }
+    }
+
+    // The zone an object is switched with: its own top-most ancestor's.
+    private static int ZoneOf(string id, Dictionary<string, MapEntry> byId)
+    {
+        if (!byId.TryGetValue(id, out var e)) return -1;
+        for (int guard = byId.Count; e.Parent is not null && guard > 0; guard--)
+            if (!byId.TryGetValue(e.Parent, out e)) return -1;
+        return e.Zone;
     }
 
     internal static string Quote(string id) => "'" + id + "'";

@@ -214,8 +214,8 @@ public sealed class MapLoaderTests
         Assert.Equal([built.Objects["door"], room], built.Objects["group"].GetComponent<GroupMark>()!.members);
 
         Assert.Equal([cp1, built.Objects["cp2"]], built.Checkpoints);
-        Assert.Equal([room, cp1], built.Zones[1]);
-        Assert.Equal([built.Objects["door"]], built.Zones[2]);
+        Assert.Same(built.Zones[1].Transform, room.Transform.Parent);
+        Assert.Same(built.Zones[2].Transform, built.Objects["door"].Transform.Parent);
         Assert.Same(built.Objects["exit"], Assert.Single(built.Exits));
 
         var level = built.LevelData;

@@ -42,22 +42,20 @@ internal sealed class FightAction : IRouteAction
         }
         Vector3 her = granny.Transform.Position;
         Vector3 toHer = Vec3.Flat(her - step.Feet);
-        if (items.CountFood <= 0)
-        {
-            // Empty-handed, the next food ball is the way to go, near or far from her: she is slower on her feet.
-            if (NextFood(granny, step.Feet, her) is { } food) step.Steer(Vec3.Flat(food - step.Feet));
-            else step.Steer(default);
-            return false;
-        }
         float distance = toHer.Length();
         if (distance < Keep) step.State = Backing;
         else if (distance > Clear) step.State = Approaching;
+        if (items.CountFood <= 0)
+        {
+            // Empty-handed, the next food ball is the way to go, near or far from her (she is slower on her feet),
+            // unless she is at the player's heels.
+            if (distance >= Keep && NextFood(granny, step.Feet, her) is { } food) step.Steer(Vec3.Flat(food - step.Feet));
+            else Round(step, toHer);
+            return false;
+        }
         if (step.State == Backing)
         {
-            // Loaded but too near: away from her, and back toward the middle of the arena, out of the corners.
-            Vector3 middle = Vec3.Flat(step.Hint.Transform.Position - step.Feet);
-            Vector3 away = -Vector3.Normalize(toHer) + (middle.LengthSquared() > 1f ? Vector3.Normalize(middle) * 0.6f : Vector3.Zero);
-            step.Steer(away);
+            Round(step, toHer);
             return false;
         }
         // Walking at her swings the camera round behind the character, so the aiming mark comes onto her and the
@@ -67,26 +65,41 @@ internal sealed class FightAction : IRouteAction
         return false;
     }
 
+    // Round her, on the side toward the middle of the arena (the hint), and a little away, so she never drives the
+    // player into a corner.
+    private static void Round(RouteStep step, Vector3 toHer)
+    {
+        Vector3 away = toHer.LengthSquared() > 1e-6f ? -Vector3.Normalize(toHer) : Vec3.Forward;
+        Vector3 round = new(-away.Z, 0f, away.X);
+        if (Vector3.Dot(round, Vec3.Flat(step.Hint.Transform.Position - step.Feet)) < 0f) round = -round;
+        step.Steer(round + away * 0.6f);
+    }
+
     // The food ball still lying in the map that is near the player and far from her; none lying by her.
     private static Vector3? NextFood(BossGranny granny, Vector3 feet, Vector3 her)
     {
-        if (granny.Transform.Parent is not { } map) return null;
         Vector3? best = null;
         float bestScore = float.PositiveInfinity;
-        for (int i = 0; i < map.ChildCount; i++)
+        Scan(granny.Transform.Root, feet, her, ref best, ref bestScore);
+        return best;
+    }
+
+    // Walks the map's objects (grouped under its zones) for the food balls showing.
+    private static void Scan(Transform t, Vector3 feet, Vector3 her, ref Vector3? best, ref float bestScore)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        if (t.GameObject.GetComponent<ItemController_Zelvar>() is { typeKey: typeKey_Zelvar.food })
         {
-            var t = map.GetChild(i);
-            if (!t.GameObject.ActiveInHierarchy || t.GameObject.GetComponent<ItemController_Zelvar>() is not { typeKey: typeKey_Zelvar.food }) continue;
             Vector3 at = t.Position;
             float fromHer = Vector3.Distance(Vec3.Flat(at), Vec3.Flat(her));
-            if (fromHer < Crowded) continue;
             float score = Vector3.Distance(Vec3.Flat(at), Vec3.Flat(feet)) - 0.8f * fromHer;
-            if (score < bestScore)
+            if (fromHer >= Crowded && score < bestScore)
             {
                 bestScore = score;
                 best = at;
             }
+            return;
         }
-        return best;
+        for (int i = 0; i < t.ChildCount; i++) Scan(t.GetChild(i), feet, her, ref best, ref bestScore);
     }
 }

@@ -1,0 +1,38 @@
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// A pulsing transparency: the material's alpha goes to 0 and back each second, without end, while it is on. The
+/// material is shared, so every object drawn with it pulses.
+/// </summary>
+public sealed class ChangeColor_Zelvar : Behaviour
+{
+    /// <summary>The pulsing material.</summary>
+    public Material? mat;
+    /// <summary>The alpha now.</summary>
+    public float startColor = 1f;
+    /// <summary>The material's colour when the pulse started.</summary>
+    public Color colorCur;
+
+    private Tween pulse;
+    private Action? paint;
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        if (mat is null) return;
+        colorCur = mat.Color;
+        pulse.Kill();
+        pulse = Tween.To(() => startColor, a => startColor = a, 0f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
+            .OnUpdate(paint ??= Paint).SetTarget(this);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => pulse.Kill();
+
+    private void Paint()
+    {
+        if (mat is not null) mat.Color = colorCur with { A = startColor };
+    }
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>A teleport: the player walking into its volume is put down at <see cref="teleToPos"/>.</summary>
+public sealed class TelePlayer : Behaviour
+{
+    private const float ArrivedSquared = 1e-10f;
+
+    /// <summary>Where the player arrives.</summary>
+    public Transform? teleToPos;
+
+    private Transform? moving;
+    private WaitUntil? untilArrived;
+
+    /// <inheritdoc/>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
+        var gm = MC_GameManager_Zelvar.Instance;
+        if (MissingCollaborators.Check(teleToPos, "teleToPos is null!") is not { } to
+            || MissingCollaborators.Check(gm.playerBehaviour, "playerBehaviour is null!") is not { } player) return;
+        gm.playerCamAbleToTrack = true;
+        // The capsule is off while the body is moved, so nothing on the way stops it.
+        var capsule = gm.characterController;
+        if (capsule is { IsAlive: true }) capsule.Enabled = false;
+        moving = player.Transform;
+        moving.Position = to.Position;
+        StartSequence(EnableOnArrival(capsule));
+    }
+
+    private IEnumerator EnableOnArrival(CharacterController? capsule)
+    {
+        yield return untilArrived ??= new WaitUntil(Arrived);
+        if (capsule is { IsAlive: true }) capsule.Enabled = true;
+    }
+
+    private bool Arrived() => moving is not { GameObject.IsAlive: true } body || teleToPos is not { GameObject.IsAlive: true } to
+        || (body.Position - to.Position).LengthSquared() < ArrivedSquared;
+}

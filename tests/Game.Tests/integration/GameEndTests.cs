@@ -1,0 +1,49 @@
+using Zelvar.Engine;
+using Zelvar.Game.Scenes;
+using Zelvar.Game.Tests.Services;
+
+namespace Zelvar.Game.Tests.Integration;
+
+/// <summary>
+/// Where the map order ends (remote entry 25): the villain map last finishes the game on the win screen; with it first, the
+/// factory's automatic end is the finish and the villain map leads on to the first prison map.
+/// </summary>
+public sealed class GameEndTests : GameFolderTests
+{
+    [Theory]
+    [InlineData(false, 3, SceneNames.Map4VobbleEscape, null)]
+    [InlineData(true, 3, SceneNames.Map3DuRor, null)]
+    [InlineData(true, 0, SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby)]
+    public void TheLastMapOfTheOrderWinsTheGameAndEveryOtherLeadsOn(bool villainFirst, int savedMap, string scene, string? next)
+    {
+        GameDriver.SaveRun(folder, savedMap);
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig { Remote = { ["villain_map_first"] = villainFirst } });
+        game.WaitForLoading();
+        Assert.True(IsLoaded(scene), $"saved map {savedMap} starts {scene}");
+        var driver = AutoPlayDriver.Install(startRuns: true);
+
+        if (next is null)
+        {
+            var win = game.Manager.winScreen!;
+            bool died = false;
+            bool won = game.RunUntil(() =>
+            {
+                died |= game.Player.isDie;
+                return win.ActiveSelf;
+            }, 150f);
+            Assert.True(won, $"{scene} never showed the win screen; player at {game.PlayerPosition}, heading for {driver.Target}");
+            Assert.Contains(game.Context.Log.Lines, l => l.Text.StartsWith("LogEvent level_finish ", StringComparison.Ordinal));
+            Assert.True(IsLoaded(scene), "the win screen shows over the finished map");
+            // The player stands where it crossed the line while the hazards go on: nothing kills it any more.
+            bool diesLater = game.RunUntil(() => game.Player.isDie, 4f);
+            Assert.False(died || diesLater, "the player died on the way or after the finish");
+        }
+        else
+        {
+            bool moved = game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 150f);
+            Assert.True(moved, $"{scene} never led on to {next}; player at {game.PlayerPosition}, heading for {driver.Target}");
+            Assert.False(game.Roster.isFinishGame);
+        }
+    }
+    private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
+}
