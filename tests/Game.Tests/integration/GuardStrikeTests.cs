@@ -18,10 +18,13 @@ public sealed class GuardStrikeTests : GameFolderTests
         var police = guard.GetComponent<ProcessPolice_Zelvar>()!;
         var blow = police.ColliderAttack!;
 
-        // The player steps into the guard's sight, three units in front of it, and stands there.
+        // The player steps into the guard's way, three units ahead of it on a long walk, and stands there.
+        var agent = guard.GetComponent<NavMeshAgent>()!;
+        game.Until(() => agent.RemainingDistance > 6f && agent.Velocity.LengthSquared() > 1f, 10f, "the guard sets off on a walk");
+        var ahead = Vec3.Normalized(Vec3.Flat(agent.Destination - guard.Transform.Position));
         var capsule = game.Player.controller!;
         capsule.Enabled = false;
-        game.Player.Transform.Position = guard.Transform.Position + Vec3.Flat(guard.Transform.Forward) * 3f;
+        game.Player.Transform.Position = guard.Transform.Position + ahead * 3f;
         capsule.Enabled = true;
 
         bool struck = false;

@@ -16,4 +16,7 @@ public sealed class EnemyAnimationEvents : Behaviour
 
     /// <summary>The idle clips' end: enemies have one idle, so nothing changes.</summary>
     public void IdleAnimationRandom() { }
+
+    /// <summary>The fall's body hitting the ground (also the sleeping baby lying down): nothing to do.</summary>
+    public void DeathEventAnimation() { }
 }
