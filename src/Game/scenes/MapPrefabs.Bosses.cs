@@ -16,6 +16,9 @@ public static partial class MapPrefabs
         r.Register(Trophy());
         r.Register(SleepingKrumm());
         r.Register(KrummWake());
+        r.Register(WardenPrefab());
+        r.Register(BasketballBoss());
+        r.Register(BasketballArena());
     }
 
     // Dazoru, standing at her position facing her heading, asleep until her wake-up volume starts her; `cup` is the
@@ -77,6 +80,63 @@ public static partial class MapPrefabs
         },
         b => b.GameObject.GetComponent<EnableSleepinKrummBaby>()!.sleepinBaby = b.Resolve("baby")!.GetComponent<SleepingBaby>(),
         layers: [PlayerOnly]);
+
+    // The warden at his post: he hunts the player whenever the navigation mesh has a whole way to them.
+    private static MapPrefab WardenPrefab() => new("Warden", MapPrefabRole.Plain, [MapField.Float("wander", 0.5f, 30f, 3f)],
+        b =>
+        {
+            var warden = MapFourBossFactory.BuildWarden(b.GameObject);
+            warden.rangeArround = b.Entry.GetFloat("wander");
+            warden.gameManager = EngineContext.Current.Registry.Get<MC_GameManager_Zelvar>();
+            warden.audio = MapCollaborators.Audio;
+        }, layers: [Guards]);
+
+    // The basketball boss standing where he throws from, facing his heading; his arena volume does the throwing.
+    private static MapPrefab BasketballBoss() => new("BasketballBoss", MapPrefabRole.Plain, [],
+        b => MapFourBossFactory.BuildBasketball(b.GameObject), layers: [Guards]);
+
+    // The arena of `boss`: the player inside it is thrown at every 3.5 s; a red mark of `mark` across grows where they
+    // stood, and the ball drops onto it 2 s later.
+    private static MapPrefab BasketballArena() => new("BasketballArena", MapPrefabRole.Plain,
+        [MapField.Reference("boss", "BasketballBoss"), MapField.Float("mark", 1f, 10f, 3f)],
+        b =>
+        {
+            var go = b.GameObject;
+            MapPieces.Box(go, b.Entry.Size, trigger: true);
+            var arena = go.AddComponent<BossBasketBallManager>();
+            float across = b.Entry.GetFloat("mark");
+            var mark = MapPieces.Part(go, "rangeAttack", Mesh.Cylinder, MapPieces.Glass("basketballMark", new Color(1f, 0.15f, 0.1f, 0.55f)), Vector3.Zero, Vector3.One);
+            mark.Layer = LayerMask.NameToLayer(MapPrefab.DefaultLayer);
+            arena.rangeAttack = mark.Transform;
+            arena.rangeAttackScale = new Vector3(across, 0.02f, across);
+            arena.rangeAttackOffset = new Vector3(0f, 0.05f, 0f);
+            var ball = MapPieces.Part(go, "ball", Mesh.Sphere, MapPieces.Flat("basketball", new Color(0.95f, 0.45f, 0.1f)), Vector3.Zero, new Vector3(across * 0.8f));
+            ball.Layer = mark.Layer;
+            // The ball's dead zone, a little smaller than the ball, is what harms.
+            var harm = new GameObject("DeadZone") { Tag = "DeadZone", Layer = mark.Layer };
+            harm.Transform.SetParent(ball.Transform, false);
+            harm.AddComponent<SphereCollider>().Radius = 0.45f;
+            harm.GetComponent<SphereCollider>()!.IsTrigger = true;
+            arena.ball = ball.Transform;
+            arena.ballOffset = new Vector3(0f, 14f, 0f);
+            arena.ballOffsetGround = new Vector3(0f, across * 0.4f, 0f);
+            arena.audio = MapCollaborators.Audio;
+        },
+        b =>
+        {
+            var boss = b.Resolve("boss")!;
+            var arena = b.GameObject.GetComponent<BossBasketBallManager>()!;
+            arena.bossBasketBallAnim = boss.GetComponentInChildren<Animator>();
+            arena.ballBoss = FindChild(boss.Transform, "HandBall");
+        }, layers: [PlayerOnly]);
+
+    private static GameObject? FindChild(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t.GameObject;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (FindChild(t.GetChild(i), name) is { } found) return found;
+        return null;
+    }
 
     // The volume that wakes the boss it names, a second after the player walks in; once per load.
     private static MapPrefab BossWake() => new("BossWake", MapPrefabRole.Plain, [MapField.Reference("boss", "Granny")],

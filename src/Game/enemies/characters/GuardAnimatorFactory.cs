@@ -37,7 +37,7 @@ public static class GuardAnimatorFactory
         layer.DefaultState = idle;
 
         foreach (var fall in (ReadOnlySpan<string>)[Die, KrummDie, GrannyDie]) layer.AddAnyStateTransition(death).WhenTrigger(fall).WithFade(0.1f);
-        foreach (var blow in (ReadOnlySpan<string>)[Attack, KrummPunch, GrannyPunch]) layer.AddAnyStateTransition(strike).WhenTrigger(blow).WithFade(0.06f);
+        foreach (var blow in (ReadOnlySpan<string>)[Attack, KrummPunch, GrannyPunch, Throw]) layer.AddAnyStateTransition(strike).WhenTrigger(blow).WithFade(0.06f);
         foreach (var around in (ReadOnlySpan<string>)[KrummLookAround, GrannyLookAround]) layer.AddAnyStateTransition(look).WhenTrigger(around).WithFade(0.2f);
         layer.AddAnyStateTransition(sleep).WhenTrigger(KrummSleep).WithFade(0.3f);
         foreach (var stand in (ReadOnlySpan<string>)[KrummIdle, GrannyIdle]) layer.AddAnyStateTransition(idle).WhenTrigger(stand).WithFade(0.2f);
