@@ -14,7 +14,9 @@ internal sealed partial class GameDriver
     public const int MiniatureCheckPoints = 10;
 
     // Pieces of the course and the miniature; a booted game reads its own through the properties above.
-    public LocalAdProvider Provider { get; } = new();
+    public LocalAdProvider Provider { get; private set; } = new();
+    /// <summary>The analytics events sent, in a miniature built with its events.</summary>
+    public Services.RecordingAnalytics Analytics { get; } = new();
     public CharacterController Capsule { get; private set; } = null!;
     public RunStage Stage { get; private set; } = null!;
     public GameObject DeadZone { get; private set; } = null!;
@@ -138,13 +140,23 @@ internal sealed partial class GameDriver
     /// the game manager, the player's run processing alone, the popups, and optionally the ad layer on the local provider.
     /// Every other piece the run talks to is the recording <see cref="Stage"/>.
     /// </summary>
-    public static GameDriver Miniature(int savedIdOrder = 3, bool withAds = false)
+    /// <remarks>
+    /// With <paramref name="adsFail"/> no advertisement ever loads; with <paramref name="withEvents"/> the analytics layer
+    /// sends to <see cref="Analytics"/> (it holds events for its first seconds, which the set-up waits out).
+    /// </remarks>
+    public static GameDriver Miniature(int savedIdOrder = 3, bool withAds = false, bool adsFail = false, bool withEvents = false)
     {
         var d = new GameDriver(new HeadlessHost());
         GameLayers.Register(d.Context);
         d.Context.Prefs.SetInt(MC_SavePref_Zelvar.KeyIdOrder, savedIdOrder);
+        if (withEvents)
+        {
+            ServiceSettings.For(d.Context).Analytics = d.Analytics;
+            new GameObject("LogEventManager").AddComponent<API.LogEvent.LogEventManager>();
+        }
         if (withAds)
         {
+            if (adsFail) d.Provider = new LocalAdProvider(failEveryLoad: true);
             var settings = ServiceSettings.For(d.Context);
             settings.Mediation = d.Provider;
             settings.AdIds = LocalAdProvider.StandInIds();
@@ -201,6 +213,7 @@ internal sealed partial class GameDriver
         d.popups.boosterPlayer = stage;
         d.Host.Step(2);
         if (withAds) d.Seconds(2.5f);
+        if (withEvents) d.Seconds(4f);
         return d;
     }
 

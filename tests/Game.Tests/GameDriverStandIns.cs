@@ -13,7 +13,7 @@ internal sealed class RunStage : Behaviour, IRunMapManager, IMapZones, IRunCamer
     public readonly List<string> Sounds = new();
     public readonly List<(int Id, string Mission)> PathUpdates = new();
     public readonly List<Vector3> CameraFacings = new();
-    public int ShieldHits, ShieldsRaised, AudioResets, WinScreens, SwitchMaps, PathWins;
+    public int ShieldHits, ShieldsRaised, JetPacks, LowGravities, DoubleJumps, AudioResets, WinScreens, SwitchMaps, PathWins;
     /// <summary>False keeps game time running while a popup "pauses", so timers can be stepped.</summary>
     public bool PauseStopsTime = true;
 
@@ -53,6 +53,11 @@ internal sealed class RunStage : Behaviour, IRunMapManager, IMapZones, IRunCamer
     public void ResetAllAudio() => AudioResets++;
     public void SetHpShield() => ShieldHits++;
     public void TurnShield() => ShieldsRaised++;
+    public void ResetShield() { }
+    public void TurnBooster() => JetPacks++;
+    public void ResetBooster() { }
+    public void SetLowerGravity() => LowGravities++;
+    public void SetDoubleJump() => DoubleJumps++;
     public void UpdateSlider(int idOrder, string mission) => PathUpdates.Add((idOrder, mission));
     public void UpdateSliderWin() => PathWins++;
 }

@@ -133,6 +133,7 @@ public static class PlayerPrefabFactory
         }
         processing._playerSkinPlayer = Skins(root, models, anims, controller);
         CarriedItems(root, charactorPl, processing, controller, move, anims);
+        Boosters(root, modelParent, processing, move, controller);
         return move;
     }
 
@@ -187,6 +188,21 @@ public static class PlayerPrefabFactory
         costume.switchChar = switcher;
         switcher.capsule = root.GetComponent<CharacterController>();
         return costume;
+    }
+
+    // The boosters sit on the player; their wings ride on the model's back and turn with it.
+    private static void Boosters(GameObject root, Transform modelParent, MC_PlayerProcessing_Zelvar processing,
+        MC_PlayerMoveController_Zelvar move, MC_PlayerController_Zelvar controller)
+    {
+        var booster = root.AddComponent<MC_BoosterPlayer_Zelvar>();
+        booster.playerBaby = processing;
+        booster.playerMoveController = move;
+        booster.playerController = controller;
+        processing.BoosterPlayer = booster;
+        move.boosterPlayer = booster;
+        var back = Child(modelParent, "wingMount", new Vector3(0f, ChestHeight + 0.2f, -0.45f));
+        BoosterModels.Build(booster, root.Transform, back, CapsuleHeight);
+        root.GetComponent<SwitchCharManager>()!.boosterPlayer = booster;
     }
 
     private static int PlayerLayer => Math.Max(0, LayerMask.NameToLayer("Player"));

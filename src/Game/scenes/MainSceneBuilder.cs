@@ -64,6 +64,7 @@ public static class MainSceneBuilder
     {
         gm.mapMana = maps;
         maps.playerProcessing = player;
+        maps.boosterPlayer = player.GetComponent<MC_BoosterPlayer_Zelvar>();
         maps.menuUi = ui.Menu;
         maps.playerMovement = gm.playerThirdPersonController;
         player.mapManager = maps;

@@ -19,7 +19,7 @@ internal static class MainSceneUi
         var toggle = Controls(gm, parts, tutorial);
         Clock(gm, parts);
         FrameRate(parts);
-        var popups = Popups();
+        var (popups, popupCanvas) = Popups();
         var audio = GameAudioSetup.CreateGameAudio(null, gm.playerThirdPersonController);
         gm.backgroundMusic = audio.backgroundMusic;
 
@@ -40,6 +40,9 @@ internal static class MainSceneUi
         WirePlayer(player, menu, audio, parts.PathUi);
         WireCarriedItems(player, menu, parts.ItemSlot);
         MainSceneRocket.Wire(gm, player, RectTransform.Of(parts.GameUI), audio);
+        var marks = WireBoosters(gm, player, popups, audio, parts);
+        WireToys(gm, player, popups, menu, parts, marks);
+        WireOffers(player, popups, popupCanvas, audio, menu, parts);
         return parts;
     }
 
@@ -61,6 +64,41 @@ internal static class MainSceneUi
         items.listItems = CarriedItemIcons.Build(slot);
         items.menu = menu;
         foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.carriedToys = items;
+    }
+
+    // The booster column and the flight pad on the HUD; every booster offer and its grant go through the popups.
+    private static BoosterHud.Marks? WireBoosters(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player, ZV_PopupManager_Zelvar popups, MC_AudioManagerGame_Zelvar audio, MenuUiParts parts)
+    {
+        if (player.GetComponent<MC_BoosterPlayer_Zelvar>() is not { } booster) return null;
+        booster.popups = popups;
+        booster.audio = audio;
+        popups.boosterPlayer = booster;
+        var input = gm.userInput;
+        GameObject[] covered = input is null ? [] : [.. new[] { input.jumpBtn, input.swipeStrip?.GameObject }.OfType<GameObject>()];
+        return BoosterHud.Build(parts.BoosterSlot, RectTransform.Of(parts.UiMove), booster, popups, covered);
+    }
+
+    // The toy collection counts into the toy bar and marks the booster buttons a third toy pays for.
+    private static void WireToys(MC_GameManager_Zelvar gm, MC_PlayerProcessing_Zelvar player, ZV_PopupManager_Zelvar popups,
+        ZV_MenuUiGame_Zelvar menu, MenuUiParts parts, BoosterHud.Marks? marks)
+    {
+        var toys = new GameObject("ToysCollectManager").AddComponent<ToysCollectManager>();
+        toys.userInput = gm.userInput;
+        if (marks is not null)
+        {
+            toys.PlusOneShieldText = marks.PlusOneShield;
+            toys.PlusOneJetpackText = marks.PlusOneJetpack;
+            toys.PlusOneDoubleJumpText = marks.PlusOneDoubleJump;
+            toys.AdIconShield = marks.AdShield;
+            toys.AdIconJetpack = marks.AdJetpack;
+            toys.AdIconDoubleJump = marks.AdDoubleJump;
+        }
+        ToyBar.Build(toys, parts.ToyBarSlot);
+        popups.toys = toys;
+        player.toys = toys;
+        menu.toysCollectUi = toys;
+        if (player.GetComponent<SwitchCharManager>() is { } switcher) switcher.toys = toys;
+        foreach (var events in player.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.toys = toys;
     }
 
     // Inside the HUD's movement group, so the menus show and hide them and the main menu draws over them.
@@ -91,11 +129,45 @@ internal static class MainSceneUi
         label.GameObject.AddComponent<YeldExtension.UI.FpsLogger>().text = label;
     }
 
-    private static ZV_PopupManager_Zelvar Popups()
+    private static (ZV_PopupManager_Zelvar, RectTransform) Popups()
     {
         var go = new GameObject("PopupManager");
         var popups = go.AddComponent<ZV_PopupManager_Zelvar>();
-        PopupPanels.Build(popups, go.Transform);
-        return popups;
+        return (popups, PopupPanels.Build(popups, go.Transform).RectTransform);
+    }
+
+    // The suggestion spots' panels, the rate popup's review, the rocket of a boss fight and the map-unlock offer.
+    private static void WireOffers(MC_PlayerProcessing_Zelvar player, ZV_PopupManager_Zelvar popups, RectTransform popupCanvas,
+        MC_AudioManagerGame_Zelvar audio, ZV_MenuUiGame_Zelvar menu, MenuUiParts parts)
+    {
+        var boosters = new GameObject("BoosterSuggestionsManager").AddComponent<BoosterSuggestionsManager>();
+        var skins = new GameObject("SkinSuggestionManager").AddComponent<SkinSuggestionManager>();
+        SuggestionPanels.Build(popupCanvas, boosters, skins);
+        boosters.boosterPlayer = player.GetComponent<MC_BoosterPlayer_Zelvar>();
+        boosters.audio = audio;
+        skins.popups = popups;
+        skins.audio = audio;
+        skins.bodySkins = parts.Shop.BodySkins;
+        popups.suggestions = boosters;
+        popups.skinSuggestions = skins;
+        popups.items = player.GetComponent<PlayReferences_Zelvar>();
+        popups.storeReview = menu.storeReview;
+        parts.SelectMap.unlockOffer = popups;
+        HintButton(parts.HintSlot, popups);
+    }
+
+    // The hint button: a bulb that offers the way past the current part where a hint exists.
+    private static void HintButton(RectTransform slot, ZV_PopupManager_Zelvar popups)
+    {
+        var button = UiKit.IconButton(slot, "HintButton", Spot.Centre(68, 68), Palette.Highlight, UiArt.Bulb);
+        button.OnClick.AddListener(popups.Btn_ShowHint);
+        // A hint is to be had here: a ring round the bulb, a "!" and the "AD" mark.
+        var ring = UiKit.Picture(button.Rect, "Ring", Spot.Centre(84, 84), UiArt.Circle, Palette.Highlight with { A = 0.35f }).GameObject;
+        ring.AddComponent<YeldExtension.UI.ScaleAnim>();
+        ring.Transform.SetSiblingIndex(0);
+        var ready = UiKit.Badge(button.Rect, "Ready", Spot.BottomLeft(-6, -6, 30, 30), "!", Palette.Accept).RectTransform.Parent!.GameObject;
+        var ad = UiKit.AdBadge(button.Rect, Spot.TopRight(10, 10, 34, 34)).RectTransform.Parent!.GameObject;
+        popups.hintIcons = [ring, ready, ad];
+        popups.TurnButtonHint(true);
     }
 }

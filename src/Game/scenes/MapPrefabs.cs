@@ -39,6 +39,8 @@ public static partial class MapPrefabs
         RegisterBosses(r);
         RegisterZones(r);
         RegisterScripted(r);
+        RegisterToys(r);
+        RegisterOffers(r);
         return r;
     }
 

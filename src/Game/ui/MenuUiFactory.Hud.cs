@@ -40,7 +40,7 @@ public static partial class MenuUiFactory
         UiKit.KeyBadge(pauseButton, Spot.BottomLeft(-10, -10, UiKit.KeyWidth("Esc", KeyHeight), KeyHeight), "Esc");
 
         var items = UiKit.Node(hud, "ItemSlot", Spot.Left(24, 60, 96, 300));
-        var boosters = UiKit.Node(hud, "BoosterSlot", Spot.TopRight(-24, -112, 96, 260));
+        var boosters = UiKit.Node(hud, "BoosterSlot", Spot.TopRight(-24, -150, 400, 110));
         var toys = UiKit.Node(hud, "ToyBarSlot", Spot.TopLeft(24, -100, 270, 56));
         var hint = UiKit.Node(hud, "HintSlot", Spot.TopRight(-108, -18, 68, 68));
 

@@ -53,6 +53,8 @@ public static class UiArt
         MathF.Max(MathF.Abs(Length(p - new Vector2(0, 0.12f)) - 0.19f) - 0.06f, -(p.Y - 0.08f))));
     /// <summary>A cog.</summary>
     public static readonly Sprite Gear = Icon("icon.gear", GearShape);
+    /// <summary>A five-pointed star's outline, a star not given.</summary>
+    public static readonly Sprite StarEmpty = Icon("icon.star.empty", p => MathF.Abs(StarShape(p, 0.4f, 0.18f)) - 0.035f);
     /// <summary>A five-pointed star.</summary>
     public static readonly Sprite Star = Icon("icon.star", p => StarShape(p, 0.44f, 0.2f));
     /// <summary>A map pin.</summary>
@@ -64,6 +66,32 @@ public static class UiArt
     /// <summary>An arrow up, the jump.</summary>
     public static readonly Sprite Jump = Icon("icon.jump", p => MathF.Min(Triangle(p, new(-0.34f, 0.02f), new(0.34f, 0.02f), new(0f, 0.4f)) - 0.03f,
         Box(p, new(0, -0.18f), new(0.12f, 0.22f), 0.04f)));
+    /// <summary>A shield, the booster that takes hits.</summary>
+    public static readonly Sprite Shield = Icon("icon.shield", p => MathF.Min(Box(p, new(0, 0.16f), new(0.32f, 0.2f), 0.06f),
+        Triangle(p, new(-0.32f, 0.04f), new(0.32f, 0.04f), new(0f, -0.42f)) - 0.02f));
+    /// <summary>A rocket, the jet pack.</summary>
+    public static readonly Sprite JetPack = Icon("icon.jetpack", p => MathF.Min(MathF.Min(Box(p, new(0, 0.02f), new(0.13f, 0.26f), 0.12f),
+        Triangle(p, new(-0.13f, -0.1f), new(-0.3f, -0.36f), new(-0.1f, -0.26f))), Triangle(p, new(0.13f, -0.1f), new(0.3f, -0.36f), new(0.1f, -0.26f))));
+    /// <summary>A balloon, low gravity.</summary>
+    public static readonly Sprite Balloon = Icon("icon.balloon", p => MathF.Min(Length((p - new Vector2(0, 0.12f)) * new Vector2(1f, 0.85f)) - 0.27f,
+        Segment(p, new(0, -0.16f), new(0.04f, -0.42f)) - 0.03f));
+    /// <summary>Two chevrons up, the double jump.</summary>
+    public static readonly Sprite DoubleJump = Icon("icon.doublejump", p => MathF.Min(
+        MathF.Min(Segment(p, new(-0.28f, 0.02f), new(0, 0.3f)), Segment(p, new(0, 0.3f), new(0.28f, 0.02f))),
+        MathF.Min(Segment(p, new(-0.28f, -0.3f), new(0, -0.02f)), Segment(p, new(0, -0.02f), new(0.28f, -0.3f)))) - 0.07f);
+    /// <summary>A light bulb, the hint.</summary>
+    public static readonly Sprite Bulb = Icon("icon.bulb", p => MathF.Min(Length(p - new Vector2(0, 0.1f)) - 0.26f,
+        Box(p, new(0, -0.26f), new(0.13f, 0.14f), 0.04f)));
+    /// <summary>A crown, a toy.</summary>
+    public static readonly Sprite Crown = Icon("icon.crown", p => MathF.Min(Box(p, new(0, -0.22f), new(0.34f, 0.1f), 0.03f),
+        MathF.Min(MathF.Min(Triangle(p, new(-0.34f, -0.14f), new(-0.04f, -0.14f), new(-0.3f, 0.3f)), Triangle(p, new(0.34f, -0.14f), new(0.04f, -0.14f), new(0.3f, 0.3f))),
+            Triangle(p, new(-0.2f, -0.14f), new(0.2f, -0.14f), new(0f, 0.36f)))));
+    /// <summary>A toy robot.</summary>
+    public static readonly Sprite Robot = Icon("icon.robot", p => MathF.Max(MathF.Min(MathF.Min(Box(p, new(0, 0.12f), new(0.24f, 0.16f), 0.05f), Box(p, new(0, -0.24f), new(0.18f, 0.16f), 0.04f)),
+        Segment(p, new(0, 0.28f), new(0, 0.42f)) - 0.03f), -(MathF.Min(Length(p - new Vector2(-0.1f, 0.13f)), Length(p - new Vector2(0.1f, 0.13f))) - 0.05f)));
+    /// <summary>A xylophone's bars.</summary>
+    public static readonly Sprite Xylophone = Icon("icon.xylophone", p => MathF.Min(MathF.Min(Box(p, new(-0.27f, 0), new(0.07f, 0.36f), 0.03f), Box(p, new(-0.09f, -0.03f), new(0.07f, 0.3f), 0.03f)),
+        MathF.Min(Box(p, new(0.09f, -0.06f), new(0.07f, 0.24f), 0.03f), Box(p, new(0.27f, -0.09f), new(0.07f, 0.18f), 0.03f))));
     /// <summary>A little romper, the skins.</summary>
     public static readonly Sprite Shirt = Icon("icon.shirt", ShirtShape);
     /// <summary>A cross, to close.</summary>

@@ -10,18 +10,16 @@ namespace Zelvar.Game;
 
 /// <summary>
 /// The popups of a run: opens and closes the modal panels over a dimming backdrop, carries the revival (skip)
-/// and shield offers from the player's request through a rewarded advertisement to the reward, and runs the
-/// no-thanks paths that respawn the player or let the death happen. The skin offers and the checkpoint popup's
-/// skin progress are in <c>ZV_PopupManager_Zelvar.Skins.cs</c>.
+/// offer from the player's request through a rewarded advertisement to the reward, and runs the no-thanks paths
+/// that respawn the player or let the death happen. The booster offers are in <c>ZV_PopupManager_Zelvar.Boosters.cs</c>,
+/// the skin offers and the checkpoint popup's skin progress in <c>ZV_PopupManager_Zelvar.Skins.cs</c>.
 /// </summary>
 public sealed partial class ZV_PopupManager_Zelvar : Behaviour
 {
     /// <summary>Number of panel slots, one per popup kind value.</summary>
     public const int PanelCount = 10;
-    public const string KeyShield = "receive shield ?";
     public const string KeySkip = "skip ?";
     private const string WatchAdsTitle = "Do you want to watch ads to ";
-    private const string PlacementShield = "use_shield_lv";
     private const string PlacementSkip = "Skip_";
     private const string PlacementNoThanks = "click_no_Thanks_Popup_";
     private const string SoundPopup = "popupscreen";
@@ -46,7 +44,8 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     public float timeCurrentShowBooster;
     public bool isShowingSkip;
     public bool closedSkipStage;
-    public System.Numerics.Vector3 defaultSkipPopupPosition;
+    /// <summary>Where the skip-stage panel rests, in its canvas place.</summary>
+    public System.Numerics.Vector2 defaultSkipPopupPosition;
     /// <summary>Confirmation key → the operation its Yes runs.</summary>
     public readonly Dictionary<string, Action> actionAds = new(StringComparer.Ordinal);
 
@@ -66,11 +65,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     /// <summary>Covers the revival popup's skip button during a boss fight.</summary>
     public GameObject? btnSkipLockObject;
     public GameObject? popupFinishedGame;
-    /// <summary>The defeat-the-boss banner.</summary>
-    public GameObject? popupDefeatBoss;
-    /// <summary>The banner that warns of Krumm, and its text.</summary>
-    public GameObject? popupEscapeKrumm;
-    public Text? escapeKrummText;
     /// <summary>Decorations of the in-game hint button; element 2 is the advertisement badge.</summary>
     public GameObject?[] hintIcons = [];
 
@@ -81,7 +75,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     public IGameAudio? audio;
     public IRunToys? toys;
 
-    private Action<bool>? onShieldAd;
     private Action<bool>? onSkipAd;
     private Action<bool>? onNoThanksInterstitial;
 
@@ -101,7 +94,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     protected override void Awake()
     {
         Context.Registry.Set(this);
-        onShieldAd = OnShieldAdResult;
+        CreateBoosterOffers();
         onSkipAd = OnSkipAdResult;
         onNoThanksInterstitial = OnNoThanksDone;
     }
@@ -120,8 +113,9 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         isShowPopupWatch = MC_DataConfig_Zelvar.Ins is { } config && bool.TryParse(config.getData(RemoteConfirmWatch), out bool confirm) && confirm;
         timeShowPopupBooster = 0f;
         isOffAds = AdManager.Ins?.IsOffAds ?? true;
-        if (popupSkipStage is not null) defaultSkipPopupPosition = popupSkipStage.Position;
-        actionAds[KeyShield] = Ads_Shield;
+        if (popupSkipStage is not null) defaultSkipPopupPosition = YeldExtension.UI.AnimHelper.Place(popupSkipStage);
+        RegisterBoosterOffers();
+        actionAds[KeyHint] = Ads_Hint;
         actionAds[KeySkip] = Ads_Revival;
         RegisterSkinOffers();
     }
@@ -146,6 +140,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
             timeCurrentShowBooster = Time.GameTime;
         }
         if (kind == PopupName_Zelvar.capping_time) PrepareSkinPanel();
+        if (kind == PopupName_Zelvar.rate) PrepareRate();
         PopupName = kind;
         if (kind == PopupName_Zelvar.none)
         {
@@ -231,40 +226,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         Audio?.PlayOneShotInDictionary(SoundPopup);
     }
 
-    /// <summary>The shield offer: confirmation, a free shield from the toys, or the advertisement.</summary>
-    public void Rw_Shield(bool isRevice)
-    {
-        this.isRevice = isRevice;
-        bool free = Toys?.oneFreeShield ?? false;
-        if (isShowPopupWatch && !isOffAds && !free) ShowPopupWatchAds(KeyShield);
-        else if (free) FreeShieldReward();
-        else Ads_Shield();
-        Audio?.PlayOneShotInDictionary(SoundPopup);
-    }
-
-    /// <summary>The shield offer's advertisement step.</summary>
-    public void Ads_Shield()
-    {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementShield + Level, onShieldAd);
-            return;
-        }
-        GrantShield();
-        CommonClose(restoreAudio: false);
-    }
-
-    /// <summary>A collected toy pays for the shield.</summary>
-    public void FreeShieldReward()
-    {
-        GrantShield();
-        TurnOffPopup(true);
-        PopupName = PopupName_Zelvar.none;
-        idAds = "";
-        Toys?.FinishUseFreeShield();
-        GameEvents.BoosterFreeReward("shield", Level, TimePlayed);
-    }
-
     /// <summary>The revival popup's skip offer: confirmation or the advertisement.</summary>
     public void Revival()
     {
@@ -328,15 +289,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         if (AdManager.Ins is { IsOffAds: true } && hintIcons.Length > HintAdBadge) hintIcons[HintAdBadge]?.SetActive(!isOffAds);
     }
 
-    /// <summary>Shows the defeat-the-boss banner.</summary>
-    public void ShowPopupTextDefeatBoss() => popupDefeatBoss?.SetActive(true);
-
-    /// <summary>Warns the player to stay quiet near the sleeping baby.</summary>
-    public void ShowPopupEscapeKrumm() => ShowKrummBanner("Stay Quiet !", new Color(1f, 0.6f, 0.192f), restart: false);
-
-    /// <summary>The baby is awake: the banner comes again, so its entrance plays afresh.</summary>
-    public void ShowTextEscapeKrumm() => ShowKrummBanner("Escape Krumm !", new Color(1f, 0.345f, 0.192f), restart: true);
-
     /// <summary>Shows the end-of-game banner.</summary>
     public void EnableFinishPopupText()
     {
@@ -346,18 +298,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
 
     /// <summary>Hides the end-of-game banner.</summary>
     public void DisableFinishPopupText() => popupFinishedGame?.SetActive(false);
-
-    private void ShowKrummBanner(string text, Color color, bool restart)
-    {
-        if (popupEscapeKrumm is null) return;
-        if (escapeKrummText is not null)
-        {
-            escapeKrummText.Value = text;
-            escapeKrummText.Color = color;
-        }
-        if (restart && popupEscapeKrumm.ActiveSelf) popupEscapeKrumm.SetActive(false);
-        popupEscapeKrumm.SetActive(true);
-    }
 
     /// <summary>Slides the skip-stage panel back to rest.</summary>
     public void TurnOffSkipStagePopUp()
@@ -369,18 +309,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
 
     /// <summary>True while the skip-stage panel is out.</summary>
     public bool IsShowingSkipStagePopup() => isShowingSkip;
-
-    private void OnShieldAdResult(bool rewarded)
-    {
-        if (!rewarded)
-        {
-            ShowRwFail();
-            return;
-        }
-        GrantShield();
-        CommonClose(restoreAudio: true);
-        GameEvents.Booster("shield", Level, TimePlayed);
-    }
 
     private void OnSkipAdResult(bool rewarded)
     {
@@ -399,6 +327,8 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
 
     private void OnNoThanksDone(bool interstitialShown)
     {
+        // A declined revival leaves the skip within reach for a while, without stopping the game.
+        bool revival = PopupName == PopupName_Zelvar.revival;
         if (Player is { } player)
         {
             player.OnSetLatestLocation(-1, true, true, false);
@@ -407,17 +337,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         PopupName = PopupName_Zelvar.none;
         if (interstitialShown) Audio?.ResetAllAudio();
         Audio?.PlayOneShotInDictionary(SoundPopup);
-    }
-
-    private void GrantShield()
-    {
-        MissingCollaborators.Check(boosterPlayer, "boosterPlayer is null!")?.TurnShield();
-        if (!isRevice) return;
-        if (Player is { } player)
-        {
-            player.OnSetLatestLocation(-1, true, true, false);
-            player.ChangeSkyBox();
-        }
+        if (revival) ShowSkipStagePopUp();
     }
 
     private void SkipToNextCheckPoint()
@@ -457,7 +377,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private void SlideSkipPanelHome()
     {
         if (popupSkipStage is null) return;
-        popupSkipStage.MoveTo(defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine);
+        YeldExtension.UI.AnimHelper.MoveTo(popupSkipStage, defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine);
     }
 
     private IEnumerator ShowMessage(Text message)

@@ -30,6 +30,8 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     // Wiring: the main scene's pieces, set by the main scene builder.
     /// <summary>The player's run processing.</summary>
     public IPlayerRun? playerProcessing;
+    /// <summary>The player's boosters, whose shield a new run takes away.</summary>
+    public IRunBooster? boosterPlayer;
     /// <summary>The in-game menu.</summary>
     public IMenuUi? menuUi;
 
@@ -205,7 +207,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     }
 
     /// <summary>Asks the booster component to reset its shield.</summary>
-    public void ResetShield() => MissingCollaborators.Report("MC_BoosterPlayer_Zelvar is null!");
+    public void ResetShield() => MissingCollaborators.Check(boosterPlayer, "MC_BoosterPlayer_Zelvar is null!")?.ResetShield();
 
     private IEnumerator PlaceAtHome()
     {

@@ -3,10 +3,8 @@ using Zelvar.Engine;
 namespace Zelvar.Game;
 
 /// <summary>A map's controller: its zones and actions, the hint, the start lights and the rocket.</summary>
-public interface MapBase_Zelvar : IMapZones, IMapLight
+public interface MapBase_Zelvar : IMapZones, IMapLight, IMapHints
 {
-    /// <summary>The hint bought with an advertisement: its picture at the checkpoints that have one.</summary>
-    void TurnOnTutorial();
     /// <summary>The map's rocket, or none.</summary>
     Transform? GetRocket();
 }

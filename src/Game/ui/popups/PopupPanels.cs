@@ -11,13 +11,6 @@ public static class PopupPanels
 {
     /// <summary>Over the menus, under the loading screen.</summary>
     public const int SortingOrder = 50;
-    /// <summary>Death lines shown on the revival panel, one picked per build.</summary>
-    public static readonly IReadOnlyList<string> DeathLines =
-    [
-        "You Got This, Let's Try Again!",
-        "Don't Give Up! Try One More Time!",
-        "You're Getting Closer! Give It Another Shot!",
-    ];
 
     /// <summary>Builds the canvas under <paramref name="parent"/> and fills <paramref name="manager"/>'s panel references.</summary>
     public static Canvas Build(ZV_PopupManager_Zelvar manager, Transform? parent = null)
@@ -33,28 +26,34 @@ public static class PopupPanels
         panels[(int)PopupName_Zelvar.booster] = UiKit.Node(root, "Popup booster").GameObject;
         panels[(int)PopupName_Zelvar.capping_time] = Capping(manager, root);
         panels[(int)PopupName_Zelvar.watchAds] = WatchAds(manager, root);
-        panels[(int)PopupName_Zelvar.jetPack] = Notice(manager, root, "Jet pack?", "Falling! A jet pack could carry you up.", "No thanks");
+        panels[(int)PopupName_Zelvar.jetPack] = JetPack(manager, root);
         panels[(int)PopupName_Zelvar.shield] = Shield(manager, root);
-        panels[(int)PopupName_Zelvar.rate] = Notice(manager, root, "Enjoying the escape?", "Could you leave us a nice review??", "Later");
-        panels[(int)PopupName_Zelvar.hint] = Notice(manager, root, "Need a hint?", "A hint shows the way past this part.", "Close");
-        panels[(int)PopupName_Zelvar.hinted] = Notice(manager, root, "Hint", "", "Close");
-        panels[(int)PopupName_Zelvar.double_jump] = Notice(manager, root, "Boosters", "Double jump and low gravity help you reach far ledges.", "Close");
+        panels[(int)PopupName_Zelvar.rate] = Rate(manager, root);
+        panels[(int)PopupName_Zelvar.hint] = Hint(manager, root);
+        panels[(int)PopupName_Zelvar.hinted] = Hinted(manager, root);
+        panels[(int)PopupName_Zelvar.double_jump] = JumpBoosters(manager, root);
         foreach (var panel in panels) panel?.SetActive(false);
         manager.listPopups = panels;
 
         manager.NoAds = Toast(root, "NoAds", "No video right now. Try again in a moment.");
         manager.NoHint = Toast(root, "NoHint", "No hint for this part. Keep exploring!");
         manager.popupFinishedGame = Banner(root, "You escaped! Head for the finish!");
+        // The banner of the fight's start: what the player has to do.
         manager.popupDefeatBoss = Banner(root, "Defeat Dazoru!");
-        manager.popupEscapeKrumm = Banner(root, "Stay Quiet !");
-        manager.escapeKrummText = manager.popupEscapeKrumm.GetComponentInChildren<Text>();
+        var krumm = Banner(root, "Stay Quiet !");
+        manager.popupEscapeKrumm = krumm;
+        manager.escapeKrummText = krumm.GetComponentInChildren<Text>();
+        SkipStage(manager, root);
         return canvas;
     }
 
     private static GameObject Revival(ZV_PopupManager_Zelvar manager, RectTransform root)
     {
         var card = UiKit.Card(root, "Popup revival", "Oops!", dim: false);
-        card.Message(DeathLines[EngineContext.Current.Random.Range(0, DeathLines.Count)], 100f);
+        var line = card.Message(PlayerDieText.Lines[0], 100f);
+        var dieText = line.GameObject.AddComponent<PlayerDieText>();
+        dieText.playerDieText = line;
+        dieText.popups = manager;
         card.Note("Watch a short video to skip ahead to the next checkpoint.");
         var skip = card.Accept("Skip >>", manager.Revival);
         AdBadge(skip);
@@ -105,12 +104,80 @@ public static class PopupPanels
         return card.Root;
     }
 
-    private static GameObject Notice(ZV_PopupManager_Zelvar manager, RectTransform root, string heading, string text, string close)
+    // Over a fall: the jet pack carries the player out of it.
+    private static GameObject JetPack(ZV_PopupManager_Zelvar manager, RectTransform root)
     {
-        var card = UiKit.Card(root, "Popup " + heading, heading, dim: false);
-        card.Message(text);
-        card.Decline(close, manager.NoThanks_NotInter);
+        var card = UiKit.Card(root, "Popup jetPack", "Jet pack?", dim: false);
+        card.Picture(UiArt.JetPack, 90, Palette.Warning);
+        card.Message("Falling! Watch a short video and fly out on a jet pack.", 90);
+        AdBadge(card.Accept("Get jet pack", () => manager.Rw_Booster(false)));
+        card.Decline("No thanks", manager.NoThanks_NotInter);
         return card.Root;
+    }
+
+    private static GameObject JumpBoosters(ZV_PopupManager_Zelvar manager, RectTransform root)
+    {
+        var card = UiKit.Card(root, "Popup double_jump", "Boosters", dim: false, size: new System.Numerics.Vector2(900, 440));
+        card.Message("Low gravity floats you over long gaps; the double jump gives you a second jump in the air.");
+        AdBadge(card.AddButton("Low gravity", Palette.Special, () => manager.Rw_LowGravity(false)));
+        AdBadge(card.AddButton("Double jump", Palette.Accept, () => manager.Rw_DoubleJump(false)));
+        card.Decline("No thanks", manager.NoThanks_NotInter);
+        return card.Root;
+    }
+
+    // Five stars to tap, or later.
+    private static GameObject Rate(ZV_PopupManager_Zelvar manager, RectTransform root)
+    {
+        var card = UiKit.Card(root, "Popup rate", "Enjoying the escape?", dim: false);
+        manager.rateText = card.Message("Could you leave us a nice review??", 90);
+        var row = card.Space("Stars", 96);
+        manager.ratePopupStars = new Image?[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int star = i;
+            var button = UiKit.IconButton(row, "Star " + NumberText.Of(i + 1), Spot.Centre((i - 2) * 96, 0, 84, 84), Palette.Chip, UiArt.StarEmpty, out var icon);
+            button.OnClick.AddListener(() => manager.OnRateStarButtonClick(star));
+            manager.ratePopupStars[i] = icon;
+        }
+        manager.starSprites = [UiArt.StarEmpty, UiArt.Star];
+        card.Decline("Later", manager.OnRateLaterButtonClick);
+        return card.Root;
+    }
+
+    private static GameObject Hint(ZV_PopupManager_Zelvar manager, RectTransform root)
+    {
+        var card = UiKit.Card(root, "Popup hint", "Need a hint?", dim: false);
+        card.Picture(UiArt.Bulb, 90, Palette.Highlight);
+        card.Message("Watch a short video to see the way past this part.", 90);
+        AdBadge(card.Accept("Show me", manager.Rw_hint));
+        card.Decline("No thanks", manager.NoThanks_NotInter);
+        return card.Root;
+    }
+
+    private static GameObject Hinted(ZV_PopupManager_Zelvar manager, RectTransform root)
+    {
+        var card = UiKit.Card(root, "Popup hinted", "The way on", dim: false, size: new System.Numerics.Vector2(760, 600));
+        manager.uiHint = card.Picture(null, 330, Color.White);
+        manager.spriteHints = HintPictures.All;
+        card.Decline("Got it", manager.NoThanks_NotInter);
+        return card.Root;
+    }
+
+    // The skip offer that slides down under the progress path after a declined revival, and back up by itself.
+    private static void SkipStage(ZV_PopupManager_Zelvar manager, RectTransform root)
+    {
+        // It rests just above the top edge; the shown place is where it slides to.
+        var shown = UiKit.Node(root, "SkipStageShown", Spot.Top(0, -140, 440, 100));
+        shown.GameObject.SetActive(false);
+        var panel = UiKit.Panel(root, "PopupSkipStage", Spot.Top(0, 120, 440, 100));
+        UiKit.Label(panel, "Text", Spot.Left(20, 0, 170, 44), "Stuck here?", TextStyle.Heading with { Size = 30, Align = TextAnchor.MiddleLeft });
+        var skip = UiKit.Button(panel, "Button Skip stage", Spot.Right(-86, 0, 160, 64), "Skip >>", Palette.Accept);
+        skip.OnClick.AddListener(manager.Revival);
+        UiKit.AdBadge(skip.Rect, Spot.TopRight(8, 14, 40, 40));
+        var close = UiKit.IconButton(panel, "Close", Spot.Right(-14, 0, 56, 56), Palette.Decline, UiArt.Close);
+        close.OnClick.AddListener(manager.TurnOffSkipStagePopUp);
+        manager.popupSkipStage = panel.Transform;
+        manager.popupMovePosition = shown.Transform;
     }
 
     private static void AdBadge(Button button) => UiKit.AdBadge(button.Rect, Spot.TopRight(12, 12, 54, 54));

@@ -1,0 +1,39 @@
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game;
+
+/// <summary>The HUD's shield indicator breathes while the shield is up.</summary>
+public sealed class MC_ShieldAlpha_Zelvar : Behaviour
+{
+    private const float Low = 0.6f;
+    private const float HalfBreath = 0.5f;
+
+    public CanvasGroup? canvasGroup;
+    public float value = 1f;
+    private Tween pulse;
+    private Func<float>? getter;
+    private Action<float>? setter;
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        getter ??= () => value;
+        setter ??= v =>
+        {
+            value = v;
+            if (canvasGroup is not null) canvasGroup.Alpha = v;
+        };
+        value = 1f;
+        if (canvasGroup is not null) canvasGroup.Alpha = 1f;
+        pulse = Tween.To(this, getter, setter, Low, HalfBreath).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        pulse.Kill();
+        value = 1f;
+        if (canvasGroup is not null) canvasGroup.Alpha = 1f;
+    }
+}

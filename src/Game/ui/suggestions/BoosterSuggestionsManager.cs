@@ -1,0 +1,142 @@
+using System.Collections;
+using API.Ads;
+using API.LogEvent;
+using Zelvar.Engine;
+using Zelvar.Engine.UI;
+
+namespace Zelvar.Game;
+
+/// <summary>
+/// The small panel that slides in when the player walks into a booster-suggestion spot and offers that booster for a
+/// video, without stopping the game. It slides back on no, on yes (the video then decides), when the player walks
+/// off the spot, or by itself after ten seconds.
+/// </summary>
+public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterSuggestionsManager>
+{
+    public const int None = 0, Shield = 1, JetPack = 2, DoubleJump = 3;
+    private const float SlideSeconds = 0.2f;
+    private static readonly WaitForSeconds AutoClose = new(10f);
+
+    public IRunBooster? boosterPlayer;
+    public IGameAudio? audio;
+    public Transform? popupMovePosition;
+    public Transform? boosterSuggestionPopup;
+    public GameObject? boosterFlyImageObject, boosterShieldImageObject, boosterDoubleJumpImageObject;
+    public Button? yesBtn, noBtn;
+    public System.Numerics.Vector2 defaultSuggestPopupPosition;
+    public int currentBoosterSugg;
+    public bool openedPopup;
+
+    private Action<bool>? onAd;
+    private Action? opened, closed;
+    private int asked;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        base.Awake();
+        onAd = OnAd;
+        opened = () => openedPopup = true;
+        closed = () => openedPopup = false;
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        if (boosterSuggestionPopup is not null) defaultSuggestPopupPosition = YeldExtension.UI.AnimHelper.Place(boosterSuggestionPopup);
+        yesBtn?.OnClick.AddListener(ConfirmGetBooster);
+        noBtn?.OnClick.AddListener(RejectGetBooster);
+    }
+
+    /// <summary>The panel for the shield.</summary>
+    public void OpenBoosterShield() => Open(Shield, boosterShieldImageObject);
+    /// <summary>The panel for the jet pack.</summary>
+    public void OpenBoosterFly() => Open(JetPack, boosterFlyImageObject);
+    /// <summary>The panel for the double jump.</summary>
+    public void OpenBoosterDoubleJump() => Open(DoubleJump, boosterDoubleJumpImageObject);
+
+    /// <summary>Slides the panel out, pictures hidden, and closes it by itself later.</summary>
+    public void OpenPopup()
+    {
+        CloseAllImages();
+        if (boosterSuggestionPopup is not null && popupMovePosition is not null)
+            YeldExtension.UI.AnimHelper.MoveTo(boosterSuggestionPopup, YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds)
+                .SetEase(Ease.OutQuad).OnComplete(opened!);
+        StopAllSequences();
+        StartSequence(CloseLater());
+    }
+
+    /// <summary>Yes: the video for the offered booster; the panel goes back at once.</summary>
+    public void ConfirmGetBooster()
+    {
+        asked = currentBoosterSugg;
+        string? placement = asked switch
+        {
+            DoubleJump => "use_doubleJump_suggest_lv",
+            JetPack => "use_jetPack_suggest_lv",
+            Shield => "use_shield_suggest_lv",
+            _ => null,
+        };
+        if (placement is not null)
+        {
+            if (AdManager.Ins is { } ads) ads.ShowRewardedVideo(placement + MC_SavePref_Zelvar.GetIdLvMap(), onAd);
+            else OnAd(true);
+        }
+        RejectGetBooster();
+        audio?.PlayOneShotInDictionary("popupscreen");
+    }
+
+    /// <summary>No: the panel slides back.</summary>
+    public void RejectGetBooster()
+    {
+        StopAllSequences();
+        if (boosterSuggestionPopup is null)
+        {
+            openedPopup = false;
+            return;
+        }
+        YeldExtension.UI.AnimHelper.MoveTo(boosterSuggestionPopup, defaultSuggestPopupPosition, SlideSeconds).SetEase(Ease.OutQuad).OnComplete(closed!);
+    }
+
+    /// <summary>Whether the panel is out.</summary>
+    public bool IsShowingSuggest() => openedPopup;
+
+    /// <summary>Hides the panel's three pictures.</summary>
+    public void CloseAllImages()
+    {
+        boosterFlyImageObject?.SetActive(false);
+        boosterShieldImageObject?.SetActive(false);
+        boosterDoubleJumpImageObject?.SetActive(false);
+    }
+
+    private void Open(int kind, GameObject? picture)
+    {
+        OpenPopup();
+        picture?.SetActive(true);
+        currentBoosterSugg = kind;
+    }
+
+    private IEnumerator CloseLater()
+    {
+        yield return AutoClose;
+        if (openedPopup) RejectGetBooster();
+    }
+
+    // The video's answer; a failed one says nothing, the panel is already on its way back.
+    private void OnAd(bool watched)
+    {
+        if (!watched) return;
+        var booster = MissingCollaborators.Check(boosterPlayer, "MC_BoosterPlayer_Zelvar is null!");
+        if (booster is null) return;
+        string type;
+        switch (asked)
+        {
+            case DoubleJump: booster.SetDoubleJump(); type = "double_jump"; break;
+            case JetPack: booster.TurnBooster(); type = "jet_pack"; break;
+            case Shield: booster.TurnShield(); type = "shield"; break;
+            default: return;
+        }
+        audio?.ResetAllAudio();
+        GameEvents.Booster(type, MC_SavePref_Zelvar.GetIdLvMap(), GameEvents.TimePlayed(Time.GameTime - MC_SavePref_Zelvar.GetTimePlay()));
+    }
+}
