@@ -15,6 +15,7 @@ public static partial class MapPrefabs
         r.Register(BossWake());
         r.Register(Trophy());
         r.Register(SleepingKrumm());
+        r.Register(KrummBoss());
         r.Register(KrummWake());
         r.Register(WardenPrefab());
         r.Register(BasketballBoss());
@@ -67,6 +68,25 @@ public static partial class MapPrefabs
             var renderers = new MeshRenderer?[areas.Length];
             for (int i = 0; i < areas.Length; i++) renderers[i] = areas[i].GetComponent<MeshRenderer>();
             b.GameObject.GetComponent<SleepingBaby>()!.randomMovement!.SetRenderer(renderers);
+        }, layers: [Guards]);
+
+    // Krumm the boss, dormant at his position until his `BossWake`; then he shows himself and hunts the player.
+    private static MapPrefab KrummBoss() => new("KrummBoss", MapPrefabRole.Plain, [MapField.ReferenceList("areas", "PatrolArea"), MapField.Int("hp", 1, 100, 5)],
+        b =>
+        {
+            var boss = KrummPrefabFactory.BuildBoss(b.GameObject, b.Entry.GetInt("hp"));
+            var gm = EngineContext.Current.Registry.Get<MC_GameManager_Zelvar>();
+            boss.capsule = gm?.characterController;
+            boss.menu = gm?.menuManager;
+            boss.processPolice!.items = MapCollaborators.Items;
+            boss.randomMovement!.tutorial = EngineContext.Current.Registry.Get<MC_TuturialUi_Zelvar>();
+        },
+        b =>
+        {
+            var areas = b.ResolveList("areas");
+            var renderers = new MeshRenderer?[areas.Length];
+            for (int i = 0; i < areas.Length; i++) renderers[i] = areas[i].GetComponent<MeshRenderer>();
+            b.GameObject.GetComponent<BossBaby>()!.randomMovement!.SetRenderer(renderers);
         }, layers: [Guards]);
 
     // The volume round the sleeping Krumm: walking in brings the stay-quiet banner, and five seconds later he wakes.
@@ -139,13 +159,19 @@ public static partial class MapPrefabs
     }
 
     // The volume that wakes the boss it names, a second after the player walks in; once per load.
-    private static MapPrefab BossWake() => new("BossWake", MapPrefabRole.Plain, [MapField.Reference("boss", "Granny")],
+    private static MapPrefab BossWake() => new("BossWake", MapPrefabRole.Plain, [MapField.Reference("boss", "Granny", "KrummBoss")],
         b =>
         {
             var box = MapPieces.Box(b.GameObject, b.Entry.Size, trigger: true);
             b.GameObject.AddComponent<EnableBossBaby>().boxCollider = box;
         },
-        b => b.GameObject.GetComponent<EnableBossBaby>()!.bossGranny = b.Resolve("boss")!.GetComponent<BossGranny>(),
+        b =>
+        {
+            var wake = b.GameObject.GetComponent<EnableBossBaby>()!;
+            var boss = b.Resolve("boss")!;
+            wake.bossGranny = boss.GetComponent<BossGranny>();
+            wake.bossBaby = boss.GetComponent<BossBaby>();
+        },
         layers: [PlayerOnly]);
 
     // A golden cup on a plinth: the prize at the end of a map; an exit volume may hang under it.

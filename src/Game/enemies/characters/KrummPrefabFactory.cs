@@ -5,7 +5,8 @@ namespace Zelvar.Game;
 
 /// <summary>
 /// Krumm, the prison's own baby: twice the player's size, red in the face, with heavy brows and a dummy, on a guard's
-/// parts. The sleeping one lies curled up with a "Z z z" over his head until his wake-up volume's warning runs out.
+/// parts. The sleeping one lies with a "Z z z" over his head until his wake-up volume's warning runs out; the boss
+/// waits for his own wake-up volume, then hunts the player, glowing red with rage.
 /// </summary>
 public static class KrummPrefabFactory
 {
@@ -48,6 +49,64 @@ public static class KrummPrefabFactory
         parts.Police.Enabled = false;
         parts.Body.Enabled = false;
         return baby;
+    }
+
+    /// <summary>Krumm the boss's tuning: he sees far and runs at a guard's pace.</summary>
+    public static DataBotPolice_Zelvar BossData() => new() { speedWalk = 3f, speedRun = 6f, timeOut = 5f, radiusLook = 12f, AngleLook = 120f };
+
+    /// <summary>Builds Krumm the boss on <paramref name="root"/>, dormant until his wake-up volume, and answers his component.</summary>
+    public static BossBaby BuildBoss(GameObject root, int hitPoints)
+    {
+        var figure = new GuardPrefabFactory.Figure(Look, Height, Dress, BodySize, "Target");
+        var parts = GuardPrefabFactory.Build(root, BossData(), figure);
+        parts.Police.HpMax = hitPoints;
+        var boss = root.AddComponent<BossBaby>();
+        boss.anim = parts.Police.animBot;
+        boss.agent = parts.Agent;
+        boss.randomMovement = parts.Movement;
+        boss.fieldOfView = parts.Sight;
+        boss.processPolice = parts.Police;
+        boss.boxCollider = parts.Body;
+        boss.audioSource = root.AddComponent<AudioSource>();
+        boss.bossLookAtCam = IntroCamera(root);
+        boss.bossMusicObject = Rage(root);
+        parts.Police.bossBaby = boss;
+        parts.Movement.bossBaby = boss;
+        parts.Movement.Enabled = false;
+        parts.Sight.Enabled = false;
+        parts.Police.Enabled = false;
+        parts.Body.Enabled = false;
+        return boss;
+    }
+
+    // The introduction's camera, in front of him, looking at his face.
+    private static GameObject IntroCamera(GameObject root)
+    {
+        var go = new GameObject("bossLookAtCam", root.Context);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = new Vector3(-1.5f, 4.5f, 8f);
+        go.Transform.LocalRotation = Quat.LookRotation(Vec3.Up * (Height * 0.8f) - go.Transform.LocalPosition);
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.Depth = 10f;
+        cam.FarClip = 300f;
+        go.SetActive(false);
+        return go;
+    }
+
+    // His rage while he fights: a red glow about him.
+    private static GameObject Rage(GameObject root)
+    {
+        var go = new GameObject("bossMusicObject", root.Context);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0f, Height * 0.6f, 0f);
+        var light = go.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = new Color(1f, 0.2f, 0.15f);
+        light.Range = 9f;
+        light.Intensity = 2f;
+        go.SetActive(false);
+        return go;
     }
 
     // Heavy brows drawn down in a frown, and a dummy.
