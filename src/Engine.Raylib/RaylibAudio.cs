@@ -5,7 +5,8 @@ namespace Zelvar.Engine.Raylib;
 
 /// <summary>
 /// Feeds the world's mixed sound to the audio device through a stream; without a device the game runs
-/// silent. Each window's backend owns one, so a later window opens the device afresh.
+/// silent. Each window's backend owns one, so a later window opens the device afresh (unless the process has
+/// already found there is none).
 /// </summary>
 internal sealed unsafe class RaylibAudio : IDisposable
 {
@@ -14,6 +15,9 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private const int MaxQueuedFrames = AudioSystem.OutputRate / 5;
     private readonly float[] queue = new float[(MaxQueuedFrames + ChunkFrames) * AudioSystem.OutputChannels * 2];
     private readonly float[] chunk = new float[ChunkFrames * AudioSystem.OutputChannels];
+    // Once the system has said there is no device, later windows of the process run silent without asking
+    // again: each asking loads and unloads the system's sound library and repeats its complaints.
+    private static volatile bool noDevice;
     private int queued; // samples
     private AudioStream stream;
     private bool tried, ready;
@@ -49,9 +53,10 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private void Open(EngineContext context)
     {
         tried = true;
-        if (!IsAudioDeviceReady()) InitAudioDevice();
-        if (!IsAudioDeviceReady())
+        if (!noDevice && !IsAudioDeviceReady()) InitAudioDevice();
+        if (noDevice || !IsAudioDeviceReady())
         {
+            noDevice = true;
             context.Log.WarningOnce("audio.device", "No audio device: the game runs silent.");
             return;
         }

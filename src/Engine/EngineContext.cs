@@ -133,9 +133,12 @@ public sealed class EngineContext : IDisposable
         for (int i = 0; i < frames; i++) Step(frameTime);
     }
 
-    /// <summary>Saves the preferences and leaves the thread without a current world.</summary>
+    /// <summary>Ends the world as a quit would (once), saves the preferences and leaves the thread without a current world.</summary>
     public void Dispose()
     {
+        // A world that ends without anyone asking to quit (the window closed, the frames ran out, a test ended)
+        // still lets what waits for the quit finish: the analytics writer writes its last lines and stops.
+        App.Quit();
         if (Prefs.IsDirty) Prefs.Save();
         if (current == this) current = null;
     }

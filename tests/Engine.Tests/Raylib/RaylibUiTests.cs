@@ -6,6 +6,7 @@ using Zelvar.Engine.UI;
 namespace Zelvar.Engine.Tests.Raylib;
 
 [Collection(WindowCollection.Name)]
+[Trait("Category", WindowCollection.Name)]
 public class RaylibUiTests
 {
     private static readonly Color TitleOrange = new(1f, 0.6f, 0.192f);

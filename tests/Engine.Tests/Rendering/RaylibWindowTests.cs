@@ -5,6 +5,7 @@ using Zelvar.Engine.Raylib;
 namespace Zelvar.Engine.Tests.Rendering;
 
 [Collection(WindowCollection.Name)]
+[Trait("Category", WindowCollection.Name)]
 public sealed class RaylibWindowTests
 {
     [SkippableFact]
@@ -77,6 +78,8 @@ public sealed class RaylibWindowTests
         Skip.IfNot(RaylibBackend.DisplayAvailable, "no display; run the tests under xvfb-run");
         var backgrounds = new[] { new Color(0.9f, 0.1f, 0.1f), new Color(0.1f, 0.1f, 0.9f) };
         var centres = new Color[2];
+        // An exception left on a thread of our own would end the whole test process; it fails this test instead.
+        var failures = new Exception?[2];
         using var together = new Barrier(2);
         var threads = new Thread[2];
         for (int i = 0; i < 2; i++)
@@ -84,26 +87,35 @@ public sealed class RaylibWindowTests
             int k = i;
             threads[k] = new Thread(() =>
             {
-                string path = Path.Combine(Path.GetTempPath(), $"zelvar-window-{Environment.ProcessId}-{k}.png");
-                using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
-                ctx.Scenes.Register("Test", _ =>
-                {
-                    var cam = new GameObject("Camera").AddComponent<Camera>();
-                    cam.ClearFlags = CameraClearFlags.SolidColor;
-                    cam.BackgroundColor = backgrounds[k];
-                });
-                together.SignalAndWait();
-                using (var backend = new RaylibBackend(new RaylibBackend.Settings(160, 120, false, path, 2)))
-                    new GameHost(ctx, backend).Run(4);
-                var pixels = RaylibImageFile.LoadPixels(path, out int w, out int h);
-                File.Delete(path);
-                centres[k] = pixels[h / 2 * w + w / 2];
+                try { DrawIn(k); }
+                catch (Exception e) { failures[k] = e; }
             });
             threads[k].Start();
         }
         foreach (var t in threads) t.Join();
+        foreach (var e in failures)
+            if (e is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
         Assert.True(centres[0].R > 0.7f && centres[0].B < 0.3f, $"first window {centres[0]}");
         Assert.True(centres[1].B > 0.7f && centres[1].R < 0.3f, $"second window {centres[1]}");
+
+        void DrawIn(int k)
+        {
+            string path = Path.Combine(Path.GetTempPath(), $"zelvar-window-{Environment.ProcessId}-{k}.png");
+            using var ctx = new EngineContext(new EngineOptions { Seed = 1 });
+            ctx.Scenes.Register("Test", _ =>
+            {
+                var cam = new GameObject("Camera").AddComponent<Camera>();
+                cam.ClearFlags = CameraClearFlags.SolidColor;
+                cam.BackgroundColor = backgrounds[k];
+            });
+            // A partner that failed before getting here must not leave this one waiting for ever.
+            Assert.True(together.SignalAndWait(TimeSpan.FromMinutes(1)), "the other thread never got to its window");
+            using (var backend = new RaylibBackend(new RaylibBackend.Settings(160, 120, false, path, 2)))
+                new GameHost(ctx, backend).Run(4);
+            var pixels = RaylibImageFile.LoadPixels(path, out int w, out int h);
+            File.Delete(path);
+            centres[k] = pixels[h / 2 * w + w / 2];
+        }
     }
 
     [SkippableFact]

@@ -6,6 +6,7 @@ using Zelvar.Engine.Raylib;
 namespace Zelvar.Game.Tests.Player;
 
 [Collection(WindowCollection.Name)]
+[Trait("Category", WindowCollection.Name)]
 public sealed class MoveControlsWindowTests
 {
     [SkippableFact]

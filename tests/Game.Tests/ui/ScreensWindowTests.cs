@@ -12,6 +12,7 @@ namespace Zelvar.Game.Tests.UI;
 /// where a screen once looked broken. Set ZELVAR_SCREENS_DIR to keep the pictures (one PNG per screen) for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", WindowCollection.Name)]
 public sealed class ScreensWindowTests
 {
     private const float FrameTime = 1f / 60f;

@@ -12,6 +12,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
 {
     /// <summary>Largest document accepted.</summary>
     public const int MaxDocumentBytes = 1024 * 1024;
+    private static readonly TimeSpan HandOverMargin = TimeSpan.FromSeconds(15);
     private readonly string? source;
     private readonly Logger log;
     private readonly TimeSpan timeout;
@@ -68,8 +69,9 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             mainThreadWork.Enqueue(() => Apply(result, snapshot, onDone));
             fetchIdle.Set();
         });
-        // The read gives up by itself after the time-out; the margin covers the hand-over.
-        if (waitForFetch && !fetchIdle.Wait(timeout + TimeSpan.FromSeconds(1)))
+        // The read gives up by itself after the time-out. The margin only guards against a read that
+        // ignores it: on a busy machine the worker may start seconds late, and a repeatable run must still wait.
+        if (waitForFetch && !fetchIdle.Wait(timeout + HandOverMargin))
             log.Warning("Remote configuration took longer than its time-out; its values arrive when they come.");
     }
 

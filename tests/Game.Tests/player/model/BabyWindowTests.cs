@@ -10,6 +10,7 @@ namespace Zelvar.Game.Tests.Player.Model;
 /// ZELVAR_SHOT_DIR to keep the pictures for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", WindowCollection.Name)]
 public sealed class BabyWindowTests
 {
     // Base state and time in it, an upper layer to switch on (or -1) and its state, and where the camera stands.

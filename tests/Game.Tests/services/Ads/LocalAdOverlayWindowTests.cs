@@ -7,6 +7,7 @@ using Zelvar.Engine.Raylib;
 namespace Zelvar.Game.Tests.Services.Ads;
 
 [Collection(WindowCollection.Name)]
+[Trait("Category", WindowCollection.Name)]
 public sealed class LocalAdOverlayWindowTests
 {
     [SkippableFact]

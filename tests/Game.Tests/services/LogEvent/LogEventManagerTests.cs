@@ -147,6 +147,32 @@ public class LogEventManagerTests
         Assert.Equal(new[] { "True", "False", "True" }, w.Analytics.Events[2].Parameters.Select(p => p.Text));
     }
 
+    // The window closing or the frames running out end the world without a quit: the last events must still
+    // reach the file, and the writer must let go of it rather than live on beside the next world.
+    [Fact]
+    public void AWorldEndedWithoutAQuitWritesItsLastEventAndClosesTheFile()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "zelvar-lastevent-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            LogEventManager events;
+            using (var host = new HeadlessHost(new EngineOptions { Seed = 1, DataFolder = dir }))
+            {
+                events = new GameObject("LogEventManager").AddComponent<LogEventManager>();
+                host.Step(200);
+                events.LogServiceEvent("last_event");
+            }
+            Assert.NotNull(events.Analytics);
+            string path = Path.Combine(dir, LogEventManager.AnalyticsFileName);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            Assert.Contains("\"name\":\"last_event\"", new StreamReader(file).ReadToEnd(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void NoAnalyticsMeansNoServiceAndNoFile()
     {

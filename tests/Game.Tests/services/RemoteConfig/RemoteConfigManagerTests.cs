@@ -6,7 +6,7 @@ namespace Zelvar.Game.Tests.Services.RemoteConfig;
 
 public sealed class RemoteConfigManagerTests : IDisposable
 {
-    private static readonly TimeSpan FetchWait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan FetchWait = TimeSpan.FromSeconds(30);
     private readonly string dir = Path.Combine(Path.GetTempPath(), "zelvar-remote-" + Guid.NewGuid().ToString("N"));
 
     public RemoteConfigManagerTests() => Directory.CreateDirectory(dir);
