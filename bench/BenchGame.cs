@@ -28,7 +28,7 @@ internal sealed class BenchGame : IDisposable
     private bool fingerDown, driving;
     private int driven;
 
-    public BenchGame(IBackend backend, bool autoplay = false)
+    public BenchGame(IBackend backend, bool autoplay = false, int? map = null)
     {
         this.autoplay = autoplay;
         this.backend = backend;
@@ -44,6 +44,7 @@ internal sealed class BenchGame : IDisposable
         var services = ServiceSettings.For(Context);
         services.Ads = AdsMode.Off;
         services.AnalyticsEnabled = false;
+        if (map is not null) GameLaunch.ApplyStartOptions(Context, reset: false, map, checkpoint: null);
         GameScenes.Register(Context);
         if (autoplay) Context.App.OnBeforeFirstScene(() => AutoPlayDriver.Install(startRuns: true));
         backend.Open(Context);

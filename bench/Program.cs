@@ -17,6 +17,8 @@ internal static class Program
         ["stress"] = StressBench.Headless,
         ["stress-window"] = StressBench.Window,
         ["maps"] = _ => MapBuildBench.Run(),
+        ["course"] = CourseBench.Headless,
+        ["course-window"] = CourseBench.Window,
     };
 
     private static int Main(string[] args)

@@ -35,6 +35,7 @@ internal static class CommandLine
         new("--checkpoint", "K", "start at checkpoint K of that map (0 = its start)", (o, v) => o with { Checkpoint = Ranged("--checkpoint", v, 0, 99) }),
         new("--content", "DIR", "read the maps from DIR/maps instead of the shipped content", (o, v) => o with { ContentDir = ContentDir(v) }),
         new("--autoplay", null, "the map's own route drives the player, from the menu's Play to the exit", (o, _) => o with { AutoPlay = true }),
+        new("--overview", "PATH", "draw map --map (0 = map 1) from above, with its checkpoint numbers and route, as a PNG and exit", (o, v) => o with { OverviewPath = NonEmpty("--overview", v) }),
         new("--reset", null, "clear saved progress before starting", (o, _) => o with { Reset = true }),
     ];
 

@@ -28,4 +28,5 @@ internal sealed record LaunchOptions
     public bool Reset { get; init; }
     public bool AutoPlay { get; init; }
     public string? AudioOut { get; init; }
+    public string? OverviewPath { get; init; }
 }

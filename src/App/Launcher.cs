@@ -5,6 +5,7 @@ using Zelvar.Engine.Backends;
 using Zelvar.Engine.Raylib;
 using Zelvar.Game;
 using Zelvar.Game.Scenes;
+using Zelvar.Game.Scenes.Maps;
 
 namespace Zelvar.App;
 
@@ -89,6 +90,28 @@ internal static class Launcher
             context.Log.Info($"Stopped after {frames} frames.");
             if (options.AudioOut is not null && !WriteAudio(context, options.AudioOut)) return 1;
         }
+        return 0;
+    }
+
+    // A map's layout from above: read from its file alone, so it needs neither a window nor a data folder.
+    public static int DrawOverview(LaunchOptions options)
+    {
+        var content = new GameContent();
+        if (options.ContentDir is not null) content.Folder = options.ContentDir;
+        string scene = SceneNames.MapSceneName(SceneNames.FirstMapIndex + (options.Map ?? 0))!;
+        if (!content.TryLoadMap(scene, out var map, out var refusal))
+        {
+            Console.Error.WriteLine($"zelvar: {refusal!.Message}");
+            return 1;
+        }
+        var overview = MapOverview.Of(map!);
+        try { overview.Save(options.OverviewPath!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"zelvar: cannot write the overview '{options.OverviewPath}': {e.Message}");
+            return 1;
+        }
+        Console.WriteLine($"{scene}: {overview.Width} × {overview.Height} overview written to {options.OverviewPath}");
         return 0;
     }
 

@@ -20,6 +20,7 @@ internal static class Program
         }
         if (options.ShowHelp) { Console.WriteLine(CommandLine.HelpText(version)); return 0; }
         if (options.ShowVersion) { Console.WriteLine($"Zelvar Escape {version}"); return 0; }
+        if (options.OverviewPath is not null) return Launcher.DrawOverview(options);
         return Launcher.Run(options, version);
     }
 }

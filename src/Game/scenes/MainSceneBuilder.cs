@@ -104,6 +104,7 @@ public static class MainSceneBuilder
         roster.isUseMap2 = true;
         roster.dataName = MC_BotDatabaseWimzy_Zelvar.CreateDefault();
         roster.aiTemplate = RunnerPrefabFactory.Create();
+        roster.rwSkin = RewardGift.Create();
         return roster;
     }
 }

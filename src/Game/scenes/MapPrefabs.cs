@@ -37,6 +37,7 @@ public static partial class MapPrefabs
         RegisterItems(r);
         RegisterGuards(r);
         RegisterBosses(r);
+        RegisterScenery(r);
         RegisterZones(r);
         RegisterScripted(r);
         RegisterToys(r);

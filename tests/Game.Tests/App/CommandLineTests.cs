@@ -30,7 +30,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a non-empty value")]
     [InlineData(new[] { "--seconds", "1e30" }, "--seconds needs a number of seconds up to 35791394")]
     [InlineData(new[] { "--screenshot", "x.png", "--headless" }, "--screenshot needs the window; it cannot be used with --headless")]
-    [InlineData(new[] { "--checkpoint", "9", "--map", "0" }, "--checkpoint 9 is past every map's last checkpoint: the maps have at most 8")]
+    [InlineData(new[] { "--checkpoint", "25", "--map", "0" }, "--checkpoint 25 is past every map's last checkpoint: the maps have at most 24")]
     public void BadArgumentsAreRefusedWithAMessageNamingThem(string[] args, string expected)
     {
         var e = Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));

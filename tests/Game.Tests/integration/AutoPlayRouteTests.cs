@@ -86,7 +86,7 @@ public sealed class AutoPlayRouteTests : GameFolderTests
         var driver = AutoPlayDriver.Install(startRuns: true);
         int checkpoints = game.Roster.ListCheckPoints.Count;
         int best = 0;
-        bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, 120f);
+        bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, CourseSeconds(checkpoints));
         Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
         Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.playerAbleToMove, 10f), $"play never resumed on {next}");
@@ -115,12 +115,48 @@ public sealed class AutoPlayRouteTests : GameFolderTests
             wasDead = game.Player.isDie;
             playedMiniGame |= GameObject.FindFirstOfType<ButtonInteract>() is { isMiniGame: true } || GameObject.FindFirstOfType<ToxicValve>() is { isMinigame: true };
             return best == checkpoints;
-        }, 120f);
+        }, CourseSeconds(checkpoints));
         Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
         Assert.Equal(0, deaths);
         Assert.Equal(miniGames, playedMiniGame);
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
     }
+
+    // Every leg of maps 1 and 2 from a relaunch at its checkpoint, as a player coming back to a saved run starts it:
+    // the route hints of a leg must not depend on how the leg before was run. Map 1's last legs run with and without
+    // the boss fight (remote entry 19).
+    public static TheoryData<int, int, bool> EveryLeg()
+    {
+        var legs = new TheoryData<int, int, bool>();
+        for (int k = 0; k <= 8; k++) legs.Add(0, k, true);
+        for (int k = 6; k <= 8; k++) legs.Add(0, k, false);
+        for (int k = 0; k <= 24; k++) legs.Add(1, k, true);
+        return legs;
+    }
+
+    [Theory, MemberData(nameof(EveryLeg))]
+    public void FromARelaunchAtAnyCheckpointTheAutoplayTakesTheNextLegWithoutADeath(int map, int checkpoint, bool bossFight)
+    {
+        GameDriver.SaveRun(folder, map, checkpoint);
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig { Remote = { ["krumm_boss_fight"] = bossFight } });
+        game.WaitForLoading();
+        string scene = SceneNames.MapSceneName(SceneNames.FirstMapIndex + map)!;
+        var driver = AutoPlayDriver.Install(startRuns: true);
+        bool last = checkpoint == game.Roster.ListCheckPoints.Count;
+        int deaths = 0;
+        bool wasDead = false;
+        bool done = game.RunUntil(() =>
+        {
+            if (game.Player.isDie && !wasDead) deaths++;
+            wasDead = game.Player.isDie;
+            return last ? !IsLoaded(scene) : game.SavedIdOrder > checkpoint;
+        }, 40f);
+        Assert.True(done, $"{scene}: stuck on the leg after checkpoint {checkpoint} at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.Equal(0, deaths);
+    }
+
+    // A long course takes longer: about eight seconds a checkpoint, never under two minutes.
+    private static float CourseSeconds(int checkpoints) => MathF.Max(120f, checkpoints * 8f);
 
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
 }

@@ -53,7 +53,7 @@ public sealed class RunFlowTests : GameFolderTests
         GameDriver.SaveRun(folder, map: 1, checkpoint: 2);
         using var game = GameDriver.Boot(folder);
         game.WaitForLoading();
-        Assert.Equal(3, game.Roster.ListCheckPoints.Count);
+        Assert.Equal(24, game.Roster.ListCheckPoints.Count);
 
         game.Manager.mapMana!.OnResetMap(false);
         Assert.True(game.RunUntil(() => game.Manager.mapMana.isLoaded && game.Manager.mapMana._currentLevel!.levelID == SceneNames.MapLevelID(SceneNames.Map1KrummBaby), 5f));

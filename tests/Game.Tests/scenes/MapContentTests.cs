@@ -19,7 +19,7 @@ public class MapContentTests
     public static TheoryData<string, int> Maps => new()
     {
         { SceneNames.Map1KrummBaby, 8 },
-        { SceneNames.Map2Dentist, 3 },
+        { SceneNames.Map2Dentist, 24 },
         { SceneNames.Map3DuRor, 3 },
         { SceneNames.Map4VobbleEscape, 3 },
     };
@@ -136,6 +136,51 @@ public class MapContentTests
                     Assert.True(Holds(move.Position + new Vector3(dx, 0, dz)), $"{scene}: move {move.Id} can end off the ground, at {move.Position + new Vector3(dx, 0, dz)}");
         foreach (var runner in map.Entries.Where(e => e.Prefab.Name == "ClosingRunner"))
             Assert.True(Holds(runner.Position), $"{scene}: {runner.Id} does not stand on a floor");
+    }
+
+    // The roster sets a reward pickup 10 back and 10 to the left of every tenth checkpoint, a unit up: it must hang over
+    // the map's floor and clear of its walls, where the player passes and sees it.
+    [Theory, MemberData(nameof(Maps))]
+    public void EveryRewardSpotHangsOverTheFloorClearOfTheWalls(string scene, int _)
+    {
+        var map = Load(scene);
+        var floors = Course(map);
+        var solids = map.Entries.Where(e => e.Prefab.Name is "Wall" or "Prop" or "ClimbWall").Select(e => Box.Of(e, Vector3.Zero)).ToList();
+        for (int i = 10; i < map.Checkpoints.Count; i += 10)
+        {
+            var spot = map.Checkpoints[i].Position + new Vector3(-10, 1, -10);
+            var xz = new Vector2(spot.X, spot.Z);
+            Assert.True(floors.Any(f => f.Covers(xz) && f.Top < spot.Y), $"{scene}: the reward beside checkpoint {i + 1} hangs over no floor, at {spot}");
+            Assert.DoesNotContain(solids, w => w.Covers(xz) && spot.Y >= w.Min.Y && spot.Y <= w.Max.Y);
+        }
+    }
+
+    // Zones come and go with the checkpoints: whatever the player stands on from one checkpoint to the next (in course
+    // order, the floor under each end included) must be in a zone that checkpoint switches on, or the floor vanishes
+    // under the player.
+    [Fact]
+    public void TheDentistsZonesKeepTheWayFromEachCheckpointToTheNextShown()
+    {
+        var map = Load(SceneNames.Map2Dentist);
+        var pieces = map.Entries.Where(e => LayerMask.Contains(Walkable, e.Layer) && e.Prefab.Name != "DeadZone").ToList();
+        int Under(Vector3 feet) => pieces.FindIndex(p =>
+        {
+            var b = Box.Of(p, Vector3.Zero);
+            return b.Covers(new Vector2(feet.X, feet.Z)) && MathF.Abs(b.Top - feet.Y) < 0.15f;
+        });
+        var ends = new List<int> { Under(map.Start.Position - new Vector3(0, MapFile.StartMarkerHeight, 0)) };
+        foreach (var c in map.Checkpoints) ends.Add(Under(c.Position - new Vector3(0, c.Size.Y * 0.5f, 0)));
+        ends.Add(pieces.Count - 1);
+        Assert.DoesNotContain(-1, ends);
+        for (int leg = 0; leg + 1 < ends.Count; leg++)
+        {
+            // The start counts as checkpoint index 0, as does the first checkpoint.
+            Assert.True(MapZoneTable.TryRow(MapType.Dentist, Math.Max(0, leg - 1), out var row), $"no zone row for checkpoint {leg}");
+            var on = row.On;
+            for (int i = ends[leg]; i <= ends[leg + 1]; i++)
+                Assert.True(pieces[i].Zone < 0 || on.Contains(pieces[i].Zone),
+                    $"{pieces[i].Id} (zone {pieces[i].Zone}) is on the way from checkpoint {leg} but hidden there (zones on: {string.Join(",", on)})");
+        }
     }
 
     [Fact]

@@ -143,6 +143,25 @@ public class PopupPanelsFlowTests
         Assert.Equal(PopupName_Zelvar.none, w.Popups.PopupName);
     }
 
+    // The dentist's controller answering a bought hint: the picture of the stretch after the saved checkpoint, or nothing.
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(17, 1)]
+    [InlineData(11, -1)]
+    public void ABoughtHintOnTheDentistShowsThePictureOfTheSavedCheckpoint(int saved, int picture)
+    {
+        using var w = GameDriver.Miniature(savedIdOrder: saved);
+        var map = new GameObject("MapFirst").AddComponent<MapFirst_Zelvar>();
+        map.mapType = MapType.Dentist;
+        w.Roster.mapCur = map;
+        w.Popups.ShowPopup(PopupName_Zelvar.hint, false);
+        w.Popups.Ads_Hint();
+        w.Seconds(1f);
+
+        Assert.Equal(picture >= 0, w.Popups.listPopups[(int)PopupName_Zelvar.hinted]!.ActiveSelf);
+        if (picture >= 0) Assert.Same(w.Popups.spriteHints[picture], w.Popups.uiHint!.Sprite);
+    }
+
     [Fact]
     public void AHintPictureOpensOnlyForAPictureThatExists()
     {

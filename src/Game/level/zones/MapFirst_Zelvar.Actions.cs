@@ -46,12 +46,13 @@ public sealed partial class MapFirst_Zelvar
     {
         int at = MC_SavePref_Zelvar.GetIdOrder() - 1;
         Log.Info("IdCheckpoint " + Number(at));
-        if (at is HintAtFirst or HintAtSecond) StartSequence(ShowHintLater());
+        if (at is HintAtFirst or HintAtSecond) StartSequence(ShowHintLater(at == HintAtFirst ? 0 : 1));
     }
 
-    private IEnumerator ShowHintLater()
+    // The popup shows the picture of the stretch ahead; without its id the card would open empty.
+    private IEnumerator ShowHintLater(int idHint)
     {
         yield return HintDelay;
-        MissingCollaborators.Check(ZV_PopupManager_Zelvar.Ins, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowPopup(PopupName_Zelvar.hinted, false);
+        MissingCollaborators.Check(ZV_PopupManager_Zelvar.Ins, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowPopupHint(PopupName_Zelvar.hinted, false, idHint);
     }
 }

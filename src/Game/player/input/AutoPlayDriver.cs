@@ -25,6 +25,8 @@ public sealed class AutoPlayDriver : Behaviour
 
     private const float ProbeHeight = 4f;
     private const float ArrivedDistance = 0.4f;
+    // Metres a second a carrying platform may move away along the jump and still be jumped onto.
+    private const float RecedingSpeed = 0.5f;
     private const int FanSteps = 9;
     private const float FanDegrees = 70f;
     private const int TakeOffFrames = 12;
@@ -38,6 +40,9 @@ public sealed class AutoPlayDriver : Behaviour
     private MC_PlayerProcessing_Zelvar? player;
     private Transform? camFollowTarget;
     private Vector3 landing;
+    // The moving platform the landing is on, and where it was at take-off: the landing travels with it.
+    private Rigidbody? landingCarrier;
+    private Vector3 carrierAtTakeOff;
     private bool airborne;
     private bool wasGrounded;
     private bool leftGround;
@@ -115,7 +120,7 @@ public sealed class AutoPlayDriver : Behaviour
             if (grounded && !wasGrounded) airborne = false;
             else
             {
-                Vector3 toLanding = Vec3.Flat(landing - feet);
+                Vector3 toLanding = Vec3.Flat(LandingNow() - feet);
                 Steer(stick, toLanding.Length() < ArrivedDistance ? Vector3.Zero : toLanding);
                 wasGrounded = grounded;
                 return;
@@ -143,7 +148,7 @@ public sealed class AutoPlayDriver : Behaviour
             Steer(stick, dir);
             return;
         }
-        if (FindLanding(feet, dir, FeetY(body), out landing))
+        if (FindLanding(feet, dir, FeetY(body), out landing, out landingCarrier))
         {
             Waiting = false;
             airborne = true;
@@ -191,6 +196,7 @@ public sealed class AutoPlayDriver : Behaviour
     {
         if (router is null || player is null) return;
         landing = point;
+        landingCarrier = null;
         airborne = true;
         leftGround = false;
         takeOffWait = 0;
@@ -328,8 +334,9 @@ public sealed class AutoPlayDriver : Behaviour
     private void Steer(MC_UserInput_Zelvar stick, Vector3 world) => stick.PublishMove(StickFor(camFollowTarget?.Forward ?? Vec3.Forward, world));
 
     // Looks over a fan of headings around the course, nearest first, for floor within a jump.
-    private bool FindLanding(Vector3 feet, Vector3 dir, float feetY, out Vector3 found)
+    private bool FindLanding(Vector3 feet, Vector3 dir, float feetY, out Vector3 found, out Rigidbody? carrier)
     {
+        carrier = null;
         // A hop onto the floor already underfoot gains nothing, and on a moving platform it drops the player behind it.
         FloorHeight(feet, feetY, out var underfoot);
         for (int i = 0; i < FanSteps; i++)
@@ -342,15 +349,23 @@ public sealed class AutoPlayDriver : Behaviour
                 Vector3 at = feet + heading * d;
                 float y = FloorHeight(at, feet.Y + JumpRise, out var floor);
                 if (float.IsNaN(y) || floor == underfoot || y < feetY - SafeDrop || y > feetY + JumpRise) continue;
+                // A platform on its way off would be gone from under the landing: wait for it to come back.
+                if (floor?.AttachedRigidbody is { } moving && Vector3.Dot(Vec3.Flat(moving.Velocity), heading) > RecedingSpeed) continue;
                 // Land a little past the edge, not on its lip.
                 found = new Vector3(at.X, y, at.Z) + heading * 0.6f;
                 if (float.IsNaN(FloorHeight(found, feet.Y + JumpRise))) found -= heading * 0.6f;
+                // One slow at the turn of its run may still pull away during the flight.
+                carrier = floor?.AttachedRigidbody;
+                if (carrier is not null) carrierAtTakeOff = carrier.Transform.Position;
                 return true;
             }
         }
         found = default;
         return false;
     }
+
+    private Vector3 LandingNow()
+        => landingCarrier is { IsAlive: true } carrier ? landing + carrier.Transform.Position - carrierAtTakeOff : landing;
 
     private float FloorHeight(Vector3 at, float fromY) => FloorHeight(at, fromY, out _);
 

@@ -6,8 +6,8 @@ namespace Zelvar.Game;
 
 /// <summary>
 /// The hint pictures, drawn in code as a map seen from above: the floor in grey, the way on as a bright dotted line from
-/// the player's marker to the flag, the danger in red. Picture 0: round the pit on the left ledge; picture 1: up the
-/// climbing wall and over the top.
+/// the player's marker to the flag, the drop in dark. Picture 0 (the dentist's office): fetch the key on the right,
+/// then open the locked door; picture 1 (the sign on the roof): hop the three sinking teeth without stopping.
 /// </summary>
 public static class HintPictures
 {
@@ -18,31 +18,39 @@ public static class HintPictures
     private static readonly Color Way = new(1f, 0.85f, 0.25f);
     private static readonly Color Wall = new(0.3f, 0.75f, 0.45f);
     private static readonly Color WallDark = new(0.2f, 0.5f, 0.3f);
+    private static readonly Color Key = new(1f, 0.62f, 0.1f);
+    private static readonly Color Tooth = new(0.98f, 0.96f, 0.9f);
     private static readonly Color Me = new(0.4f, 0.85f, 1f);
 
     /// <summary>The pictures by hint id.</summary>
-    public static readonly Sprite[] All = [Draw("hint.0", RoundThePit), Draw("hint.1", UpTheWall)];
+    public static readonly Sprite[] All = [Draw("hint.0", KeyThenDoor), Draw("hint.1", OverTheTeeth)];
 
     private static Sprite Draw(string name, Func<Vector2, Color> shade)
         => Sprite.Create(name, Width, Height, (x, y) => shade(new Vector2(x, Height - 1 - y)));
 
-    // A pit across the middle; the way keeps to the left ledge.
-    private static Color RoundThePit(Vector2 p)
+    // A wall across the room with its locked door in the middle; the key lies off to the right.
+    private static Color KeyThenDoor(Vector2 p)
     {
-        Vector2[] way = [new(160, 20), new(60, 70), new(60, 170), new(160, 220)];
+        Vector2[] way = [new(160, 20), new(255, 75), new(160, 120), new(160, 220)];
         var c = Void;
         if (InBox(p, 20, 0, 300, 240)) c = Floor;
-        if (InBox(p, 100, 70, 300, 170)) c = Danger;
+        if (InBox(p, 20, 130, 300, 150)) c = ((int)(p.X / 8) & 1) == 0 ? Wall : WallDark;
+        if (InBox(p, 140, 130, 180, 150)) c = Key;
+        if (Vector2.Distance(p, new Vector2(255, 75)) is > 6f and < 13f || InBox(p, 253, 40, 258, 64) || InBox(p, 258, 44, 266, 48)) c = Key;
         return Marks(p, c, way);
     }
 
-    // A wall across the way, climbed at its green stripe.
-    private static Color UpTheWall(Vector2 p)
+    // A drop across the way, crossed on three teeth in a row that sink once stood on.
+    private static Color OverTheTeeth(Vector2 p)
     {
-        Vector2[] way = [new(160, 20), new(240, 90), new(240, 150), new(160, 220)];
+        Vector2[] way = [new(160, 20), new(160, 220)];
         var c = Floor;
-        if (InBox(p, 0, 100, 320, 140)) c = Void;
-        if (InBox(p, 215, 100, 265, 140)) c = ((int)(p.Y / 8) & 1) == 0 ? Wall : WallDark;
+        if (InBox(p, 0, 70, 320, 170)) c = Void;
+        for (int i = 0; i < 3; i++)
+        {
+            float y0 = 78 + i * 31;
+            if (InBox(p, 136, y0, 184, y0 + 24)) c = InBox(p, 140, y0 + 4, 180, y0 + 20) ? Tooth : Danger;
+        }
         return Marks(p, c, way);
     }
 

@@ -13,7 +13,7 @@ public class SavedProgressCheckTests
     [InlineData(-1, 0, 0, 0, "Saved map index -1 is not in the map order (0 to 3); starting the first map from its start.")]
     [InlineData(0, -5, 0, 0, "Saved checkpoint -5 is not one of the 8 checkpoints of MAP1KrummBaby; resuming at its start.")]
     [InlineData(0, 99, 0, 8, "Saved checkpoint 99 is not one of the 8 checkpoints of MAP1KrummBaby; resuming at checkpoint 8.")]
-    [InlineData(1, 4, 1, 3, "Saved checkpoint 4 is not one of the 3 checkpoints of MAP2Dentist; resuming at checkpoint 3.")]
+    [InlineData(1, 40, 1, 24, "Saved checkpoint 40 is not one of the 24 checkpoints of MAP2Dentist; resuming at checkpoint 24.")]
     [InlineData(0, 8, 0, 8, null)]
     public void ASavedNumberTheMapsDoNotHaveIsBroughtInWithOneLineAndTheLoadHandsOver(int idMap, int idOrder, int keptMap, int keptOrder, string? line)
     {

@@ -43,7 +43,8 @@ public sealed class UseAction : IRouteAction
     /// <summary>True once <paramref name="target"/> has done what using it does.</summary>
     public static bool IsDone(GameObject target)
     {
-        if (!target.ActiveInHierarchy) return true;
+        // Turned off by its own use (a key taken) it is done; hidden with its zone it still waits for the player.
+        if (!target.ActiveSelf) return true;
         if (target.GetComponent<ItemController_Zelvar>() is { } item) return item.IsRun;
         if (target.GetComponent<LockedDoorZOne4>() is { } door) return door.isOpened;
         if (target.GetComponent<KeyZone4>() is { } key) return key.items is { isHaveKey: true };
