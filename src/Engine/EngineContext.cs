@@ -80,6 +80,8 @@ public sealed class EngineContext : IDisposable
     public WorldRegistry Registry { get; }
     /// <summary>The names of the layers.</summary>
     public LayerNames Layers { get; }
+    // Numbers each animator's pose write, so a transform marked once in it is not walked again.
+    internal int PoseWrites;
 
     /// <summary>Makes this world current on the calling thread.</summary>
     public void MakeCurrent() => current = this;

@@ -5,7 +5,8 @@ namespace Zelvar.Engine;
 
 /// <summary>
 /// Calls animation events on the components of one object. Each event's receivers are found by
-/// reflection the first time it fires and kept as delegates, so later firings cost a call.
+/// reflection before it first fires (when the animator is switched on) or else when it does, and kept
+/// as delegates, so later firings cost a call; they are found again when the object's components change.
 /// </summary>
 internal sealed class AnimationEventDispatcher
 {
@@ -16,11 +17,13 @@ internal sealed class AnimationEventDispatcher
     private readonly GameObject owner;
     private readonly Dictionary<AnimationEvent, Receiver[]> bound = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> scratch = new();
+    private int componentCount = -1;
 
     public AnimationEventDispatcher(GameObject owner) => this.owner = owner;
 
     public void Fire(AnimationEvent e)
     {
+        Refresh();
         if (!bound.TryGetValue(e, out var receivers))
         {
             receivers = Bind(e);
@@ -37,7 +40,37 @@ internal sealed class AnimationEventDispatcher
 
     public void Clear() => bound.Clear();
 
+    /// <summary>Finds the receivers of <paramref name="e"/> ahead of its first firing, which then allocates nothing.</summary>
+    public void Prepare(AnimationEvent e)
+    {
+        Refresh();
+        if (bound.ContainsKey(e)) return;
+        var receivers = Find(e);
+        // An event nobody answers is left to its first firing, which says so.
+        if (receivers.Length > 0) bound[e] = receivers;
+    }
+
+    /// <summary>False once a component was added to the object or taken from it since receivers were last found.</summary>
+    public bool IsCurrent => owner.components.Count == componentCount;
+
+    // Receivers found before a component was added or removed may no longer be the object's.
+    private void Refresh()
+    {
+        int count = owner.components.Count;
+        if (count == componentCount) return;
+        componentCount = count;
+        bound.Clear();
+    }
+
     private Receiver[] Bind(AnimationEvent e)
+    {
+        var found = Find(e);
+        if (found.Length == 0)
+            owner.Context.Log.WarningOnce($"anim-event:{owner.Name}:{e.Method}", $"Animation event '{e.Method}' has no receiver on '{owner.Name}'.");
+        return found;
+    }
+
+    private Receiver[] Find(AnimationEvent e)
     {
         scratch.Clear();
         owner.GetComponents(scratch);
@@ -47,9 +80,7 @@ internal sealed class AnimationEventDispatcher
             var m = Methods.GetOrAdd((c.GetType(), e.Method, e.Argument, e.Value?.GetType()), static k => Find(k.Item1, k.Item2, k.Item3, k.Item4));
             if (m is not null) found.Add(new Receiver(c, MakeCall(c, m, e.Argument)));
         }
-        if (found.Count == 0)
-            owner.Context.Log.WarningOnce($"anim-event:{owner.Name}:{e.Method}", $"Animation event '{e.Method}' has no receiver on '{owner.Name}'.");
-        return found.ToArray();
+        return found.Count == 0 ? [] : found.ToArray();
     }
 
     private static MethodInfo? Find(Type type, string name, AnimationEventArgument argument, Type? valueType)

@@ -20,6 +20,7 @@ public sealed class Animator : Component
     private JointPose[] rest = [], pose = [], from = [], to = [];
     private AnimationEventDispatcher? events;
     private float speed = 1f;
+    private bool eventsPrepared;
 
     /// <summary>The controller played; setting it starts every layer in its default state.</summary>
     public AnimatorController? Controller
@@ -51,6 +52,9 @@ public sealed class Animator : Component
 
     /// <summary>Plays one frame of game time.</summary>
     protected internal override void LateUpdate() => Advance(Context.Time.DeltaTime * speed);
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => PrepareEvents();
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
@@ -106,6 +110,7 @@ public sealed class Animator : Component
     {
         Bind();
         if (layers.Length == 0) return;
+        if (!eventsPrepared || events is { IsCurrent: false }) PrepareEvents();
         for (int i = 0; i < layers.Length; i++) Step(layers[i], i, seconds);
         ApplyPose();
     }
@@ -218,6 +223,27 @@ public sealed class Animator : Component
         }
     }
 
+    // The receivers of every clip's events are found while the animator is switched on, not in the frame an event first fires.
+    private void PrepareEvents()
+    {
+        Bind();
+        eventsPrepared = true;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var states = layers[i].Layer.States;
+            for (int s = 0; s < states.Count; s++)
+            {
+                var list = states[s].Clip?.Events;
+                if (list is null) continue;
+                for (int k = 0; k < list.Count; k++)
+                {
+                    events ??= new AnimationEventDispatcher(GameObject);
+                    events.Prepare(list[k]);
+                }
+            }
+        }
+    }
+
     private void Dispatch(AnimationEvent e)
     {
         events ??= new AnimationEventDispatcher(GameObject);
@@ -245,14 +271,13 @@ public sealed class Animator : Component
             if (w >= 1f) Array.Copy(from, pose, pose.Length);
             else for (int j = 0; j < pose.Length; j++) pose[j] = JointPose.Blend(pose[j], from[j], w);
         }
+        int write = ++Context.PoseWrites;
+        // Zero is what a transform never marked holds.
+        if (write == 0) write = ++Context.PoseWrites;
         for (int j = 0; j < joints.Length; j++)
         {
             var t = joints[j];
-            if (!t.GameObject.IsAlive) continue;
-            var c = channels[j];
-            if ((c & JointChannels.Position) != 0) t.LocalPosition = pose[j].Position;
-            if ((c & JointChannels.Rotation) != 0) t.LocalRotation = pose[j].Rotation;
-            if ((c & JointChannels.Scale) != 0) t.LocalScale = pose[j].Scale;
+            if (t.GameObject.IsAlive) t.SetLocalPose(pose[j], channels[j], write);
         }
     }
 
@@ -342,6 +367,7 @@ public sealed class Animator : Component
         for (int i = 0; i < layers.Length; i++) layers[i] = new LayerPlayback(controller.Layers[i]);
         BindJoints();
         events?.Clear();
+        eventsPrepared = false;
     }
 
     private void BindJoints()

@@ -17,6 +17,8 @@ public sealed class Transform
     internal Action<Transform>? poseChanged;
     // Set while the object has a UI rectangle: its moves and reorders call for a new layout.
     internal bool laidOutByUi;
+    // The pose write that last marked this transform changed.
+    private int markedInWrite;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -216,6 +218,35 @@ public sealed class Transform
             worldRotation = SafeNormalize(parent.Rotation * localRotation);
         }
         worldDirty = false;
+    }
+
+    /// <summary>
+    /// Sets a joint's animated channels as one change. Within one pose write (<paramref name="write"/>) a transform is
+    /// marked changed once: a joint below another written before it was marked with it and is not walked again.
+    /// </summary>
+    internal void SetLocalPose(in JointPose pose, JointChannels channels, int write)
+    {
+        bool changed = false;
+        if ((channels & JointChannels.Position) != 0 && localPosition != pose.Position) { localPosition = pose.Position; changed = true; }
+        if ((channels & JointChannels.Rotation) != 0)
+        {
+            var r = SafeNormalize(pose.Rotation);
+            if (localRotation != r) { localRotation = r; changed = true; }
+        }
+        if ((channels & JointChannels.Scale) != 0 && localScale != pose.Scale) { localScale = pose.Scale; changed = true; }
+        if (changed) MarkDirty(write);
+    }
+
+    private void MarkDirty(int write)
+    {
+        if (markedInWrite == write) return;
+        markedInWrite = write;
+        Version++;
+        poseChanged?.Invoke(this);
+        if (laidOutByUi) GameObject.Context.UI.MarkLayoutDirty();
+        if (worldDirty && children.Count == 0) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty(write);
     }
 
     private void MarkDirty()

@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Zelvar.Engine;
 
-/// <summary>Receives the items whose boxes overlap a query box.</summary>
+/// <summary>Receives the items whose boxes overlap a query box, with the box the tree holds for each.</summary>
 internal interface IOverlapVisitor
 {
-    void Visit(int item);
+    void Visit(int item, in Aabb box);
 }
 
 /// <summary>Receives the items whose boxes a ray crosses; may shorten the ray to prune farther boxes.</summary>
@@ -108,7 +108,7 @@ internal sealed class AabbTree
             int id = stack[--top];
             ref Node node = ref nodes[id];
             if (!node.Box.Overlaps(box)) continue;
-            if (node.IsLeaf) { visitor.Visit(node.Item); continue; }
+            if (node.IsLeaf) { visitor.Visit(node.Item, node.Box); continue; }
             EnsureStack(top + 2);
             stack[top++] = node.Left;
             stack[top++] = node.Right;

@@ -65,16 +65,24 @@ public sealed class CharacterController : Collider
         Vector3 horizontal = new(motion.X, 0f, motion.Z);
         bool step = IsGrounded && StepOffset > 0f && vertical <= 0f && horizontal.LengthSquared() > 1e-10f;
         float up = MathF.Max(vertical, 0f) + (step ? StepOffset : 0f);
-        if (up > 0f) pos = Sweep(pos, new Vector3(0f, up, 0f), Phase.Up, ref flags, ref newGround);
-        float climbed = pos.Y - start.Y - MathF.Max(vertical, 0f);
-        if (horizontal.LengthSquared() > 0f) pos = Sweep(pos, horizontal, Phase.Side, ref flags, ref newGround);
-        float down = MathF.Min(vertical, 0f) - (step ? MathF.Max(0f, climbed) : 0f);
         var endFlags = CollisionFlags.None;
-        newGround = null;
-        // While stepping, ledges up to the step height hold the capsule even where their edge is steep.
-        supportTop = step ? start.Y + center.Y - height * 0.5f + StepOffset + 0.01f : float.NegativeInfinity;
-        pos = Sweep(pos, new Vector3(0f, down, 0f), Phase.Down, ref endFlags, ref newGround);
-        supportTop = float.NegativeInfinity;
+        world.BeginReach(this, Reach(start, horizontal, up, MathF.Min(vertical, 0f)));
+        try
+        {
+            if (up > 0f) pos = Sweep(pos, new Vector3(0f, up, 0f), Phase.Up, ref flags, ref newGround);
+            float climbed = pos.Y - start.Y - MathF.Max(vertical, 0f);
+            if (horizontal.LengthSquared() > 0f) pos = Sweep(pos, horizontal, Phase.Side, ref flags, ref newGround);
+            float down = MathF.Min(vertical, 0f) - (step ? MathF.Max(0f, climbed) : 0f);
+            newGround = null;
+            // While stepping, ledges up to the step height hold the capsule even where their edge is steep.
+            supportTop = step ? start.Y + center.Y - height * 0.5f + StepOffset + 0.01f : float.NegativeInfinity;
+            pos = Sweep(pos, new Vector3(0f, down, 0f), Phase.Down, ref endFlags, ref newGround);
+        }
+        finally
+        {
+            supportTop = float.NegativeInfinity;
+            world.EndReach();
+        }
         flags |= endFlags;
 
         if (pos != start) Transform.Position = pos;
@@ -113,7 +121,10 @@ public sealed class CharacterController : Collider
         Collider? g = null;
         Vector3 rest = Vector3.Zero;
         Vector3 pos = start;
-        Resolve(ref pos, Phase.Side, ref flags, ref g, ref rest);
+        var world = Context.Physics;
+        world.BeginReach(this, Reach(start, Vector3.Zero, 0f, 0f));
+        try { Resolve(ref pos, Phase.Side, ref flags, ref g, ref rest); }
+        finally { world.EndReach(); }
         if (pos != start) Transform.Position = pos;
     }
 
@@ -224,6 +235,16 @@ public sealed class CharacterController : Collider
             }
             if (!pushed) break;
         }
+    }
+
+    // Where a move from start can take the capsule, with room for pushes out of what it meets; a pass that is pushed
+    // out of this box still finds its colliders, only by a query of its own.
+    private Aabb Reach(Vector3 start, Vector3 horizontal, float up, float down)
+    {
+        var box = ShapeAt(start).Bounds.Inflated(SkinWidth + radius);
+        box.Min += Vector3.Min(horizontal, Vector3.Zero) + new Vector3(0f, down, 0f);
+        box.Max += Vector3.Max(horizontal, Vector3.Zero) + new Vector3(0f, up, 0f);
+        return box;
     }
 
     private Shape ShapeAt(Vector3 pos)

@@ -284,6 +284,6 @@ public sealed partial class PhysicsWorld
 
     private readonly struct Gather(List<int> into) : IOverlapVisitor
     {
-        public void Visit(int item) => into.Add(item);
+        public void Visit(int item, in Aabb box) => into.Add(item);
     }
 }

@@ -29,11 +29,18 @@ public sealed class DelayedCalls
         if (!float.IsFinite(delay) || !float.IsFinite(interval))
             throw new ArgumentOutOfRangeException(nameof(delay), "Delays and intervals must be finite.");
         var call = pool.Count > 0 ? pool.Pop() : new ScheduledCall(this);
-        call.Begin(owner, action, context.Time.GameTimeAsDouble + MathF.Max(0, delay), interval, name ?? action.Method.Name);
+        call.Begin(owner, action, context.Time.GameTimeAsDouble + MathF.Max(0, delay), interval, name);
         calls.Add(call);
         if (owner is not null) owner.ownedDelayedCalls++;
         PendingCount++;
         return new DelayedCallHandle(call);
+    }
+
+    /// <summary>Makes <paramref name="count"/> entries ready, and room for as many waiting calls, so they allocate nothing when first scheduled.</summary>
+    public void Prewarm(int count)
+    {
+        for (int i = pool.Count; i < count; i++) pool.Push(new ScheduledCall(this));
+        calls.EnsureCapacity(calls.Count + count);
     }
 
     /// <summary>Schedules a parameterless method of <paramref name="owner"/> by name; an empty handle when there is no such method.</summary>

@@ -5,6 +5,7 @@ internal sealed class ScheduledCall(DelayedCalls owner)
 {
     private int lastGeneration = -1;
     private DelayedCallState lastOutcome;
+    private string? name;
 
     public int Generation { get; private set; }
     public DelayedCallState State { get; set; }
@@ -12,16 +13,17 @@ internal sealed class ScheduledCall(DelayedCalls owner)
     public Action Action { get; private set; } = null!;
     public double Due { get; set; }
     public float Interval { get; private set; }
-    public string Name { get; private set; } = "";
+    // Given, or the method's own name, looked up only when asked for: reading a delegate's method allocates.
+    public string Name => name ??= Action is null ? "" : Action.Method.Name;
     public bool IsPending => State is DelayedCallState.Waiting or DelayedCallState.Repeating;
 
-    public void Begin(Component? callOwner, Action action, double due, float interval, string name)
+    public void Begin(Component? callOwner, Action action, double due, float interval, string? callName)
     {
         Owner = callOwner;
         Action = action;
         Due = due;
         Interval = interval;
-        Name = name;
+        name = callName;
         State = DelayedCallState.Waiting;
     }
 
@@ -45,6 +47,6 @@ internal sealed class ScheduledCall(DelayedCalls owner)
         State = DelayedCallState.None;
         Owner = null;
         Action = null!;
-        Name = "";
+        name = null;
     }
 }

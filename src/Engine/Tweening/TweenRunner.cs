@@ -54,10 +54,11 @@ public sealed class TweenRunner
     /// <summary>An empty sequence.</summary>
     public Tween Sequence() => new(Take(TweenKind.Sequence, 0f));
 
-    /// <summary>Makes <paramref name="count"/> cores ready so the first tweens allocate nothing.</summary>
+    /// <summary>Makes <paramref name="count"/> cores ready, and room for as many playing, so the first tweens allocate nothing.</summary>
     public void Prewarm(int count)
     {
         for (int i = pool.Count; i < count; i++) pool.Push(new TweenCore(this));
+        active.EnsureCapacity(active.Count + count);
     }
 
     /// <summary>Kills every tween tied to <paramref name="target"/> (a transform's tweens are tied to it, and to its object); answers how many.</summary>

@@ -62,7 +62,8 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
     public Vector3 moveRightLeft;
 
     private Vector3 ledgePoint;
-    private Action? stepOntoLedge, ledgeReached;
+    // Made with the runner: a method group handed to a tween is a new delegate each time.
+    private readonly Action stepOntoLedge, ledgeReached;
     // The capsule as the template authors it, before the runner's scale and any crouch.
     private float authoredHeight, authoredRadius, authoredStep;
     private Vector3 authoredCenter;
@@ -70,6 +71,12 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
     // The stuck check: where the runner was when the current two seconds began, and how far into them it is.
     private Vector3 stuckFrom;
     private float stuckTime;
+
+    public MC2_AutoMoveAi_Zelvar()
+    {
+        stepOntoLedge = StepOntoLedge;
+        ledgeReached = LedgeReached;
+    }
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -204,7 +211,7 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
         ledgePoint = top;
         anim?.SetTrigger(Clamb);
         isClambing = true;
-        Transform.MoveYTo(top.Y + LedgeLift, PullUpSeconds).SetEase(Ease.Linear).OnComplete(stepOntoLedge ??= StepOntoLedge);
+        Transform.MoveYTo(top.Y + LedgeLift, PullUpSeconds).SetEase(Ease.Linear).OnComplete(stepOntoLedge);
     }
 
     /// <summary>Something in front at the middle of the body.</summary>
@@ -253,7 +260,7 @@ public sealed class MC2_AutoMoveAi_Zelvar : Behaviour
     {
         anim?.UnTrigger(Clamb);
         anim?.SetBool(IsGrounded, true);
-        Transform.MoveTo(ledgePoint, StepOnSeconds).SetEase(Ease.Linear).OnComplete(ledgeReached ??= LedgeReached);
+        Transform.MoveTo(ledgePoint, StepOnSeconds).SetEase(Ease.Linear).OnComplete(ledgeReached);
     }
 
     private void LedgeReached() => isClambing = false;

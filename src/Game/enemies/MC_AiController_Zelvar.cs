@@ -48,9 +48,17 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
     public bool isCrouch;
 
     private readonly List<Vector3> waypoints = new();
-    // Made once: a method group handed to a tween or a delayed call is a new delegate each time.
-    private Action? landed, jumpDown, glided, invokeInit;
+    // Made with the runner: a method group handed to a tween or a delayed call is a new delegate each time.
+    private readonly Action landed, jumpDown, glided, invokeInit;
     private DelayedCallHandle jumpDownCall;
+
+    public MC_AiController_Zelvar()
+    {
+        landed = OnJumpLanded;
+        jumpDown = OnJumpDown;
+        glided = OnGlided;
+        invokeInit = InvokeInit;
+    }
 
     /// <inheritdoc/>
     public bool IsRegister { get; private set; }
@@ -193,7 +201,7 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
         var end = target.Position + RandomMove();
         float seconds = speedCur > 0f ? Vector3.Distance(Transform.Position, end) / speedCur : 0f;
         anim?.SetFloatAnims(Velocity, RunVelocity);
-        tw = Transform.MoveTo(end, seconds).SetEase(Ease.Linear).OnComplete(glided ??= OnGlided);
+        tw = Transform.MoveTo(end, seconds).SetEase(Ease.Linear).OnComplete(glided);
     }
 
     /// <summary>Jumps in one arc onto <paramref name="target"/> (give or take a unit).</summary>
@@ -206,8 +214,8 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
         }
         anim?.SetTrigger(BabyAnimatorParameters.Jump);
         anim?.SetBool(IsGrounded, false);
-        tw = Transform.JumpTo(target.Position + RandomMove(), powJump, 1, JumpSeconds).SetEase(Ease.Linear).OnComplete(landed ??= OnJumpLanded);
-        jumpDownCall = Invoke(jumpDown ??= OnJumpDown, JumpDownAfter);
+        tw = Transform.JumpTo(target.Position + RandomMove(), powJump, 1, JumpSeconds).SetEase(Ease.Linear).OnComplete(landed);
+        jumpDownCall = Invoke(jumpDown, JumpDownAfter);
     }
 
     /// <summary>The runner died: it stops where it is and forgets the point that steered it.</summary>
@@ -227,7 +235,7 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
     public void InitAgain()
     {
         if (IsRegister && Roster is { } roster) roster.SetAiActivity(-1);
-        Invoke(invokeInit ??= InvokeInit, Rand.Range(RespawnMin, RespawnMax));
+        Invoke(invokeInit, Rand.Range(RespawnMin, RespawnMax));
     }
 
     /// <summary>Asks the roster to put this runner back.</summary>

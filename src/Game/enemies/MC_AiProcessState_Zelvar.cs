@@ -26,7 +26,10 @@ public sealed class MC_AiProcessState_Zelvar : Behaviour
     /// <summary>Seconds of falling, counted down from 0.</summary>
     public float deathY;
 
-    private Action? leaveCourse;
+    // Made with the runner: a method group handed to a delayed call is a new delegate each time.
+    private readonly Action leaveCourse;
+
+    public MC_AiProcessState_Zelvar() => leaveCourse = LeaveCourse;
 
     /// <inheritdoc/>
     protected override void OnEnable()
@@ -86,7 +89,7 @@ public sealed class MC_AiProcessState_Zelvar : Behaviour
         anim?.SetTrigger(Death);
         controller?.DieEnemy();
         // A delayed call, not a sequence: it must still run if the runner is switched off in the meantime.
-        Invoke(leaveCourse ??= LeaveCourse, DeathSeconds);
+        Invoke(leaveCourse, DeathSeconds);
     }
 
     // The win pose is struck standing: a runner that has won stays at the finish.

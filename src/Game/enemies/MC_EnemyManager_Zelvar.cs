@@ -17,6 +17,8 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     private const int ParkedPerGroup = 4;
     private const int FixedPointCount = 17;
     private const int RewardEvery = 10;
+    // A runner's tweens at once (a glide or jump, a turn, a ledge climb) and its delayed calls (landing, leaving the course, coming back).
+    private const int TweensPerRunner = 3, DelayedCallsPerRunner = 3;
     private static readonly Vector3 RewardOffset = new(-10f, 1f, -10f);
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
 
@@ -330,6 +332,10 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         }
         aiControllers = pool;
         aiOrders = labels;
+        // Every runner may glide or jump, turn and climb, and wait to land or come back, all at once: readied here,
+        // a crowd of deaths and respawns allocates nothing.
+        Context.Tweens.Prewarm(n * TweensPerRunner);
+        Context.DelayedCalls.Prewarm(n * DelayedCallsPerRunner);
         isLoadEnemy = true;
         for (int j = 0; j < listTransformOrders.Length; j++)
             if (listTransformOrders[j] is { } marker) marker.order = j + 1;

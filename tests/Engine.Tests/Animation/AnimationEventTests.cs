@@ -79,6 +79,39 @@ public class AnimationEventTests
     }
 
     [Fact]
+    public void ReceiverAddedWhileTheClipPlaysGetsTheNextEvents()
+    {
+        var clip = new AnimationClip("walk", 1f, loop: true).AddEvent(0.25f, "Step");
+        var ctx = new EngineContext();
+        using var _ctx = ctx;
+        var c = new AnimatorController();
+        c.AddLayer("Base").AddState("Walk", clip);
+        var go = new GameObject("model");
+        go.AddComponent<Animator>().Controller = c;
+        for (int i = 0; i < 16; i++) ctx.Step(Frame);
+        var late = go.AddComponent<Listener>();
+        for (int i = 0; i < 16; i++) ctx.Step(Frame);
+        Assert.Equal(new[] { 1.25f }, late.Calls.Select(x => x.At));
+    }
+
+    [Fact]
+    public void StateNeverPlayedRaisesNoWarningForItsEvents()
+    {
+        var ctx = new EngineContext();
+        using var _ctx = ctx;
+        var c = new AnimatorController();
+        var layer = c.AddLayer("Base");
+        layer.AddState("Walk", new AnimationClip("walk", 0.5f, loop: true).AddEvent(0.25f, "Step"));
+        layer.AddState("Dance", new AnimationClip("dance", 0.5f, loop: true).AddEvent(0.25f, "Missing"));
+        var go = new GameObject("model");
+        var l = go.AddComponent<Listener>();
+        go.AddComponent<Animator>().Controller = c;
+        for (int i = 0; i < 16; i++) ctx.Step(Frame);
+        Assert.NotEmpty(l.Calls);
+        Assert.Empty(ctx.Log.Lines);
+    }
+
+    [Fact]
     public void EventOutsideTheClipIsRefused()
         => Assert.Throws<ArgumentOutOfRangeException>(() => new AnimationClip("x", 1f).AddEvent(1.5f, "Step"));
 }

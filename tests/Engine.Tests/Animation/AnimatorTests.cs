@@ -206,4 +206,42 @@ public class AnimatorTests
         Assert.Equal("Run", a.CurrentStateName());
         Assert.Equal("Idle", other.CurrentStateName());
     }
+
+    // A leg Hip/Knee/Foot with a shoe on the foot that no clip moves; each joint stands one unit above its parent and
+    // the clip shifts each joint it moves one unit sideways. Whatever order the clip lists its joints in, everything
+    // below a moved joint must see the new pose and count it as changed.
+    [Theory]
+    [InlineData("Hip")]
+    [InlineData("Hip,Hip/Knee")]
+    [InlineData("Hip/Knee,Hip")]
+    [InlineData("Hip/Knee/Foot,Hip")]
+    public void JointsBelowAMovedJointFollowIt(string tracks)
+    {
+        var moved = tracks.Split(',');
+        using var ctx = new EngineContext();
+        var root = new GameObject("leg");
+        Transform parent = root.Transform;
+        foreach (var name in new[] { "Hip", "Knee", "Foot", "Shoe" })
+        {
+            var t = new GameObject(name).Transform;
+            t.SetParent(parent, false);
+            t.LocalPosition = name == "Shoe" ? new Vector3(0, 0, 1) : Vector3.UnitY;
+            parent = t;
+        }
+        var shoe = parent;
+        var clip = new AnimationClip("kick", 1f, loop: true);
+        foreach (var path in moved)
+        {
+            var at = new Vector3(1, 1, 0);
+            clip.Track(path).Position(0f, at).Position(1f, at).Rotation(0f, Quaternion.Identity).Rotation(1f, Quaternion.Identity);
+        }
+        var c = new AnimatorController();
+        c.AddLayer("Base").AddState("Kick", clip);
+        root.AddComponent<Animator>().Controller = c;
+        Assert.Equal(new Vector3(0, 3, 1), shoe.Position);
+        int seen = shoe.Version;
+        ctx.Step(Frame);
+        Assert.Equal(new Vector3(moved.Length, 3, 1), shoe.Position);
+        Assert.NotEqual(seen, shoe.Version);
+    }
 }

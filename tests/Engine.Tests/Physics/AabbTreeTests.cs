@@ -7,7 +7,7 @@ public class AabbTreeTests
 {
     private struct Collect(List<int> into) : IOverlapVisitor
     {
-        public void Visit(int item) => into.Add(item);
+        public void Visit(int item, in Aabb box) => into.Add(item);
     }
 
     private struct RayCollect(List<int> into) : IRayVisitor

@@ -48,6 +48,8 @@ public sealed class AutoPlayDriver : Behaviour
     private bool leftGround;
     private int takeOffWait;
     private int menuLook;
+    // The menu's buttons, looked over every half second without a new array each time.
+    private readonly List<Button> buttons = new();
     private int groundMask;
     // Progress along the map's route hints: the leg being run, the next hint's index, and since when it has been worked.
     private CourseRoute? route;
@@ -306,7 +308,7 @@ public sealed class AutoPlayDriver : Behaviour
 
     // Continue before Play, as a returning player would; after a death, decline the offers and come back; the
     // disguise lesson holds the game until the disguise is pressed.
-    private static bool PressStart(MC_GameManager_Zelvar gm)
+    private bool PressStart(MC_GameManager_Zelvar gm)
     {
         if (ZV_PopupManager_Zelvar.Ins is { } popups && Press(popups.GameObject, "No thanks", null)) return true;
         if (MC_TuturialUi_Zelvar.Ins is { IsTransformLessonShown: true } && gm.menuManager?.btn_Transform is { IsInteractable: true } disguise)
@@ -318,17 +320,21 @@ public sealed class AutoPlayDriver : Behaviour
         return menu is { IsAlive: true, GameObject.ActiveInHierarchy: true } && Press(menu.GameObject, "Continue", "Play");
     }
 
-    private static bool Press(GameObject root, string first, string? second)
+    private bool Press(GameObject root, string first, string? second)
     {
-        Button? fallback = null;
-        foreach (var b in root.GetComponentsInChildren<Button>())
+        Button? chosen = null, fallback = null;
+        buttons.Clear();
+        root.CollectInChildren(buttons);
+        foreach (var b in buttons)
         {
             if (!b.GameObject.ActiveInHierarchy || !b.IsInteractable || b.GameObject.GetComponentInChildren<Text>() is not { } label) continue;
-            if (label.Value == first) { b.OnClick.Invoke(); return true; }
+            if (label.Value == first) { chosen = b; break; }
             if (label.Value == second) fallback = b;
         }
-        fallback?.OnClick.Invoke();
-        return fallback is not null;
+        buttons.Clear();
+        chosen ??= fallback;
+        chosen?.OnClick.Invoke();
+        return chosen is not null;
     }
 
     private void Steer(MC_UserInput_Zelvar stick, Vector3 world) => stick.PublishMove(StickFor(camFollowTarget?.Forward ?? Vec3.Forward, world));
