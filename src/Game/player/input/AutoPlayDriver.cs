@@ -246,20 +246,21 @@ public sealed class AutoPlayDriver : Behaviour
         hint = null;
         var roster = MC_EnemyManager_Zelvar.Ins;
         int reached = Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder, 0);
-        Vector3 course;
+        Vector3? course = null;
         if (roster is not null && reached < roster.ListCheckPoints.Count && roster.ListCheckPoints[reached] is { } point && point.GameObject.IsAlive)
             course = point.Position;
         else if (roster?.goal is { } exit && exit.GameObject.ActiveInHierarchy) course = exit.Position;
-        else return false;
 
+        // The way out may show only once a hint's work is done (a boss beaten): the hints lead until then.
         hint = RouteHintFor(reached + 1, body);
         if (hint is null)
         {
-            target = course;
+            if (course is not { } goal) return false;
+            target = goal;
             return true;
         }
         target = hint.Transform.Position;
-        next = route!.At(routeCursor + 1, routeLeg) is { } after ? after.Transform.Position : course;
+        next = route!.At(routeCursor + 1, routeLeg) is { } after ? after.Transform.Position : course ?? target;
         return true;
     }
 
