@@ -102,6 +102,7 @@ public sealed class AutoPlayDriver : Behaviour
             return;
         }
 
+        AnswerControlLessons();
         Vector3 feet = body.Transform.Position;
         bool grounded = body.controller.IsGrounded;
         if (!NextTarget(body, out var target, out var hint, out var next)) return;
@@ -318,6 +319,16 @@ public sealed class AutoPlayDriver : Behaviour
         }
         var menu = gm.menuManager?.mainMenu;
         return menu is { IsAlive: true, GameObject.ActiveInHierarchy: true } && Press(menu.GameObject, "Continue", "Play");
+    }
+
+    // The driver moves, looks where it runs and jumps from its first seconds, so the control lessons' cards are
+    // answered as a player doing the same would answer them, and do not stay over the whole run.
+    private static void AnswerControlLessons()
+    {
+        if (MC_TuturialUi_Zelvar.Ins is not { isShow: true } lessons) return;
+        lessons.TurnOffUiMove();
+        lessons.TurnOffUiRotation();
+        lessons.TurnOffUiJump();
     }
 
     private bool Press(GameObject root, string first, string? second)
