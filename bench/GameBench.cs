@@ -61,6 +61,7 @@ internal static class GameBench
         Console.Error.WriteLine($"(player at {player}, dead {gm.playerBehaviour?.isDie}, popup {game.Popups?.PopupName}, {allocated} bytes over {MeasuredFrames} frames)");
         MapLoads();
         MeasureRunners();
+        GuardBench.Run();
     }
 
     private const int RunnerFrames = 1200;
@@ -117,7 +118,7 @@ internal static class GameBench
             + $"most allocated in one frame {bytes[^1]} bytes)");
     }
 
-    private static double TimedStep(BenchGame game, out long allocated)
+    internal static double TimedStep(BenchGame game, out long allocated)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

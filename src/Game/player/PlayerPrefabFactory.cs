@@ -153,6 +153,19 @@ public static class PlayerPrefabFactory
         items.SwitchCharChangeItems(switcher.changeSkinList[0]);
         processing.carriedItems = items;
         root.AddComponent<PathFollower>().OrientAlongPath = false;
+        RocketLauncher(root, models, items, anims, switcher);
+    }
+
+    // The launcher the rocket item arms; each skin's firing clip launches through it.
+    private static void RocketLauncher(GameObject root, Transform models, PlayReferences_Zelvar items, MC_PlayerAnimationHandler_Zelvar anims, SwitchCharManager switcher)
+    {
+        var fire = root.AddComponent<MC_PlayerFire_Zelvar>();
+        fire.anim = anims;
+        fire.items = items;
+        fire.posStart = Child(models, "posStart", new Vector3(0f, ChestHeight, 0.9f));
+        items.playerFire = fire;
+        switcher.playerFire = fire;
+        foreach (var events in root.GetComponentsInChildren<MC_AnimEvent_Zelvar>(includeInactive: true)) events.playerFire = fire;
     }
 
     // One model per skin, the first shown; the switch moves what the character holds to each skin's own objects.

@@ -33,12 +33,13 @@ public static class MainSceneBuilder
         managers.AddComponent<MC_SkyManager_Zelvar>();
         managers.AddComponent<GameDebugger_Zelvar>();
         managers.AddComponent<MC_DataConfig_Zelvar>();
-        Pools();
+        var pools = Pools();
 
         controller.LightMain = MainLight();
         var world = new GameObject(WorldName);
         var player = MainScenePlayer.Build(gm, world.Transform);
         var ui = MainSceneUi.Build(gm, player);
+        MainSceneRocket.WirePool(player, pools);
         MainSceneSkins.Wire(controller, player, ui);
         var items = player.GetComponent<PlayReferences_Zelvar>();
         var roster = Roster(items);
@@ -74,7 +75,7 @@ public static class MainSceneBuilder
 
     // The pools of short-lived objects: explosions, trap balls and glass shards are copied from the hazard templates.
     // The rocket's template is set where the rocket is built.
-    private static void Pools()
+    private static PoolManager_Zelvar Pools()
     {
         var fixedPools = new GameObject("PoolManager_Zelvar").AddComponent<PoolManager_Zelvar>();
         fixedPools.effectExpTemplate = HazardTemplates.ItemExplosion;
@@ -82,6 +83,7 @@ public static class MainSceneBuilder
         fixedPools.trapBall = HazardTemplates.TrapBall;
         var settings = new GameObject("PoolManager").AddComponent<MC_PoolManager_Zelvar>();
         settings.poolObjectTemplates.Add(new PoolObjectSettingQuarn { Template = HazardTemplates.GlassShards, InitNum = 3 });
+        return fixedPools;
     }
 
     private static Light MainLight()

@@ -29,6 +29,7 @@ internal static class MainScenePlayer
         processing.effectPassCheckPoint = Effect(root, "EffectCheckPoint", new Color(0.5f, 1f, 0.6f), burst: 40, speed: 4f, lift: 1.5f);
         processing.EffectDie = [Effect(root, "EffectDieHole", Dust, burst: 50, speed: 3f, lift: 0.5f), Effect(root, "EffectDie", Splash, burst: 60, speed: 5f, lift: 0.5f)];
         processing.effectTransform = Effect(root, "EffectTransform", Color.White, burst: 50, speed: 3f, lift: 1.5f);
+        processing.objectTransforms = DisguiseForms.Build(playerRotation);
         var marker = Marker(root);
 
         var cam = CameraRigBuilder.Build(root.Transform, playerRotation);

@@ -39,6 +39,7 @@ internal static class MainSceneUi
         parts.Loading.shop = parts.Shop;
         WirePlayer(player, menu, audio, parts.PathUi);
         WireCarriedItems(player, menu, parts.ItemSlot);
+        MainSceneRocket.Wire(gm, player, RectTransform.Of(parts.GameUI), audio);
         var marks = WireBoosters(gm, player, popups, audio, parts);
         WireToys(gm, player, popups, menu, parts, marks);
         WireOffers(player, popups, popupCanvas, audio, menu, parts);

@@ -26,7 +26,7 @@ public static partial class MapPrefabs
 
     // The map's controller and the scenery it switches; the zones themselves come from the objects' "zone" fields.
     private static MapPrefab MapZones() => new(MapLoader.MapControllerPrefab, MapPrefabRole.Plain,
-        [MapField.ReferenceList("outside"), MapField.OptionalReference("wallNoBoss"), MapField.OptionalReference("cupNoBoss"),
+        [MapField.ReferenceList("outside"), MapField.OptionalReference("wallNoBoss"), MapField.OptionalReference("cupNoBoss"), MapField.OptionalReference("boss"),
          MapField.ReferenceList("lights"), MapField.OptionalReference("rocket"),
          MapField.ReferenceList("endVillainFirst"), MapField.ReferenceList("endVillainLast"),
          MapField.ReferenceList("newLayout"), MapField.ReferenceList("oldLayout"), MapField.Bool("useNewLayout", true),
@@ -43,6 +43,7 @@ public static partial class MapPrefabs
             map.outSideEnvironmentMap = b.ResolveList("outside");
             map.wallNoBoss = b.Resolve("wallNoBoss");
             map.cupWinNoBoss = b.Resolve("cupNoBoss");
+            map.bossGranny = b.Resolve("boss");
             map.listLightStarts = b.ResolveList("lights");
             map.rocket = b.Resolve("rocket")?.Transform;
             // The villain map opens with the ending of its coming first; the controller swaps it when it comes last.

@@ -35,6 +35,8 @@ public static partial class MapPrefabs
         RegisterHazards(r);
         RegisterTutorial(r);
         RegisterItems(r);
+        RegisterGuards(r);
+        RegisterBosses(r);
         RegisterScenery(r);
         RegisterZones(r);
         RegisterScripted(r);

@@ -57,7 +57,7 @@ public sealed partial class ZV_PopupManager_Zelvar : IMapUnlockOffer
         StartSequence(WithdrawSkipStage());
     }
 
-    /// <summary>Shows the boss-defeated banner.</summary>
+    /// <summary>Shows the defeat-the-boss banner, as the fight begins (the finish banner takes its place at the end).</summary>
     public void ShowPopupTextDefeatBoss() => popupDefeatBoss?.SetActive(true);
 
     /// <summary>The villain is near: "Stay Quiet !".</summary>

@@ -290,7 +290,11 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     }
 
     /// <summary>Shows the end-of-game banner.</summary>
-    public void EnableFinishPopupText() => popupFinishedGame?.SetActive(true);
+    public void EnableFinishPopupText()
+    {
+        popupDefeatBoss?.SetActive(false);
+        popupFinishedGame?.SetActive(true);
+    }
 
     /// <summary>Hides the end-of-game banner.</summary>
     public void DisableFinishPopupText() => popupFinishedGame?.SetActive(false);

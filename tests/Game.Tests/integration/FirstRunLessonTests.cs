@@ -75,4 +75,17 @@ public sealed class FirstRunLessonTests : GameFolderTests
         Assert.True(MC_SavePref_Zelvar.GetTutorialTransform());
         Assert.False(game.Manager.menuManager!.isPlayer);
     }
+
+    [Fact]
+    public void TheAutoplayAnswersTheControlLessonsSoTheirCardsDoNotStayOverTheRun()
+    {
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        AutoPlayDriver.Install(startRuns: true);
+        game.Until(() => game.Manager.playerAbleToMove, 5f, "the autoplay starts the run");
+        var lesson = MC_TuturialUi_Zelvar.Ins!;
+        game.Until(() => lesson.IsCardShown(MC_TuturialUi_Zelvar.MoveCard), 4f, "the move card comes up");
+        game.Until(() => !lesson.isShow, 10f, "the control lessons answered and put away");
+        Assert.True(MC_SavePref_Zelvar.GetTutorial());
+    }
 }

@@ -223,8 +223,9 @@ public class MapContentTests
         foreach (var (id, go) in built.Objects)
         {
             // What moves with a rigid body (a platform, a punching arm) casts from every part; a character (a
-            // closing-run runner) from the parts its look picks.
-            bool character = go.GetComponentInChildren<CharacterController>(includeInactive: true) is not null;
+            // closing-run runner, a guard, a boss) from the parts its look picks.
+            bool character = go.GetComponentInChildren<CharacterController>(includeInactive: true) is not null
+                || go.GetComponentInChildren<Animator>(includeInactive: true) is not null;
             foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 bool moving = r.GetComponentInParent<Rigidbody>() is not null;

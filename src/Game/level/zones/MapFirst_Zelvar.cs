@@ -9,7 +9,7 @@ namespace Zelvar.Game;
 /// actions (the ball chute, the hint button, the guard sent after the player), puts taken items back, settles the
 /// first map's boss ending and the villain map's end set-up, and says whether a boss fight is on.
 /// </summary>
-public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar
+public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalBossFight
 {
     private const int RemoteBossFight = 19;
     private const int RemoteVillainFirst = 25;
@@ -50,6 +50,7 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar
 
     MapType IMapZones.mapType => mapType;
     bool IMapZones.isFightingBoss => isFightingBoss;
+    bool IFinalBossFight.isFightingBoss => isFightingBoss;
 
     // Collaborators of the running game, found when used: each is the world's one.
     private TrapBallSpawner? BallSpawner => Context.Registry.Get<TrapBallSpawner>();
@@ -148,6 +149,8 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar
         Log.Info("Has Dazoru Boss Fight? : " + (boss ? "True" : "False"));
         wallNoBoss?.SetActive(!boss);
         cupWinNoBoss?.SetActive(!boss);
+        // Without the fight the boss does not stand waiting behind the wall.
+        if (!boss) bossGranny?.SetActive(false);
     }
 
     /// <summary>

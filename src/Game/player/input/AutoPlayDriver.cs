@@ -102,6 +102,7 @@ public sealed class AutoPlayDriver : Behaviour
             return;
         }
 
+        AnswerControlLessons();
         Vector3 feet = body.Transform.Position;
         bool grounded = body.controller.IsGrounded;
         if (!NextTarget(body, out var target, out var hint, out var next)) return;
@@ -246,20 +247,21 @@ public sealed class AutoPlayDriver : Behaviour
         hint = null;
         var roster = MC_EnemyManager_Zelvar.Ins;
         int reached = Context.Prefs.GetInt(MC_SavePref_Zelvar.KeyIdOrder, 0);
-        Vector3 course;
+        Vector3? course = null;
         if (roster is not null && reached < roster.ListCheckPoints.Count && roster.ListCheckPoints[reached] is { } point && point.GameObject.IsAlive)
             course = point.Position;
         else if (roster?.goal is { } exit && exit.GameObject.ActiveInHierarchy) course = exit.Position;
-        else return false;
 
+        // The way out may show only once a hint's work is done (a boss beaten): the hints lead until then.
         hint = RouteHintFor(reached + 1, body);
         if (hint is null)
         {
-            target = course;
+            if (course is not { } goal) return false;
+            target = goal;
             return true;
         }
         target = hint.Transform.Position;
-        next = route!.At(routeCursor + 1, routeLeg) is { } after ? after.Transform.Position : course;
+        next = route!.At(routeCursor + 1, routeLeg) is { } after ? after.Transform.Position : course ?? target;
         return true;
     }
 
@@ -317,6 +319,16 @@ public sealed class AutoPlayDriver : Behaviour
         }
         var menu = gm.menuManager?.mainMenu;
         return menu is { IsAlive: true, GameObject.ActiveInHierarchy: true } && Press(menu.GameObject, "Continue", "Play");
+    }
+
+    // The driver moves, looks where it runs and jumps from its first seconds, so the control lessons' cards are
+    // answered as a player doing the same would answer them, and do not stay over the whole run.
+    private static void AnswerControlLessons()
+    {
+        if (MC_TuturialUi_Zelvar.Ins is not { isShow: true } lessons) return;
+        lessons.TurnOffUiMove();
+        lessons.TurnOffUiRotation();
+        lessons.TurnOffUiJump();
     }
 
     private bool Press(GameObject root, string first, string? second)

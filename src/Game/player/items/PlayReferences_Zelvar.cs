@@ -8,7 +8,7 @@ namespace Zelvar.Game;
 /// What the player carries in this attempt: the flags the level objects ask about, the model shown in the hands, the
 /// HUD icon, the slower walk while something bulky is held, and the rocket's arming. Nothing here is saved.
 /// </summary>
-public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<PlayReferences_Zelvar>, IRunCarriedItems, ICarriedToys, ISwitchCharItems
+public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<PlayReferences_Zelvar>, IRunCarriedItems, ICarriedToys, ISwitchCharItems, IBossFightItems
 {
     /// <summary>HUD icon slots, in <see cref="listItems"/> order.</summary>
     public const int IconShovel = 0, IconKey = 1, IconBox = 2, IconFood = 3, IconColourBox = 4, IconValve = 8, IconPlank = 9;

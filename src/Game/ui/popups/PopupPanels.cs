@@ -38,7 +38,8 @@ public static class PopupPanels
         manager.NoAds = Toast(root, "NoAds", "No video right now. Try again in a moment.");
         manager.NoHint = Toast(root, "NoHint", "No hint for this part. Keep exploring!");
         manager.popupFinishedGame = Banner(root, "You escaped! Head for the finish!");
-        manager.popupDefeatBoss = Banner(root, "Boss defeated!");
+        // The banner of the fight's start: what the player has to do.
+        manager.popupDefeatBoss = Banner(root, "Defeat Dazoru!");
         var krumm = Banner(root, "Stay Quiet !");
         manager.popupEscapeKrumm = krumm;
         manager.escapeKrummText = krumm.GetComponentInChildren<Text>();

@@ -27,7 +27,7 @@ public static class TutorialUi
         UiKit.KeyCap(jump.Keys, "Space", Spot.Centre(150, 60), "Space");
         var look = Card(layer, "Camera", "Look around", "Hold the right mouse button and drag, or push the right stick. On a touch screen, drag on the right half.");
         UiKit.Picture(look.Keys, "Mouse", Spot.Centre(0, 0, 100, 100), UiArt.Mouse, Palette.Text);
-        var disguise = Card(layer, "Transform", "A guard is coming!", "Press E or the Disguise button to hide as a crate. The game waits for you.",
+        var disguise = Card(layer, "Transform", "A guard is coming!", "Press E or the Disguise button to hide as a crate, a bin, a basket or a plant. The game waits for you.",
             Spot.Centre(0, 80, 820, 200));
         UiKit.KeyCap(disguise.Keys, "E", Spot.Centre(-44, 0, 64, 64), "E");
         UiKit.Picture(disguise.Keys, "Crate", Spot.Centre(40, 0, 76, 76), UiArt.CrateForm, Palette.Text);

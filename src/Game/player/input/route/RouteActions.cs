@@ -32,6 +32,10 @@ public static class RouteActions
     public const string Ride = "ride";
     /// <summary>Stand still until the target hazard is safe to pass for the hint's seconds.</summary>
     public const string WaitHazard = "waitHazard";
+    /// <summary>Put the disguise on (waiting out its cool-down) before walking past guards.</summary>
+    public const string Disguise = "disguise";
+    /// <summary>Fight the target boss with the rocket, fetching food balls, until she is down.</summary>
+    public const string Fight = "fight";
 
     private static readonly Dictionary<string, IRouteAction> Table = new(StringComparer.Ordinal)
     {
@@ -48,6 +52,8 @@ public static class RouteActions
         [Lift] = new LiftAction(),
         [Ride] = new RideAction(),
         [WaitHazard] = new WaitHazardAction(),
+        [Disguise] = new DisguiseAction(),
+        [Fight] = new FightAction(),
     };
 
     /// <summary>Every action name, for the map files' choice of action.</summary>

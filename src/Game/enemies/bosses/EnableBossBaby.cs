@@ -1,0 +1,43 @@
+using System.Collections;
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>The volume that wakes a boss: the player walking in starts the baby boss (else the granny) a second later, once per load.</summary>
+public sealed class EnableBossBaby : Behaviour
+{
+    private static readonly WaitForSeconds Prepare = new(1f);
+
+    // Wiring: the map (set by the map builder).
+    public BossGranny? bossGranny;
+    public BossBaby? bossBaby;
+    public Collider? boxCollider;
+
+    /// <summary>Already fired.</summary>
+    public bool ok;
+
+    /// <inheritdoc/>
+    protected override void Start() => ok = false;
+
+    /// <inheritdoc/>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != "Player" || ok) return;
+        Log.Info("PrepareBoss");
+        ok = true;
+        StartSequence(Wake());
+    }
+
+    /// <summary>Starts the linked boss now.</summary>
+    public void BabyWakeUp()
+    {
+        if (bossBaby is not null) bossBaby.BossStart();
+        else bossGranny?.BossStart();
+    }
+
+    private IEnumerator Wake()
+    {
+        yield return Prepare;
+        BabyWakeUp();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using Zelvar.Engine;
+
+namespace Zelvar.Game;
+
+/// <summary>The volume round the sleeping baby: the player walking in brings the stay-quiet banner, and five seconds later he wakes.</summary>
+public sealed class EnableSleepinKrummBaby : Behaviour
+{
+    /// <summary>Seconds of warning before he wakes.</summary>
+    public const float WarningSeconds = 5f;
+    private static readonly WaitForSeconds Warning = new(WarningSeconds);
+
+    // Wiring: the map and the main scene (set by the map builder).
+    public SleepingBaby? sleepinBaby;
+    public Collider? boxCollider;
+    public ZV_PopupManager_Zelvar? popups;
+
+    /// <summary>Already fired; cleared whenever the volume is switched on.</summary>
+    public bool ok;
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => ok = false;
+
+    /// <inheritdoc/>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != "Player" || ok) return;
+        Log.Info("Baby Wake Up");
+        ok = true;
+        MissingCollaborators.Check(popups, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowPopupEscapeKrumm();
+        StartSequence(Wake());
+    }
+
+    /// <summary>Wakes the sleeping baby now.</summary>
+    public void BabyWakeUp() => sleepinBaby?.BabyWakeUp();
+
+    private IEnumerator Wake()
+    {
+        yield return Warning;
+        BabyWakeUp();
+    }
+}
