@@ -76,6 +76,8 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     public IRunToys? toys;
 
     private Action<bool>? onSkipAd;
+    // At rest the skip panel waits out of sight, switched off, so its pulsing badge does not lay the screen out every frame.
+    private Action? hideSkipPanel;
     private Action<bool>? onNoThanksInterstitial;
 
     /// <summary>The popup manager of this world, or null.</summary>
@@ -97,6 +99,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         CreateBoosterOffers();
         onSkipAd = OnSkipAdResult;
         onNoThanksInterstitial = OnNoThanksDone;
+        hideSkipPanel = () => popupSkipStage?.GameObject.SetActive(false);
     }
 
     /// <inheritdoc/>
@@ -113,7 +116,11 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         isShowPopupWatch = MC_DataConfig_Zelvar.Ins is { } config && bool.TryParse(config.getData(RemoteConfirmWatch), out bool confirm) && confirm;
         timeShowPopupBooster = 0f;
         isOffAds = AdManager.Ins?.IsOffAds ?? true;
-        if (popupSkipStage is not null) defaultSkipPopupPosition = YeldExtension.UI.AnimHelper.Place(popupSkipStage);
+        if (popupSkipStage is not null)
+        {
+            defaultSkipPopupPosition = YeldExtension.UI.AnimHelper.Place(popupSkipStage);
+            popupSkipStage.GameObject.SetActive(false);
+        }
         RegisterBoosterOffers();
         actionAds[KeyHint] = Ads_Hint;
         actionAds[KeySkip] = Ads_Revival;
@@ -377,7 +384,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private void SlideSkipPanelHome()
     {
         if (popupSkipStage is null) return;
-        YeldExtension.UI.AnimHelper.MoveTo(popupSkipStage, defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine);
+        YeldExtension.UI.AnimHelper.MoveTo(popupSkipStage, defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine).OnComplete(hideSkipPanel!);
     }
 
     private IEnumerator ShowMessage(Text message)

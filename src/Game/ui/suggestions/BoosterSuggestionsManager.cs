@@ -37,13 +37,22 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
         base.Awake();
         onAd = OnAd;
         opened = () => openedPopup = true;
-        closed = () => openedPopup = false;
+        // At rest the panel waits out of sight, switched off, so its pulsing badge does not lay the screen out every frame.
+        closed = () =>
+        {
+            openedPopup = false;
+            boosterSuggestionPopup?.GameObject.SetActive(false);
+        };
     }
 
     /// <inheritdoc/>
     protected override void Start()
     {
-        if (boosterSuggestionPopup is not null) defaultSuggestPopupPosition = YeldExtension.UI.AnimHelper.Place(boosterSuggestionPopup);
+        if (boosterSuggestionPopup is not null)
+        {
+            defaultSuggestPopupPosition = YeldExtension.UI.AnimHelper.Place(boosterSuggestionPopup);
+            boosterSuggestionPopup.GameObject.SetActive(false);
+        }
         yesBtn?.OnClick.AddListener(ConfirmGetBooster);
         noBtn?.OnClick.AddListener(RejectGetBooster);
     }
@@ -59,6 +68,7 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
     public void OpenPopup()
     {
         CloseAllImages();
+        boosterSuggestionPopup?.GameObject.SetActive(true);
         if (boosterSuggestionPopup is not null && popupMovePosition is not null)
             YeldExtension.UI.AnimHelper.MoveTo(boosterSuggestionPopup, YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds)
                 .SetEase(Ease.OutQuad).OnComplete(opened!);
