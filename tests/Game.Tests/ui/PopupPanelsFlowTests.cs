@@ -172,4 +172,19 @@ public class PopupPanelsFlowTests
         Assert.Equal(w.Popups.spriteHints[1], w.Popups.uiHint!.Sprite);
         Assert.True(w.Popups.listPopups[(int)PopupName_Zelvar.hinted]!.ActiveSelf);
     }
+
+    [Fact]
+    public void TheSleepingVillainsBannerTurnsFromStayQuietToEscapeWhenHeWakes()
+    {
+        using var w = GameDriver.Miniature(savedIdOrder: 5);
+        var banner = w.Popups.popupEscapeKrumm!;
+        var shown = banner.GetComponentInChildren<Text>(includeInactive: true)!;
+
+        w.Popups.ShowPopupEscapeKrumm();
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal("Stay Quiet !", shown.Value);
+        w.Popups.ShowTextEscapeKrumm();
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal("Escape Krumm !", shown.Value);
+    }
 }

@@ -42,7 +42,8 @@ public static class PopupPanels
         manager.popupDefeatBoss = Banner(root, "Defeat Dazoru!");
         var krumm = Banner(root, "Stay Quiet !");
         manager.popupEscapeKrumm = krumm;
-        manager.escapeKrummText = krumm.GetComponentInChildren<Text>();
+        // The banner is built hidden, so its text is looked for among hidden children too.
+        manager.escapeKrummText = krumm.GetComponentInChildren<Text>(includeInactive: true);
         SkipStage(manager, root);
         return canvas;
     }
