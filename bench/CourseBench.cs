@@ -91,13 +91,13 @@ internal static class CourseBench
         return [0, 1, 2, 3];
     }
 
-    // Steps the measured frames from the settled run until the map's scene is gone (its exit taken).
+    // Steps the measured frames from the settled run until its exit is taken: the scene gone, or the win screen up.
     private static bool Run(BenchGame game, string scene, Action measuredStep)
     {
         for (int i = 0; i < SettleFrames; i++) game.Step();
         for (int i = 0; i < MostFrames; i++)
         {
-            if (game.Context.Scenes.GetByName(scene) is not { IsLoaded: true }) return true;
+            if (game.Context.Scenes.GetByName(scene) is not { IsLoaded: true } || game.Manager.winScreen is { ActiveSelf: true }) return true;
             measuredStep();
         }
         return false;

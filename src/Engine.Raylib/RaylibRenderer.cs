@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly WorldOverlay overlay = new();
     private readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
+    private readonly Light?[] nearestLights = new Light?[LitShader.MaxPointLights];
     private readonly Texture2D softDot;
     private Matrix4x4[] staging = new Matrix4x4[1024];
     private uint instanceVbo;
@@ -217,14 +218,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         float scale = env.FogEnabled && env.FogEnd > env.FogStart ? 1f / (env.FogEnd - env.FogStart) : 0f;
         var fog = new Vector4(env.FogColor.R, env.FogColor.G, env.FogColor.B, env.FogStart);
         shader.SetScene(view.CameraPosition, Rgb(env.AmbientColor), dir, light, fog, scale);
-        int points = 0;
-        for (int i = 0; i < world.LightCount && points < LitShader.MaxPointLights; i++)
+        int points = world.NearestPointLights(view.CameraPosition, nearestLights);
+        for (int i = 0; i < points; i++)
         {
-            var l = world.GetLight(i);
-            if (l.Type != LightType.Point) continue;
-            pointPositions[points] = new Vector4(l.Transform.Position, MathF.Max(l.Range, 1e-3f));
-            pointColors[points] = Rgb(l.Color) * MathF.Max(l.Intensity, 0f);
-            points++;
+            var l = nearestLights[i]!;
+            pointPositions[i] = new Vector4(l.Transform.Position, MathF.Max(l.Range, 1e-3f));
+            pointColors[i] = Rgb(l.Color) * MathF.Max(l.Intensity, 0f);
         }
         shader.SetPointLights(pointPositions, pointColors, points);
         shader.SetViewProjection(view.ViewProjection);

@@ -57,6 +57,34 @@ public sealed partial class RenderWorld
     public int LightCount => lights.Count;
     /// <summary>The live light at an index.</summary>
     public Light GetLight(int index) => lights[index];
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the point lights whose reach comes nearest <paramref name="eye"/> (distance less
+    /// range) and returns how many it found: a backend with room for a few lamps draws these, not the first ones made.
+    /// </summary>
+    public int NearestPointLights(Vector3 eye, Span<Light?> into)
+    {
+        Span<float> gaps = into.Length <= 16 ? stackalloc float[into.Length] : new float[into.Length];
+        int count = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Type != LightType.Point) continue;
+            float gap = Vector3.Distance(light.Transform.Position, eye) - MathF.Max(light.Range, 0f);
+            int slot = count;
+            if (count < into.Length) count++;
+            else
+            {
+                // Full: the new lamp takes the place of the farthest one kept, if it is nearer.
+                slot = 0;
+                for (int k = 1; k < count; k++) if (gaps[k] > gaps[slot]) slot = k;
+                if (count == 0 || gap >= gaps[slot]) continue;
+            }
+            into[slot] = light;
+            gaps[slot] = gap;
+        }
+        return count;
+    }
     /// <summary>Live particle emitters.</summary>
     public int EmitterCount => emitters.Count;
     /// <summary>The live emitter at an index.</summary>

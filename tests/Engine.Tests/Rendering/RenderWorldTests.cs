@@ -279,6 +279,41 @@ public sealed class RenderWorldTests
         return frame.GetView(0);
     }
 
+    [Fact]
+    public void WithRoomForFewLampsTheOnesWhoseReachComesNearestAreDrawnWhateverTheOrderTheyWereMade()
+    {
+        using var host = new HeadlessHost();
+        // Made far to near along the way; the eye stands by the last ones.
+        var far = Lamp(new Vector3(0, 0, 0), 10);
+        var wide = Lamp(new Vector3(0, 0, 40), 50);
+        var behind = Lamp(new Vector3(0, 0, 60), 10);
+        var near = Lamp(new Vector3(0, 0, 95), 10);
+        var nearest = Lamp(new Vector3(0, 0, 100), 10);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.Position = new Vector3(0, 0, 100);
+        var chosen = new Light?[3];
+        int count = host.Context.Rendering.NearestPointLights(new Vector3(0, 0, 100), chosen);
+        Assert.Equal(3, count);
+        Assert.Equal(new HashSet<Light> { wide, near, nearest }, chosen.Select(l => l!).ToHashSet());
+
+        // Fewer lamps than room: every one, and the rest of the room left alone.
+        var roomy = new Light?[8];
+        Assert.Equal(5, host.Context.Rendering.NearestPointLights(Vector3.Zero, roomy));
+        Assert.Contains(far, roomy);
+        Assert.Contains(behind, roomy);
+        Assert.Null(roomy[5]);
+        Assert.Equal(0, host.Context.Rendering.NearestPointLights(Vector3.Zero, Span<Light?>.Empty));
+    }
+
+    private static Light Lamp(Vector3 at, float range)
+    {
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        lamp.Type = LightType.Point;
+        lamp.Range = range;
+        lamp.Transform.Position = at;
+        return lamp;
+    }
+
     private static MeshRenderer[] Renderers(ReadOnlySpan<DrawItem> items)
     {
         var list = new MeshRenderer[items.Length];

@@ -85,12 +85,50 @@ public sealed class AutoPlayRouteTests : GameFolderTests
         Assert.True(IsLoaded(scene), $"saved map {map} starts {scene}");
         var driver = AutoPlayDriver.Install(startRuns: true);
         int checkpoints = game.Roster.ListCheckPoints.Count;
-        int best = 0;
-        bool reached = game.RunUntil(() => (best = Math.Max(best, game.SavedIdOrder)) == checkpoints, CourseSeconds(checkpoints));
+        int best = 0, skipped = 0;
+        bool reached = game.RunUntil(() =>
+        {
+            // A course that runs past a checkpoint's volume takes the next one out of order.
+            int at = game.SavedIdOrder;
+            if (at > best + 1 && skipped == 0) skipped = best + 1;
+            best = Math.Max(best, at);
+            return best == checkpoints;
+        }, CourseSeconds(checkpoints));
         Assert.True(reached, $"stuck after checkpoint {best} of {checkpoints} at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.True(skipped == 0, $"{scene}: checkpoint {skipped} was passed by");
         Assert.True(game.RunUntil(() => IsLoaded(next) && !IsLoaded(scene), 60f), $"{scene} never led on to {next}");
         Assert.True(game.RunUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true } && game.Manager.playerAbleToMove, 10f), $"play never resumed on {next}");
         Assert.Null(GameObject.Find("MainMenu"));
+    }
+
+    [Fact]
+    public void OnTheFactoryTheAutoplayShutsTheValvesFliesBothCannonsAndLaysThePlank()
+    {
+        GameDriver.SaveRun(folder, 2);
+        using var game = GameDriver.Boot(folder);
+        game.WaitForLoading();
+        var driver = AutoPlayDriver.Install(startRuns: true);
+        // The checkpoint reached when each was first seen.
+        int drained = -1, pathFlight = -1, shot = -1, plank = -1, deaths = 0;
+        bool wasDead = false;
+        bool reached = game.RunUntil(() =>
+        {
+            int at = game.SavedIdOrder;
+            if (drained < 0 && GameObject.FindFirstOfType<ToxicValveManager>() is { isDrained: true }) drained = at;
+            if (pathFlight < 0 && GameObject.FindFirstOfType<CannonManager>() is { isFlying: true }) pathFlight = at;
+            if (shot < 0 && GameObject.FindFirstOfType<CannonShootPlayer>() is { playerReachedDestination: false }) shot = at;
+            if (plank < 0 && GameObject.Find("plankBridge") is { ActiveInHierarchy: true }) plank = at;
+            if (game.Player.isDie && !wasDead) deaths++;
+            wasDead = game.Player.isDie;
+            return at == 10;
+        }, 150f);
+        Assert.True(reached, $"stuck after checkpoint {game.SavedIdOrder} at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.Equal(0, deaths);
+        // The toxic channel only kills below checkpoint 4, so its valves must be shut on the way there.
+        Assert.Equal(3, drained);
+        Assert.Equal(5, pathFlight);
+        Assert.Equal(6, plank);
+        Assert.Equal(8, shot);
     }
 
     // The mechanisms on the way: a relaunch in the middle of map 1's box puzzle, and the touch mini-games (remote entry 24)

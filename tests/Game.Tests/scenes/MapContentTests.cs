@@ -20,8 +20,8 @@ public class MapContentTests
     {
         { SceneNames.Map1KrummBaby, 8 },
         { SceneNames.Map2Dentist, 24 },
-        { SceneNames.Map3DuRor, 3 },
-        { SceneNames.Map4VobbleEscape, 3 },
+        { SceneNames.Map3DuRor, 10 },
+        { SceneNames.Map4VobbleEscape, 17 },
     };
 
     private static MapFile Load(string scene)
