@@ -45,5 +45,27 @@ public sealed class GameEndTests : GameFolderTests
             Assert.False(game.Roster.isFinishGame);
         }
     }
+    // A new player's whole game: from a fresh data folder through every map of the order to the win screen.
+    [Theory]
+    [InlineData(false, new[] { SceneNames.Map1KrummBaby, SceneNames.Map2Dentist, SceneNames.Map3DuRor, SceneNames.Map4VobbleEscape })]
+    [InlineData(true, new[] { SceneNames.Map4VobbleEscape, SceneNames.Map1KrummBaby, SceneNames.Map2Dentist, SceneNames.Map3DuRor })]
+    public void AFreshGameRunsThroughEveryMapInOrderToTheWinScreen(bool villainFirst, string[] order)
+    {
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig { Remote = { ["villain_map_first"] = villainFirst } });
+        game.WaitForLoading();
+        var driver = AutoPlayDriver.Install(startRuns: true);
+        var seen = new List<string>();
+        // Each map change reloads the main scene, so the win screen is the current game manager's.
+        bool won = game.RunUntil(() =>
+        {
+            foreach (var scene in order)
+                if (IsLoaded(scene) && (seen.Count == 0 || seen[^1] != scene)) seen.Add(scene);
+            return game.Manager.winScreen is { ActiveSelf: true };
+        }, 900f);
+        Assert.True(won, $"no win screen; maps played {string.Join(", ", seen)}; player at {game.PlayerPosition}, heading for {driver.Target}");
+        Assert.Equal(order, seen);
+        Assert.True(game.Roster.isFinishGame);
+    }
+
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
 }
