@@ -66,6 +66,11 @@ public static class MainSceneBuilder
         maps.playerProcessing = player;
         maps.boosterPlayer = player.GetComponent<MC_BoosterPlayer_Zelvar>();
         maps.menuUi = ui.Menu;
+        if (EngineContext.Current.Registry.Get<ZV_PopupManager_Zelvar>() is { } popups)
+        {
+            maps.popups = popups;
+            popups.mapManager = maps;
+        }
         maps.playerMovement = gm.playerThirdPersonController;
         player.mapManager = maps;
         ui.Menu.map = maps;

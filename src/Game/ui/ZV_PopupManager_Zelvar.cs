@@ -124,6 +124,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         RegisterBoosterOffers();
         actionAds[KeyHint] = Ads_Hint;
         actionAds[KeySkip] = Ads_Revival;
+        actionAds[KeyContinue] = Ads_Continue;
         RegisterSkinOffers();
     }
 

@@ -70,4 +70,35 @@ public class BoosterOfferTests
         Assert.Equal(PopupName_Zelvar.none, w.Popups.PopupName);
         Assert.True(w.Logged("boosterPlayer is null!"));
     }
+
+    private sealed class Maps : IMapContinue
+    {
+        public int Continued;
+        public void Rw_ContinueGame() => Continued++;
+    }
+
+    [Theory]
+    [InlineData(Answer.WatchedToTheEnd)]
+    [InlineData(Answer.ClosedEarly)]
+    [InlineData(Answer.NoVideo)]
+    public void TheContinueOfferGoesOnFromTheLastSaveOnlyForAVideoWatchedToTheEnd(Answer answer)
+    {
+        using var w = GameDriver.Miniature(savedIdOrder: 5, withAds: true, adsFail: answer == Answer.NoVideo, withEvents: true);
+        var maps = new Maps();
+        w.Popups.mapManager = maps;
+
+        w.Popups.Rw_Continue();
+        if (answer == Answer.WatchedToTheEnd) Assert.Equal("continue_lastSave_lv5_map1", w.Provider.Overlay?.Placement);
+        if (answer == Answer.ClosedEarly)
+        {
+            w.Host.Step(10);
+            Assert.True(w.Provider.CloseOverlay());
+        }
+        w.Seconds(9f);
+
+        bool granted = answer == Answer.WatchedToTheEnd;
+        Assert.Equal(granted ? 1 : 0, maps.Continued);
+        Assert.Equal(granted, w.Analytics.Names.Contains("continue_lastsave"));
+        if (granted) Assert.Equal("5_map1", w.Analytics.Param("continue_lastsave", "level"));
+    }
 }

@@ -12,7 +12,7 @@ namespace Zelvar.Game;
 /// the menu (player parked at the map's start) and play (player at the saved checkpoint). Also the map
 /// order switch, restart, reset, continue, the resume position and the companion.
 /// </summary>
-public sealed partial class MC_MapManager_Zelvar : Behaviour
+public sealed partial class MC_MapManager_Zelvar : Behaviour, IMapContinue
 {
     private const int MapOrderEntry = 25;
     private const int TargetFrameRate = 60;
@@ -34,6 +34,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     public IRunBooster? boosterPlayer;
     /// <summary>The in-game menu.</summary>
     public IMenuUi? menuUi;
+    public ZV_PopupManager_Zelvar? popups;
 
     private LevelData_Zelvar[]? sceneOrder;
     private SequenceHandle placeAtHome;
@@ -190,7 +191,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour
     }
 
     /// <summary>Asks the popup manager for its continue offer.</summary>
-    public void OnContinue() => MissingCollaborators.Report("ZV_PopupManager_Zelvar is null!");
+    public void OnContinue() => MissingCollaborators.Check(popups, "ZV_PopupManager_Zelvar is null!")?.Rw_Continue();
 
     /// <summary>Marks the run as going on and hides the win screen.</summary>
     public void OnNextStage()
