@@ -90,11 +90,7 @@ public sealed partial class ZV_PopupManager_Zelvar
 
     private void BoosterAdStep(BoosterOffer offer)
     {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(offer.Placement + Level, offer.OnAd);
-            return;
-        }
+        if (ShowVideo(offer.Placement + Level, offer.OnAd)) return;
         GrantBooster(offer);
         CommonClose(restoreAudio: false);
     }

@@ -25,11 +25,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The continue offer's video; without an ad layer play goes on at once.</summary>
     public void Ads_Continue()
     {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementContinue + Level, onContinueAd ??= OnContinueAd);
-            return;
-        }
+        if (ShowVideo(PlacementContinue + Level, onContinueAd ??= OnContinueAd)) return;
         GrantContinue();
         CommonClose(restoreAudio: false);
     }

@@ -47,11 +47,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The hint offer's video.</summary>
     public void Ads_Hint()
     {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementHint + Level, onHintAd ??= OnHintAd);
-            return;
-        }
+        if (ShowVideo(PlacementHint + Level, onHintAd ??= OnHintAd)) return;
         GrantHint();
         CommonClose(restoreAudio: false);
     }

@@ -132,11 +132,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The get-skin offer's advertisement step.</summary>
     public void Ads_Skin()
     {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementSkin + Level, onSkinAd ??= OnSkinAdResult);
-            return;
-        }
+        if (ShowVideo(PlacementSkin + Level, onSkinAd ??= OnSkinAdResult)) return;
         GrantEarnedSkin();
         CommonClose(restoreAudio: false);
     }
@@ -154,11 +150,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The shop's offer without confirmation: one video unlocks and wears the pressed skin.</summary>
     public void Ads_UnlockThisSkinShop()
     {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementShopSkin + MC_SavePref_Zelvar.GetIdOrder().ToString(CultureInfo.InvariantCulture), onShopSkinAd ??= OnShopSkinAdResult);
-            return;
-        }
+        if (ShowVideo(PlacementShopSkin + MC_SavePref_Zelvar.GetIdOrder().ToString(CultureInfo.InvariantCulture), onShopSkinAd ??= OnShopSkinAdResult)) return;
         Shop?.UnlockSkin(true);
         CloseShopOffer(restoreAudio: true);
     }
@@ -170,11 +162,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <remarks>The steps count on the pressed skin's own progress, so every skin, the last one too, can be unlocked this way.</remarks>
     public void Ads_UnlockThisSkin()
     {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementShopSkin + Level, onShopSkinStepAd ??= OnShopSkinStepAdResult);
-            return;
-        }
+        if (ShowVideo(PlacementShopSkin + Level, onShopSkinStepAd ??= OnShopSkinStepAdResult)) return;
         ShopSkinStep(watched: false);
         CloseShopOffer(restoreAudio: false);
     }
@@ -184,11 +172,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The suggested skin's offer: a video, then the skin is unlocked and worn and the suggestion closes.</summary>
     public void UnlockSkinSuggested()
     {
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementSkin + Level, onSuggestedSkinAd ??= OnSuggestedSkinAdResult);
-            return;
-        }
+        if (ShowVideo(PlacementSkin + Level, onSuggestedSkinAd ??= OnSuggestedSkinAdResult)) return;
         GrantSuggestedSkin();
     }
 

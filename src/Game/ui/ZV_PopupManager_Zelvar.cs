@@ -196,6 +196,15 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         bgImg?.SetActive(true);
     }
 
+    // An offer's advertisement step: the video decides through onAd. Without an ad layer nothing is shown and the
+    // caller grants at once.
+    private static bool ShowVideo(string placement, Action<bool>? onAd)
+    {
+        if (AdManager.Ins is not { } ads) return false;
+        ads.ShowRewardedVideo(placement, onAd);
+        return true;
+    }
+
     /// <summary>Hides the confirmation popup.</summary>
     public void TurnOffPopupWatchAds()
     {
@@ -251,11 +260,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
             return;
         }
         Log.Info("Allow Skip");
-        if (AdManager.Ins is { } ads)
-        {
-            ads.ShowRewardedVideo(PlacementSkip + Level, onSkipAd);
-            return;
-        }
+        if (ShowVideo(PlacementSkip + Level, onSkipAd)) return;
         SkipToNextCheckPoint();
         CommonClose(restoreAudio: false);
         GameEvents.Skip(Level, TimePlayed);

@@ -51,10 +51,7 @@ public static class GrannyPrefabFactory
         granny.bossLookAtCam = IntroCamera(root);
         granny.arrowPointer = WayArrow(root);
         // Asleep until woken: the scene keeps her guard parts and her body off.
-        parts.Movement.Enabled = false;
-        parts.Sight.Enabled = false;
-        parts.Police.Enabled = false;
-        parts.Body.Enabled = false;
+        parts.Dormant();
         return granny;
     }
 

@@ -44,10 +44,7 @@ public static class KrummPrefabFactory
         baby.babySleepSoundObject = Snore(root);
         baby.babySleepSoundObject.SetActive(true);
         parts.Movement.sleepingBaby = baby;
-        parts.Movement.Enabled = false;
-        parts.Sight.Enabled = false;
-        parts.Police.Enabled = false;
-        parts.Body.Enabled = false;
+        parts.Dormant();
         return baby;
     }
 
@@ -72,10 +69,7 @@ public static class KrummPrefabFactory
         boss.bossMusicObject = Rage(root);
         parts.Police.bossBaby = boss;
         parts.Movement.bossBaby = boss;
-        parts.Movement.Enabled = false;
-        parts.Sight.Enabled = false;
-        parts.Police.Enabled = false;
-        parts.Body.Enabled = false;
+        parts.Dormant();
         return boss;
     }
 

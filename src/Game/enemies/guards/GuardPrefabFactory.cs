@@ -35,7 +35,17 @@ public static class GuardPrefabFactory
         new(() => GuardAnimatorFactory.Create(new BabyClipLibrary(Look)), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The pieces of a built guard.</summary>
-    public readonly record struct Parts(ProcessPolice_Zelvar Police, RandomMovement_Zelvar Movement, FieldOfView_Zelvar Sight, NavMeshAgent Agent, Collider Body);
+    public readonly record struct Parts(ProcessPolice_Zelvar Police, RandomMovement_Zelvar Movement, FieldOfView_Zelvar Sight, NavMeshAgent Agent, Collider Body)
+    {
+        /// <summary>Keeps feet, sight, hit points and body off until a wake-up switches them on.</summary>
+        public void Dormant()
+        {
+            Movement.Enabled = false;
+            Sight.Enabled = false;
+            Police.Enabled = false;
+            Body.Enabled = false;
+        }
+    }
 
     /// <summary>How a character built on the guard's parts looks: its model, and the body the rockets hit.</summary>
     public sealed record Figure(BabyLook Look, float Height, Action<BabyRig> Dress, Vector3 BodySize, string BodyLayer);
