@@ -122,6 +122,7 @@ public sealed class Transform
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         MarkDirty();
+        if (laidOutByUi) GameObject.Context.UI.MarkLayoutDirty();
         GameObject.RefreshHierarchyActive();
     }
 
@@ -243,7 +244,7 @@ public sealed class Transform
         markedInWrite = write;
         Version++;
         poseChanged?.Invoke(this);
-        if (laidOutByUi) GameObject.Context.UI.MarkLayoutDirty();
+        if (laidOutByUi) GameObject.Context.UI.MarkPoseDirty(this);
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty(write);
@@ -253,7 +254,7 @@ public sealed class Transform
     {
         Version++;
         poseChanged?.Invoke(this);
-        if (laidOutByUi) GameObject.Context.UI.MarkLayoutDirty();
+        if (laidOutByUi) GameObject.Context.UI.MarkPoseDirty(this);
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

@@ -7,7 +7,17 @@ public sealed class CanvasGroup : Component
     private bool interactable = true, blocksRaycasts = true, ignoreParentGroups;
 
     /// <summary>Alpha multiplied into every element below, 0..1.</summary>
-    public float Alpha { get => alpha; set { alpha = Mathf.Clamp01(float.IsFinite(value) ? value : 1f); Dirty(); } }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            float next = Mathf.Clamp01(float.IsFinite(value) ? value : 1f);
+            if (next == alpha) return;
+            alpha = next;
+            if (GameObject is not null) Context.UI.MarkAlphaDirty(this);
+        }
+    }
     /// <summary>False makes every control below non-interactable.</summary>
     public bool Interactable { get => interactable; set { interactable = value; Dirty(); } }
     /// <summary>False lets the hit test pass through every element below.</summary>

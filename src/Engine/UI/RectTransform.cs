@@ -26,7 +26,7 @@ public sealed class RectTransform : Component
     internal Vector2 size;
     internal Matrix3x2 toScreen = Matrix3x2.Identity, fromScreen = Matrix3x2.Identity;
     internal UiRect screenRect, clip;
-    internal bool hasClip, laidOut, invertible;
+    internal bool hasClip, laidOut, invertible, masks;
     internal float alpha = 1f;
     internal bool blocksRaycasts = true, groupInteractable = true;
     internal Canvas? canvas;
@@ -40,7 +40,20 @@ public sealed class RectTransform : Component
     /// <summary>The point, in fractions of this rectangle, that sits at the anchored position and that scale and rotation turn about.</summary>
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, Sanitize(value)); }
     /// <summary>Offset of the pivot from the anchor reference point, in canvas units (+Y up).</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, Sanitize(value)); }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set
+        {
+            value = Sanitize(value);
+            if (anchoredPosition == value) return;
+            anchoredPosition = value;
+            // Only a layout group reads where its children sit; anywhere else a move places this subtree alone.
+            if (GameObject is null) return;
+            if (Parent?.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true }) MarkDirty();
+            else Context.UI.MarkPoseDirty(Transform);
+        }
+    }
     /// <summary>Size added to the span between the anchors; the plain size when both anchors meet.</summary>
     public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, Sanitize(value)); }
 
@@ -185,7 +198,7 @@ public sealed class RectTransform : Component
     private void Ensure()
     {
         if (GameObject is null) return;
-        if (seenVersion != Transform.Version) Context.UI.MarkLayoutDirty();
+        if (seenVersion != Transform.Version) Context.UI.MarkPoseDirty(Transform);
         Context.UI.EnsureLayout();
     }
 

@@ -13,6 +13,7 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<RectTransform> ordered = new(256);
     private readonly List<RectTransform> layoutChildren = new(32);
+    private readonly List<RectTransform> posed = new(32), faded = new(8);
     private readonly UiPointerRouter router;
     private readonly UiDrawList drawList = new();
     private readonly UiMeshWriter writer = new();
@@ -52,6 +53,8 @@ public sealed class UiSystem
         {
             for (int i = 0; i < ordered.Count; i++) ordered[i].laidOut = false;
             ordered.Clear();
+            posed.Clear();
+            faded.Clear();
             SortCanvases();
             int sw = Math.Max(1, context.App.ScreenWidth), sh = Math.Max(1, context.App.ScreenHeight);
             for (int i = 0; i < canvases.Count; i++)
@@ -138,12 +141,93 @@ public sealed class UiSystem
 
     internal void MarkLayoutDirty() => dirty = true;
 
+    // Scale and turn are not read by sizes or order, only by the element's own drawing and its children's: a
+    // pulsing badge moves its own corner of the screen instead of laying out every canvas again.
+    internal void MarkPoseDirty(Transform t)
+    {
+        if (dirty || inLayout) return;
+        if (t.GameObject.GetComponent<RectTransform>() is { laidOut: true } rt) posed.Add(rt);
+    }
+
+    // A group's fade changes only the alpha of what it holds.
+    internal void MarkAlphaDirty(CanvasGroup group)
+    {
+        if (dirty || inLayout) return;
+        if (group.GetComponent<RectTransform>() is { laidOut: true } rt) faded.Add(rt);
+        else dirty = true;
+    }
+
     /// <summary>Lays out again only when something a layout reads has changed since the last one.</summary>
     internal void EnsureLayout()
     {
         if (inLayout) return;
         if (dirty || layoutWidth != Math.Max(1, context.App.ScreenWidth) || layoutHeight != Math.Max(1, context.App.ScreenHeight))
             UpdateLayout();
+        else
+        {
+            if (posed.Count > 0) UpdatePoses();
+            if (faded.Count > 0) UpdateAlphas();
+        }
+    }
+
+    private void UpdateAlphas()
+    {
+        for (int i = 0; i < faded.Count; i++)
+        {
+            var rt = faded[i];
+            if (rt.laidOut) Fade(rt, GroupAlpha(rt, rt.Parent is { laidOut: true } parent ? parent.alpha : 1f));
+        }
+        faded.Clear();
+    }
+
+    private static void Fade(RectTransform rt, float alpha)
+    {
+        rt.alpha = alpha;
+        var children = rt.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<RectTransform>() is { laidOut: true } child) Fade(child, GroupAlpha(child, alpha));
+    }
+
+    private static float GroupAlpha(RectTransform rt, float alpha)
+    {
+        var comps = rt.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup { IsActiveAndEnabled: true } cg) alpha = cg.IgnoreParentGroups ? cg.Alpha : alpha * cg.Alpha;
+        return alpha;
+    }
+
+    private void UpdatePoses()
+    {
+        for (int i = 0; i < posed.Count; i++)
+        {
+            var rt = posed[i];
+            // A canvas root is placed by the screen, not by its transform.
+            if (!rt.laidOut || rt.Parent is not { laidOut: true } parent) continue;
+            ComputeGeometry(rt, parent);
+            PoseChildren(rt);
+        }
+        posed.Clear();
+    }
+
+    private static void PoseChildren(RectTransform rt)
+    {
+        rt.seenVersion = rt.Transform.Version;
+        var clip = rt.clip;
+        bool hasClip = rt.hasClip;
+        if (rt.masks)
+        {
+            clip = hasClip ? clip.Intersect(rt.screenRect) : rt.screenRect;
+            hasClip = true;
+        }
+        var children = rt.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.GetComponent<RectTransform>() is not { laidOut: true } child) continue;
+            ComputeGeometry(child, rt);
+            child.clip = clip;
+            child.hasClip = hasClip;
+            PoseChildren(child);
+        }
     }
 
     /// <summary>Layout passes run so far (tests and benchmarks).</summary>
@@ -219,6 +303,7 @@ public sealed class UiSystem
         rt.groupInteractable = interactable;
         rt.clip = clip;
         rt.hasClip = hasClip;
+        rt.masks = mask;
         ordered.Add(rt);
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Selectable { IsActiveAndEnabled: true } s) s.ApplyTint();

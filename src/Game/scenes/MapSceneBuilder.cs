@@ -104,13 +104,14 @@ public static class MapSceneBuilder
         if (hints.Count > 0) root.AddComponent<CourseRoute>().SetHints(hints);
     }
 
-    // What the player never stands on or climbs may fade when it comes between the camera and the player.
+    // What the player never stands on or climbs may fade when it comes between the camera and the player; the
+    // characters of the map (runners, guards, bosses) are not scenery.
     private static MeshRenderer[] Scenery(GameObject root)
     {
         var scenery = new List<MeshRenderer>();
         int plain = LayerMask.NameToLayer(MapPrefab.DefaultLayer);
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (r.GameObject.Layer == plain) scenery.Add(r);
+            if (r.GameObject.Layer == plain && r.GetComponentInParent<Animator>() is null) scenery.Add(r);
         return [.. scenery];
     }
 

@@ -23,7 +23,17 @@ public sealed class SceneryFade : Behaviour
     public Transform? target;
 
     private MeshRenderer[] scenery = [];
-    private float[] opacity = [];
+    private Look[] looks = [];
+
+    // What the last frame saw of a piece, kept side by side so a frame reads the renderers only where the line of
+    // sight comes near: the box is taken again only when the piece's transform moved.
+    private struct Look
+    {
+        public Transform Transform;
+        public int Version;
+        public Vector3 Min, Max;
+        public float Opacity;
+    }
 
     /// <summary>The scenery of the map in play.</summary>
     public IReadOnlyList<MeshRenderer> Scenery => scenery;
@@ -37,14 +47,19 @@ public sealed class SceneryFade : Behaviour
         for (int i = 0; i < scenery.Length; i++)
             if (scenery[i] is { IsAlive: true } r) r.Opacity = 1f;
         scenery = renderers;
-        opacity = new float[renderers.Length];
-        Array.Fill(opacity, 1f);
+        looks = new Look[renderers.Length];
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            looks[i].Transform = renderers[i].Transform;
+            looks[i].Version = -1;
+            looks[i].Opacity = 1f;
+        }
     }
 
     // True when the segment from `from` to `to` passes through the box: the slabs of the three axes overlap along it.
-    private static bool Crosses(in Bounds box, Vector3 from, Vector3 to)
+    private static bool Crosses(Vector3 min, Vector3 max, Vector3 from, Vector3 to)
     {
-        Vector3 d = to - from, min = box.Min, max = box.Max;
+        Vector3 d = to - from;
         float enter = 0f, leave = 1f;
         for (int axis = 0; axis < 3; axis++)
         {
@@ -72,16 +87,32 @@ public sealed class SceneryFade : Behaviour
     {
         if (eye is null || target is null) return;
         Vector3 from = eye.Position, to = target.Position;
+        Vector3 reachMin = Vector3.Min(from, to), reachMax = Vector3.Max(from, to);
         float step = FadeSpeed * Context.Time.UnscaledDeltaTime;
-        for (int i = 0; i < scenery.Length; i++)
+        for (int i = 0; i < looks.Length; i++)
         {
+            ref var look = ref looks[i];
+            if (look.Version != look.Transform.Version && !Measure(i, ref look)) continue;
+            bool near = look.Min.X <= reachMax.X && look.Max.X >= reachMin.X && look.Min.Y <= reachMax.Y && look.Max.Y >= reachMin.Y
+                && look.Min.Z <= reachMax.Z && look.Max.Z >= reachMin.Z;
+            if (!near && look.Opacity == 1f) continue;
             var r = scenery[i];
-            if (r is not { IsAlive: true } || !r.GameObject.ActiveInHierarchy) continue;
-            var b = r.Bounds;
-            b.Extents += new Vector3(Margin);
-            float want = Crosses(b, from, to) ? InTheWayOpacity : 1f;
-            if (opacity[i] == want) continue;
-            r.Opacity = opacity[i] = Mathf.MoveTowards(opacity[i], want, step);
+            if (!r.IsAlive || !r.GameObject.ActiveInHierarchy) continue;
+            float want = near && Crosses(look.Min, look.Max, from, to) ? InTheWayOpacity : 1f;
+            if (look.Opacity == want) continue;
+            r.Opacity = look.Opacity = Mathf.MoveTowards(look.Opacity, want, step);
         }
+    }
+
+    // Takes the piece's box again after its transform moved; false for a piece gone from the world.
+    private bool Measure(int i, ref Look look)
+    {
+        var r = scenery[i];
+        if (!r.IsAlive) return false;
+        var b = r.Bounds;
+        look.Version = look.Transform.Version;
+        look.Min = b.Min - new Vector3(Margin);
+        look.Max = b.Max + new Vector3(Margin);
+        return true;
     }
 }
