@@ -13,9 +13,13 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        pixels = rgba;
         Border = border;
     }
+
+    private readonly byte[] pixels;
+    // A sprite made from a shader paints on first look: a run without a window never looks at most of them.
+    private volatile Func<int, int, Color>? unpainted;
 
     /// <summary>The sprite's name.</summary>
     public string Name { get; }
@@ -24,42 +28,72 @@ public sealed class Sprite
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
     /// <summary>RGBA bytes, top row first.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (unpainted is not null) PaintNow();
+            return pixels;
+        }
+    }
     /// <summary>Nine-slice border in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; }
     /// <summary>Changes whenever the pixels are rewritten, so a backend knows to upload them again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A sprite whose every pixel comes from <paramref name="shade"/>(x, y), y from the top.</summary>
+    /// <summary>
+    /// A sprite whose every pixel comes from <paramref name="shade"/>(x, y), y from the top, painted when its pixels
+    /// are first read; <paramref name="shade"/> must give the same picture then as now.
+    /// </summary>
     public static Sprite Create(string name, int width, int height, Func<int, int, Color> shade, Vector4 border = default)
     {
-        var px = new byte[width * height * 4];
-        var sprite = new Sprite(name, width, height, px, border);
-        sprite.Redraw(shade);
-        return sprite;
+        ArgumentNullException.ThrowIfNull(shade);
+        var px = new byte[Math.Max(0, width) * Math.Max(0, height) * 4];
+        return new Sprite(name, width, height, px, border) { unpainted = shade };
     }
 
     /// <summary>Rewrites every pixel from <paramref name="shade"/>.</summary>
     public void Redraw(Func<int, int, Color> shade)
+    {
+        lock (pixels)
+        {
+            unpainted = null;
+            Paint(shade);
+            Version++;
+        }
+    }
+
+    private void PaintNow()
+    {
+        // Sprites of the game's art are shared by worlds on several threads: one paints, the others wait for it.
+        lock (pixels)
+        {
+            if (unpainted is not { } shade) return;
+            Paint(shade);
+            unpainted = null;
+        }
+    }
+
+    private void Paint(Func<int, int, Color> shade)
     {
         for (int y = 0; y < Height; y++)
         for (int x = 0; x < Width; x++)
         {
             var c = shade(x, y);
             int i = (y * Width + x) * 4;
-            Pixels[i] = ToByte(c.R);
-            Pixels[i + 1] = ToByte(c.G);
-            Pixels[i + 2] = ToByte(c.B);
-            Pixels[i + 3] = ToByte(c.A);
+            pixels[i] = ToByte(c.R);
+            pixels[i + 1] = ToByte(c.G);
+            pixels[i + 2] = ToByte(c.B);
+            pixels[i + 3] = ToByte(c.A);
         }
-        Version++;
     }
 
     /// <summary>The colour of one pixel, y from the top.</summary>
     public Color GetPixel(int x, int y)
     {
+        var px = Pixels;
         int i = (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -84,18 +84,14 @@ internal static class ChaseTune
 
         int steps = chords.Length * StepsPerBar;
         string leadText = lead.ToString();
-        // The tune is the longest job of the bank and its voices are independent: render each on its
-        // own. A low-pass is linear, so filtering voice by voice equals filtering their sum.
+        // The tune is the longest job of the bank: the voices under one filter share a buffer (a low-pass is linear,
+        // so filtering their sum equals summing them filtered) and each buffer renders on its own worker.
         Func<AudioClip>[] voices =
         [
-            () => Voice(2800f, new SynthTrack(leadText, Waveform.Square, LeadEnv, 0.2f)),
-            () => Voice(2800f, new SynthTrack(leadText, Waveform.Triangle, LeadEnv, 0.18f)),
-            () => Voice(0f, new SynthTrack(sparkle.ToString(), Waveform.Triangle, LeadEnv, 0.09f)),
+            () => Voice(2800f, new SynthTrack(leadText, Waveform.Square, LeadEnv, 0.2f), new SynthTrack(leadText, Waveform.Triangle, LeadEnv, 0.18f)),
+            () => Voice(0f, new SynthTrack(sparkle.ToString(), Waveform.Triangle, LeadEnv, 0.09f), new SynthTrack(arp.ToString(), Waveform.Triangle, ArpEnv, 0.08f)),
             () => Voice(800f, new SynthTrack(bass.ToString(), Waveform.Square, BassEnv, 0.5f)),
-            () => Voice(2200f, new SynthTrack(stabs[0].ToString(), Waveform.Square, StabEnv, 0.07f)),
-            () => Voice(2200f, new SynthTrack(stabs[1].ToString(), Waveform.Square, StabEnv, 0.07f)),
-            () => Voice(2200f, new SynthTrack(stabs[2].ToString(), Waveform.Square, StabEnv, 0.07f)),
-            () => Voice(0f, new SynthTrack(arp.ToString(), Waveform.Triangle, ArpEnv, 0.08f)),
+            () => Voice(2200f, [.. stabs.Select(s => new SynthTrack(s.ToString(), Waveform.Square, StabEnv, 0.07f))]),
             () => Drums(steps * StepSeconds, chords.Length, intro, a, b),
         ];
         var rendered = new AudioClip[voices.Length];
@@ -105,9 +101,9 @@ internal static class ChaseTune
         return mix.Finish(SoundNames.Music, 0.8f, fadeEdges: false);
     }
 
-    private static AudioClip Voice(float lowPassHz, SynthTrack track)
+    private static AudioClip Voice(float lowPassHz, params SynthTrack[] tracks)
     {
-        var clip = Synth.Sequence("voice", Bpm, StepsPerBeat, [track]);
+        var clip = Synth.Sequence("voice", Bpm, StepsPerBeat, tracks);
         return lowPassHz > 0f ? ClipCanvas.LowPassInPlace(clip, lowPassHz) : clip;
     }
 

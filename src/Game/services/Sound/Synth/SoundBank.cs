@@ -11,7 +11,7 @@ public sealed class SoundBank
 {
     private static readonly (string Name, Func<AudioClip> Make)[] Recipes =
     [
-        (SoundNames.Music, ChaseTune.Compose),
+        (SoundNames.Music, ChaseTune.Compose), // first: it renders on its own worker
         (SoundNames.PopupScreen, UiSounds.PopupScreen),
         (SoundNames.ButtonClick, UiSounds.ButtonClick),
         (SoundNames.Interact, UiSounds.Interact),
@@ -60,42 +60,55 @@ public sealed class SoundBank
 
     private static readonly Lazy<SoundBank> SharedBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Dictionary<string, AudioClip> clips;
+    // The tune takes the longest by far: it renders on a worker of its own, and only what plays it waits for it.
+    private readonly Task<(AudioClip Clip, long Done)> tune;
+    private readonly long started, shortDone;
+    private readonly Lazy<IReadOnlyDictionary<string, AudioClip>> all;
 
-    private SoundBank(Dictionary<string, AudioClip> clips, TimeSpan generationTime)
+    private SoundBank(Dictionary<string, AudioClip> clips, Task<(AudioClip, long)> tune, long started, long shortDone)
     {
         this.clips = clips;
-        GenerationTime = generationTime;
+        this.tune = tune;
+        this.started = started;
+        this.shortDone = shortDone;
+        all = new(() => new Dictionary<string, AudioClip>(clips, StringComparer.Ordinal) { [Recipes[0].Name] = Tune });
     }
 
     /// <summary>The process's bank, synthesised on first use (or by <see cref="Preload"/>).</summary>
     public static SoundBank Shared => SharedBank.Value;
 
-    /// <summary>How long the synthesis took, wall clock.</summary>
-    public TimeSpan GenerationTime { get; }
+    /// <summary>How long the synthesis took, wall clock, the tune included.</summary>
+    public TimeSpan GenerationTime => Stopwatch.GetElapsedTime(started, Math.Max(shortDone, tune.GetAwaiter().GetResult().Done));
     /// <summary>Every clip by name.</summary>
-    public IReadOnlyDictionary<string, AudioClip> Clips => clips;
+    public IReadOnlyDictionary<string, AudioClip> Clips => all.Value;
+
+    private AudioClip Tune => tune.GetAwaiter().GetResult().Clip;
 
     /// <summary>Starts the synthesis on a worker thread so the first scene need not wait for it.</summary>
     public static Task Preload() => Task.Run(() => _ = SharedBank.Value);
 
-    /// <summary>Synthesises a fresh bank; the recipes run in parallel, the long tune first.</summary>
+    /// <summary>Synthesises a fresh bank: the short sounds in parallel, the tune beside them, ready when first played.</summary>
     public static SoundBank Build()
     {
         long start = Stopwatch.GetTimestamp();
+        var tune = Task.Run(() => (Make(0), Stopwatch.GetTimestamp()));
         var made = new AudioClip[Recipes.Length];
-        Parallel.For(0, Recipes.Length, i => made[i] = Recipes[i].Make());
+        Parallel.For(1, Recipes.Length, i => made[i] = Make(i));
         var byName = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        for (int i = 0; i < made.Length; i++)
-        {
-            if (made[i].Name != Recipes[i].Name)
-                throw new InvalidOperationException($"Sound recipe '{Recipes[i].Name}' made a clip named '{made[i].Name}'.");
-            byName.Add(Recipes[i].Name, made[i]);
-        }
-        return new SoundBank(byName, Stopwatch.GetElapsedTime(start));
+        for (int i = 1; i < made.Length; i++) byName.Add(Recipes[i].Name, made[i]);
+        return new SoundBank(byName, tune, start, Stopwatch.GetTimestamp());
+    }
+
+    private static AudioClip Make(int recipe)
+    {
+        var clip = Recipes[recipe].Make();
+        if (clip.Name != Recipes[recipe].Name)
+            throw new InvalidOperationException($"Sound recipe '{Recipes[recipe].Name}' made a clip named '{clip.Name}'.");
+        return clip;
     }
 
     /// <summary>The clip called exactly <paramref name="name"/>, or null.</summary>
-    public AudioClip? Get(string name) => clips.GetValueOrDefault(name);
+    public AudioClip? Get(string name) => clips.TryGetValue(name, out var clip) ? clip : name == Recipes[0].Name ? Tune : null;
 
     /// <summary>The clips of <paramref name="names"/>, in order; a name the bank lacks is an error of the caller.</summary>
     public AudioClip[] GetAll(IReadOnlyList<string> names)
