@@ -47,6 +47,16 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>
+    /// True skips writing the pose on frames no camera can see this object (within <see cref="CullRadius"/> of it);
+    /// states, times and clip events still advance, and the pose is written again on the first frame it is seen.
+    /// For characters whose joints nothing but the picture reads.
+    /// </summary>
+    public bool CullOffscreen { get; set; }
+
+    /// <summary>How far from this object its joints reach, for <see cref="CullOffscreen"/>.</summary>
+    public float CullRadius { get; set; } = 2.5f;
+
     /// <summary>Number of layers.</summary>
     public int LayerCount { get { Bind(); return layers.Length; } }
 
@@ -112,6 +122,7 @@ public sealed class Animator : Component
         if (layers.Length == 0) return;
         if (!eventsPrepared || events is { IsCurrent: false }) PrepareEvents();
         for (int i = 0; i < layers.Length; i++) Step(layers[i], i, seconds);
+        if (CullOffscreen && !Context.Rendering.SeenByACamera(Transform.Position, CullRadius)) return;
         ApplyPose();
     }
 

@@ -18,6 +18,8 @@ public sealed partial class RenderWorld
     private readonly EngineContext context;
     private readonly SlotList<MeshRenderer> renderers = new();
     private readonly SlotList<Camera> cameras = new();
+    private readonly List<Frustum> views = new(4);
+    private int viewsFrame = -1;
     private readonly SlotList<VirtualCamera> virtualCameras = new();
     private readonly SlotList<Light> lights = new();
     private readonly SlotList<ParticleEmitter> emitters = new();
@@ -125,6 +127,27 @@ public sealed partial class RenderWorld
             }
             return tagged ?? any;
         }
+    }
+
+    /// <summary>
+    /// True when a sphere may lie in the view of a live camera, or when there is no live camera to ask; the views
+    /// are taken once a frame.
+    /// </summary>
+    public bool SeenByACamera(Vector3 centre, float radius)
+    {
+        int frame = context.Time.FrameCount;
+        if (viewsFrame != frame)
+        {
+            viewsFrame = frame;
+            views.Clear();
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsActiveAndEnabled) views.Add(new Frustum(cameras[i].ViewProjectionMatrix));
+        }
+        if (views.Count == 0) return true;
+        var sphere = new Bounds(centre, new Vector3(radius * 2f));
+        for (int i = 0; i < views.Count; i++)
+            if (views[i].Intersects(sphere)) return true;
+        return false;
     }
 
     /// <summary>The live camera drawn last (highest depth): the one whose view the player sees on top.</summary>

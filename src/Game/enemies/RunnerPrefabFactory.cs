@@ -47,7 +47,9 @@ public static class RunnerPrefabFactory
         var ai = root.AddComponent<MC_AiController_Zelvar>();
         // Each copy draws its own skin, so a group of runners is a mixed crowd and none looks like the player.
         int skin = SkinCatalog.RandomSkinOtherThan(MC_SavePref_Zelvar.GetIdSkin(), root.Context.Random);
-        var anim = Animate(root, SkinModelFactory.Build(root.Transform, skin, ModelHeight * k, SharedController.Value).Root, ai);
+        var model = SkinModelFactory.Build(root.Transform, skin, ModelHeight * k, SharedController.Value).Root;
+        CullOffscreen(model);
+        var anim = Animate(root, model, ai);
         var order = root.AddComponent<MC_SetOrder_Zelvar>();
         order.orderText = NameLabel(root, NameHeight * k);
 
@@ -90,8 +92,12 @@ public static class RunnerPrefabFactory
         model.Transform.SetParent(root.Transform, false);
         model.Transform.LocalScale = Vector3.One * (height / look.StandingHeight);
         BabyCharacterFactory.Build(model, look, SharedController.Value);
+        CullOffscreen(model);
         return Animate(root, model, ai);
     }
+
+    // Nothing of the run reads a runner's joints: off screen it keeps its state and events but poses nothing.
+    private static void CullOffscreen(GameObject model) => model.GetComponent<Animator>()!.CullOffscreen = true;
 
     // The animation facade on the root for a built model, whose clip events reach the runner's controller.
     private static MC_PlayerAnimationHandler_Zelvar Animate(GameObject root, GameObject model, IAiController? ai)

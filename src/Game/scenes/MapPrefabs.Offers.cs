@@ -54,7 +54,8 @@ public static partial class MapPrefabs
         holder.Transform.SetParent(go.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0f, -b.Entry.Size.Y * 0.5f + 0.1f, 0f);
         holder.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
-        SkinModelFactory.Build(holder.Transform, skin, PlayerPrefabFactory.ModelHeight, PlayerModelFactory.Controller);
+        var model = SkinModelFactory.Build(holder.Transform, skin, PlayerPrefabFactory.ModelHeight, PlayerModelFactory.Controller);
+        model.Root.GetComponent<Animator>()!.CullOffscreen = true;
         // It stands still, as the scenery does, and like it casts no round shadow.
         foreach (var r in holder.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadow = false;
     }

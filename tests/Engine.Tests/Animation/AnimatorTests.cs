@@ -54,6 +54,31 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AnOffscreenCulledAnimatorKeepsPlayingButPosesOnlyWhenACameraSeesIt()
+    {
+        var (ctx, a, arm) = Model(Build().Controller);
+        using var _ctx = ctx;
+        a.CullOffscreen = true;
+        // Without a camera nothing can say it is unseen: it poses.
+        a.SetBool("IsRunning", true);
+        ctx.Step(Frame);
+        ctx.Step(Frame);
+        Assert.Equal(10f, arm.LocalPosition.X, 3);
+
+        var eye = new GameObject("eye").AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI); // looking away
+        a.SetBool("IsRunning", false);
+        for (int i = 0; i < 16; i++) ctx.Step(Frame);
+        Assert.Equal("Idle", a.CurrentStateName());
+        Assert.Equal(10f, arm.LocalPosition.X, 3);
+
+        eye.Transform.Rotation = Quaternion.Identity;
+        ctx.Step(Frame);
+        Assert.Equal(0f, arm.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void TriggerMovesToItsStateAndIsUsedUp()
     {
         var (ctx, a, _) = Model(Build().Controller);

@@ -123,7 +123,10 @@ public static class GuardPrefabFactory
         model.Transform.LocalScale = Vector3.One * (height / look.StandingHeight);
         var rig = BabyCharacterFactory.Build(model, look, SharedController.Value);
         dress(rig);
-        return model.GetComponent<Animator>()!;
+        // Sight, blows and health all hang on the root: off screen the figure keeps its state and events but poses nothing.
+        var animator = model.GetComponent<Animator>()!;
+        animator.CullOffscreen = true;
+        return animator;
     }
 
     // The peaked cap with its badge, a badge on the chest and the baton in the right hand.
