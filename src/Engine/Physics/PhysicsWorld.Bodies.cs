@@ -5,6 +5,8 @@ namespace Zelvar.Engine;
 public sealed partial class PhysicsWorld
 {
     private const int SolverIterations = 8;
+    // Impulse per kilogram below which the solver stops early (a speed change of 1e-5 m/s).
+    private const float SettledImpulse = 1e-5f;
     private const float PenetrationSlop = 0.005f;
     private const float BounceThreshold = 1f;
     private const float SleepSpeed = 0.08f, SleepSpin = 0.15f, SleepDelay = 0.5f;
@@ -19,7 +21,7 @@ public sealed partial class PhysicsWorld
     private struct BodyContact
     {
         public Vector3 Point, Normal;
-        public float Depth, Friction, Bounce, Bias, AccN;
+        public float Depth, Friction, Bounce, Bias, AccN, Kn;
         public Vector3 AccT;
         public Rigidbody? Other;
         public Vector3 OtherVelocity;
@@ -172,6 +174,8 @@ public sealed partial class PhysicsWorld
     {
         for (int iter = 0; iter < SolverIterations; iter++)
         {
+            // Once an iteration changes no impulse by more than this, the rest would change nothing either.
+            float largest = 0f;
             for (int k = 0; k < bodyContactCount; k++)
             {
                 ref BodyContact ct = ref bodyContacts[k];
@@ -181,12 +185,16 @@ public sealed partial class PhysicsWorld
                 Vector3 vOther = other is null ? ct.OtherVelocity : other.velocity;
                 Vector3 vr = v + Vector3.Cross(w, r) - vOther;
                 float vn = Vector3.Dot(vr, n);
-                if (iter == 0) ct.Bias = vn < -BounceThreshold ? -ct.Bounce * vn : 0f;
-                float kn = invMass + otherInv + Vector3.Dot(Vector3.Cross(InverseInertia(rb, Vector3.Cross(r, n)), r), n);
-                float dj = (ct.Bias - vn) / kn;
+                if (iter == 0)
+                {
+                    ct.Bias = vn < -BounceThreshold ? -ct.Bounce * vn : 0f;
+                    ct.Kn = invMass + otherInv + Vector3.Dot(Vector3.Cross(InverseInertia(rb, Vector3.Cross(r, n)), r), n);
+                }
+                float dj = (ct.Bias - vn) / ct.Kn;
                 float acc = MathF.Max(ct.AccN + dj, 0f);
                 dj = acc - ct.AccN;
                 ct.AccN = acc;
+                largest = MathF.Max(largest, MathF.Abs(dj));
                 Vector3 j = n * dj;
                 v += j * invMass;
                 w += InverseInertia(rb, Vector3.Cross(r, j));
@@ -204,10 +212,12 @@ public sealed partial class PhysicsWorld
                 if (al > maxF) newAcc *= maxF / al;
                 Vector3 jt = newAcc - ct.AccT;
                 ct.AccT = newAcc;
+                largest = MathF.Max(largest, jt.Length());
                 v += jt * invMass;
                 w += InverseInertia(rb, Vector3.Cross(r, jt));
                 if (other is not null) other.velocity -= jt * otherInv;
             }
+            if (largest < SettledImpulse * rb.Mass) break;
         }
         Vector3 corr = Vector3.Zero;
         for (int k = 0; k < bodyContactCount; k++)
