@@ -124,8 +124,9 @@ public sealed class EngineContext : IDisposable
         Sequences.UpdateEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.ProcessPending();
-        // The old scene's objects lived long enough to reach the oldest generation, where they would wait.
-        if (Scenes.TakeUnloaded() && Options.CollectAfterSceneUnload) GC.Collect();
+        // The old scene's objects lived long enough to reach the oldest generation, where they would wait: a
+        // background collection frees them without holding up the frame.
+        if (Scenes.TakeUnloaded() && Options.CollectAfterSceneUnload) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         AutosavePreferences();
     }
 

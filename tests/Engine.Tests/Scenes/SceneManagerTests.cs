@@ -105,9 +105,10 @@ public sealed class SceneManagerTests
         Assert.Null(GameObject.FindFirstOfType<Starter>());
     }
 
-    // What a scene held has lived long enough to wait in the oldest generation; with the option it does not wait there.
+    // What a scene held has lived long enough to wait in the oldest generation; with the option a collection of that
+    // generation starts at the end of the unloading frame and frees it beside the frames that follow.
     [Fact]
-    public void WithTheOptionSetWhatAnUnloadedSceneHeldIsCollectedAtTheEndOfItsFrame()
+    public void WithTheOptionSetWhatAnUnloadedSceneHeldIsCollectedRightAfterItsFrame()
     {
         using var host = new HeadlessHost(new EngineOptions { CollectAfterSceneUnload = true });
         var held = new WeakReference<object>(null!);
@@ -121,6 +122,7 @@ public sealed class SceneManagerTests
         Assert.True(IsAlive(held), "the map's object should be alive while the map is loaded");
         host.Context.Scenes.LoadAsync(0);
         host.Step();
+        for (int i = 0; i < 500 && IsAlive(held); i++) Thread.Sleep(10);
         Assert.False(IsAlive(held));
     }
 
