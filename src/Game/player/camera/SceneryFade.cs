@@ -15,6 +15,8 @@ public sealed class SceneryFade : Behaviour
     private const float FadeSpeed = 4f;
     // The line of sight is a little thicker than a ray, so a lamp grazing the head fades too.
     private const float Margin = 0.3f;
+    // Each frame asks an eighth of the pieces whether they moved: a swaying lamp's box lags a few frames at most.
+    private const int MeasureTurns = 8;
 
     // Wiring (the main scene's player builder).
     /// <summary>The camera.</summary>
@@ -89,10 +91,12 @@ public sealed class SceneryFade : Behaviour
         Vector3 from = eye.Position, to = target.Position;
         Vector3 reachMin = Vector3.Min(from, to), reachMax = Vector3.Max(from, to);
         float step = FadeSpeed * Context.Time.UnscaledDeltaTime;
+        int turn = Context.Time.FrameCount & (MeasureTurns - 1);
         for (int i = 0; i < looks.Length; i++)
         {
             ref var look = ref looks[i];
-            if (look.Version != look.Transform.Version && !Measure(i, ref look)) continue;
+            bool due = (i & (MeasureTurns - 1)) == turn || look.Version < 0;
+            if (due && look.Version != look.Transform.Version && !Measure(i, ref look)) continue;
             bool near = look.Min.X <= reachMax.X && look.Max.X >= reachMin.X && look.Min.Y <= reachMax.Y && look.Max.Y >= reachMin.Y
                 && look.Min.Z <= reachMax.Z && look.Max.Z >= reachMin.Z;
             if (!near && look.Opacity == 1f) continue;
