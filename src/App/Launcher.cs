@@ -86,6 +86,8 @@ internal static class Launcher
             if (options.Headless && maxFrames == 0 && replay is null) maxFrames = 600;
             var host = new GameHost(context, backend);
             if (options.AudioOut is not null) context.Audio.StartRecording();
+            // Without a window or a file to write, nobody hears the mix: sounds only keep their time.
+            else if (options.Headless) context.Audio.Heard = false;
             int frames = host.Run(maxFrames);
             context.Log.Info($"Stopped after {frames} frames.");
             if (options.AudioOut is not null && !WriteAudio(context, options.AudioOut)) return 1;

@@ -37,6 +37,11 @@ public sealed class AudioSystem
     public ReadOnlySpan<float> FrameBuffer => frame.AsSpan(0, frameFrames * OutputChannels);
     /// <summary>Stereo frames mixed by the last frame.</summary>
     public int FrameSampleCount => frameFrames;
+    /// <summary>
+    /// False for a run nobody hears (headless without a recording): every sound still moves on and ends on time, but
+    /// no samples are mixed and the frame buffer stays empty. True by default.
+    /// </summary>
+    public bool Heard { get; set; } = true;
     /// <summary>True while every mixed frame is also kept for <see cref="Recording"/>.</summary>
     public bool IsRecording { get; private set; }
     /// <summary>Everything mixed since <see cref="StartRecording"/>, interleaved stereo.</summary>
@@ -66,6 +71,12 @@ public sealed class AudioSystem
         int frames = (int)owed;
         owed -= frames;
         frameFrames = frames;
+        if (!Heard && !IsRecording)
+        {
+            frameFrames = 0;
+            MoveOn(frames);
+            return;
+        }
         int samples = frames * OutputChannels;
         if (frame.Length < samples) frame = new float[Math.Max(samples, frame.Length * 2)];
         Render(frame.AsSpan(0, samples), frames);
@@ -98,6 +109,14 @@ public sealed class AudioSystem
             s.MixInto(output, frames, OutputRate, gl, gr);
         }
         for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+    }
+
+    // What a mix does to the sources, without the samples: silent sources only move on.
+    private void MoveOn(int frames)
+    {
+        if (frames <= 0) return;
+        for (int i = 0; i < sources.Count; i++)
+            if (sources[i].Audible) sources[i].MixInto(Span<float>.Empty, frames, OutputRate, 0f, 0f);
     }
 
     /// <summary>Stops every sound and puts the mixer back to its captured levels (after an advertisement).</summary>

@@ -44,6 +44,34 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void UnheardSoundsMixNothingButEndAndLoopOnTheSameFramesAsHeardOnes()
+    {
+        int[] EndFrames(bool heard)
+        {
+            using var host = new HeadlessHost();
+            host.Context.Audio.Heard = heard;
+            var shot = Source();
+            shot.PlayOneShot(Constant("jump", 0.5f, 0.3f));
+            var once = Source(Constant("door", 0.5f, 0.5f));
+            once.Play();
+            var loop = Source(Constant("hum", 0.5f, 0.2f));
+            loop.Loop = true;
+            loop.Play();
+            int shotEnd = -1, onceEnd = -1;
+            for (int f = 1; f <= 60; f++)
+            {
+                host.Step();
+                if (!heard) Assert.Equal(0, host.Context.Audio.FrameBuffer.Length);
+                if (shotEnd < 0 && shot.OneShotCount == 0) shotEnd = f;
+                if (onceEnd < 0 && !once.IsPlaying) onceEnd = f;
+            }
+            Assert.True(loop.IsPlaying);
+            return [shotEnd, onceEnd, (int)(loop.Time * 1000)];
+        }
+        Assert.Equal(EndFrames(heard: true), EndFrames(heard: false));
+    }
+
+    [Fact]
     public void LoopKeepsPlayingAndAOneShotAddsToIt()
     {
         using var host = new HeadlessHost();
