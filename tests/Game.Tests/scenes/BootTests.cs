@@ -66,6 +66,10 @@ public class BootTests
         Assert.Equal(SceneNames.Map1KrummBaby, gm.currentMap!.Name);
         var level = gm.mapMana!._currentLevel!;
         Assert.Equal(SceneNames.MapLevelID(SceneNames.Map1KrummBaby), level.levelID);
+        // The map's pieces that work with the map manager were handed it when the map was built.
+        var crossings = GameObject.FindAllOfType<EnableTPCompanion>();
+        Assert.NotEmpty(crossings);
+        Assert.All(crossings, c => Assert.Same(gm.mapMana, c.maps));
 
         // The loading screen hands over to play at the map's start, under the main menu that holds game time.
         Assert.True(host.StepUntil(() => MC_LoadingUi_Zelvar.Ins is { isLoaded: true }, 600));

@@ -43,6 +43,12 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour, IMapContinue
     public SceneLoadOperation? CurrentLoad { get; private set; }
 
     /// <inheritdoc/>
+    protected override void Awake() => Context.Registry.Set(this);
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => Context.Registry.Clear(this);
+
+    /// <inheritdoc/>
     protected override void Start()
     {
         Application.TargetFrameRate = TargetFrameRate;
