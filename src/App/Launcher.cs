@@ -90,6 +90,7 @@ internal static class Launcher
             else if (options.Headless) context.Audio.Heard = false;
             int frames = host.Run(maxFrames);
             context.Log.Info($"Stopped after {frames} frames.");
+            context.Log.Info(host.Allocations.Describe());
             if (options.AudioOut is not null && !WriteAudio(context, options.AudioOut)) return 1;
         }
         return 0;
@@ -168,9 +169,12 @@ internal static class Launcher
         // Lines written while the world was made (a damaged save set aside) came before any sink.
         var earlier = context.Log.Lines;
         var file = LogFile.Open(Path.Combine(dataDir, "zelvar.log"));
+        char[] echoed = new char[256];
+        var gate = new object();
         Action<LogLine> console = line =>
         {
-            if (echoAll || line.Level != LogLevel.Info) Console.Error.WriteLine(LogFile.Format(line));
+            if (!echoAll && line.Level == LogLevel.Info) return;
+            lock (gate) Console.Error.WriteLine(echoed.AsSpan(0, LogFile.Format(line, ref echoed)));
         };
         if (file is not null) context.Log.AddSink(file.Write);
         context.Log.AddSink(console);

@@ -30,19 +30,32 @@ internal sealed class LogFile
         }
     }
 
-    public static string Format(LogLine line) => line.Level switch
+    private char[] buffer = new char[256];
+
+    // "[frame] warning: text" into the buffer, grown when a line is longer: a line written makes no garbage.
+    public static int Format(in LogLine line, ref char[] chars)
     {
-        LogLevel.Warning => $"[{line.Frame}] warning: {line.Text}",
-        LogLevel.Error => $"[{line.Frame}] error: {line.Text}",
-        _ => $"[{line.Frame}] {line.Text}",
-    };
+        string level = line.Level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+        int need = 16 + level.Length + line.Text.Length;
+        if (chars.Length < need) chars = new char[Math.Max(need, chars.Length * 2)];
+        var span = chars.AsSpan();
+        span[0] = '[';
+        line.Frame.TryFormat(span[1..], out int n, provider: System.Globalization.CultureInfo.InvariantCulture);
+        int at = 1 + n;
+        span[at++] = ']';
+        span[at++] = ' ';
+        level.CopyTo(span[at..]);
+        at += level.Length;
+        line.Text.CopyTo(span[at..]);
+        return at + line.Text.Length;
+    }
 
     public void Write(LogLine line)
     {
         lock (writer)
         {
             if (failed) return;
-            try { writer.WriteLine(Format(line)); }
+            try { writer.WriteLine(buffer.AsSpan(0, Format(line, ref buffer))); }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
                 // A full disk stops the log, not the game; the console still gets warnings and errors.

@@ -13,6 +13,9 @@ public sealed class GameHost
         this.backend = backend;
     }
 
+    /// <summary>The garbage the frames of this run made.</summary>
+    public FrameAllocations Allocations { get; } = new();
+
     /// <summary>Called after each frame with its number; answer false to stop.</summary>
     public Func<int, bool>? AfterFrame { get; set; }
 
@@ -26,7 +29,10 @@ public sealed class GameHost
         while (!backend.CloseRequested && !context.App.QuitRequested && (maxFrames <= 0 || frames < maxFrames))
         {
             float dt = backend.BeginFrame(context);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int built = context.Scenes.Builds;
             context.Step(dt);
+            Allocations.Add(context.Time.FrameCount, GC.GetAllocatedBytesForCurrentThread() - before, context.Scenes.Builds != built);
             context.Rendering.GatherWorldDebugLines();
             backend.Present(context);
             backend.SubmitAudio(context);

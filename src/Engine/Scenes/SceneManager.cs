@@ -24,6 +24,9 @@ public sealed class SceneManager
     public Scene KeepAlive { get; }
     /// <summary>Number of scenes in the build list.</summary>
     public int BuildCount => buildList.Count;
+
+    /// <summary>Scenes built so far.</summary>
+    public int Builds { get; private set; }
     /// <summary>Loaded scenes in load order (without the kept-alive scene).</summary>
     public IReadOnlyList<Scene> Loaded => loaded;
     /// <summary>The scene that new objects join.</summary>
@@ -206,6 +209,7 @@ public sealed class SceneManager
         scene.IsLoaded = true;
         if (op.Mode == LoadSceneMode.Single || active is null || !active.IsLoaded) active = scene;
         op.Scene = scene;
+        Builds++;
         using (context.Lifecycle.BeginBatch())
         {
             var previous = building;
