@@ -14,6 +14,8 @@ public sealed class FrameAllocations
     public int PlayFrames { get; private set; }
     /// <summary>Frames of play that allocated.</summary>
     public int AllocatingFrames { get; private set; }
+    /// <summary>Bytes all frames of play allocated.</summary>
+    public long TotalBytes { get; private set; }
     /// <summary>The most one frame of play allocated, in bytes.</summary>
     public long MostBytes { get; private set; }
     /// <summary>The frame of play that allocated the most.</summary>
@@ -28,6 +30,7 @@ public sealed class FrameAllocations
         PlayFrames++;
         if (bytes <= 0) return;
         AllocatingFrames++;
+        TotalBytes += bytes;
         if (bytes > MostBytes)
         {
             MostBytes = bytes;
@@ -37,5 +40,5 @@ public sealed class FrameAllocations
 
     /// <summary>One line for the log.</summary>
     public string Describe()
-        => $"Frames of play that allocated: {AllocatingFrames} of {PlayFrames}, most {MostBytes} bytes (frame {MostFrame}).";
+        => $"Frames of play that allocated: {AllocatingFrames} of {PlayFrames}, {TotalBytes} bytes in all, most {MostBytes} bytes (frame {MostFrame}).";
 }

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Zelvar.Engine;
 
@@ -9,15 +8,18 @@ namespace API.LogEvent;
 
 /// <summary>
 /// The desktop analytics service: one JSON line per event (time, name, parameters) appended to a file
-/// by a background thread, so no frame waits on the disk. The file is rotated to ".1" when it would
-/// pass <see cref="RotateBytes"/>.
+/// by a background thread, so no frame waits on the disk or makes the line. The file is rotated to ".1"
+/// when it would pass <see cref="RotateBytes"/>.
 /// </summary>
 public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
 {
     /// <summary>Size at which the file is rotated.</summary>
     public const long RotateBytes = 10L * 1024 * 1024;
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(2);
-    private readonly BlockingCollection<string> lines = new();
+    private readonly BlockingCollection<Entry> lines = new();
+    // The writer thread's own: each line is made in the same buffers.
+    private readonly ArrayBufferWriter<byte> buffer = new(256);
+    private readonly Utf8JsonWriter json;
     private readonly Func<DateTimeOffset> clock;
     private readonly Logger? log;
     private readonly long rotateBytes;
@@ -36,6 +38,7 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         this.clock = clock;
         this.log = log;
         this.rotateBytes = rotateBytes;
+        json = new Utf8JsonWriter(buffer);
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "analytics writer" };
         writer.Start();
     }
@@ -49,14 +52,14 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
     public void LogEvent(string name, IReadOnlyList<EventParameter> parameters)
     {
         if (!collecting) return;
-        Enqueue(Line(name, parameters, null, null));
+        Enqueue(new Entry(clock(), name, parameters, null, null));
     }
 
     /// <inheritdoc/>
     public void SetCollectionEnabled(bool enabled) => collecting = enabled;
 
     /// <inheritdoc/>
-    public void SetUserProperty(string name, string value) => Enqueue(Line(null, Array.Empty<EventParameter>(), name, value));
+    public void SetUserProperty(string name, string value) => Enqueue(new Entry(clock(), null, Array.Empty<EventParameter>(), name, value));
 
     /// <inheritdoc/>
     public void SetSessionTimeout(TimeSpan timeout) => SessionTimeout = timeout;
@@ -87,41 +90,43 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         writer.Join(ShutdownWait);
     }
 
-    private void Enqueue(string line)
+    private void Enqueue(in Entry entry)
     {
         if (disposed) return;
         lock (gate) queued++;
-        try { lines.Add(line); }
+        try { lines.Add(entry); }
         catch (InvalidOperationException) { lock (gate) queued--; }
     }
 
-    private string Line(string? name, IReadOnlyList<EventParameter> parameters, string? property, string? value)
+    private ReadOnlySpan<byte> Line(in Entry e)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer))
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        json.WriteStartObject();
+        Span<char> time = stackalloc char[40];
+        e.Time.TryFormat(time, out int length, "O", CultureInfo.InvariantCulture);
+        json.WriteString("time", time[..length]);
+        if (e.Name is not null)
         {
-            w.WriteStartObject();
-            w.WriteString("time", clock().ToString("O", CultureInfo.InvariantCulture));
-            if (name is not null)
+            json.WriteString("name", e.Name);
+            json.WriteStartObject("params");
+            for (int i = 0; i < e.Parameters.Count; i++)
             {
-                w.WriteString("name", name);
-                w.WriteStartObject("params");
-                for (int i = 0; i < parameters.Count; i++)
-                {
-                    var p = parameters[i];
-                    if (p.IsNumber) w.WriteNumber(p.Name, p.Number);
-                    else w.WriteString(p.Name, p.Text);
-                }
-                w.WriteEndObject();
+                var p = e.Parameters[i];
+                if (p.IsNumber) json.WriteNumber(p.Name, p.Number);
+                else json.WriteString(p.Name, p.Text);
             }
-            else
-            {
-                w.WriteString("user_property", property);
-                w.WriteString("value", value);
-            }
-            w.WriteEndObject();
+            json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        else
+        {
+            json.WriteString("user_property", e.Property);
+            json.WriteString("value", e.Value);
+        }
+        json.WriteEndObject();
+        json.Flush();
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan;
     }
 
     private void WriteLoop()
@@ -130,9 +135,9 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         int pending = 0;
         try
         {
-            foreach (var line in lines.GetConsumingEnumerable())
+            foreach (var entry in lines.GetConsumingEnumerable())
             {
-                byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
+                var bytes = Line(entry);
                 pending++;
                 try
                 {
@@ -166,6 +171,7 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         finally
         {
             Close(stream);
+            json.Dispose();
         }
     }
 
@@ -175,6 +181,8 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         try { stream?.Dispose(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
+
+    private readonly record struct Entry(DateTimeOffset Time, string? Name, IReadOnlyList<EventParameter> Parameters, string? Property, string? Value);
 
     private FileStream Open()
     {

@@ -22,6 +22,9 @@ public sealed class LogEventManager : Behaviour
     public bool IsUseServiceLogEvent = true;
 
     private readonly Queue<HeldEvent> held = new();
+    // Event names come from a short list: each is put in its sent form once.
+    private readonly Dictionary<string, string> sentNames = new(StringComparer.Ordinal);
+    private readonly StringBuilder logLine = new(128);
     private IAnalyticsService? service;
     private bool ownsService;
     private bool isDuplicate;
@@ -203,7 +206,8 @@ public sealed class LogEventManager : Behaviour
 
     private void Raise(string eventName, EventParameter[] parameters, bool logParameters)
     {
-        string name = NormalizeEventName(eventName ?? "");
+        eventName ??= "";
+        if (!sentNames.TryGetValue(eventName, out var name)) sentNames[eventName] = name = NormalizeEventName(eventName);
         if (held.Count == 0 && IsReleased) Send(name, parameters, logParameters);
         else held.Enqueue(new HeldEvent(name, parameters, logParameters));
     }
@@ -211,17 +215,21 @@ public sealed class LogEventManager : Behaviour
     private void Send(string name, EventParameter[] parameters, bool logParameters)
     {
         // The line is built only for a log that keeps it.
-        if (logParameters && Context.Log.Enabled) Context.Log.Info("LogEvent " + name + " " + Describe(parameters));
+        if (logParameters && Context.Log.Enabled) Context.Log.Info(Describe(name, parameters));
         service?.LogEvent(name, parameters);
     }
 
-    private static string Describe(EventParameter[] parameters)
+    // "LogEvent name [a: 1, b: x]", made in one piece.
+    private string Describe(string name, EventParameter[] parameters)
     {
-        var sb = new StringBuilder("[");
+        var sb = logLine.Clear().Append("LogEvent ").Append(name).Append(" [");
         for (int i = 0; i < parameters.Length; i++)
         {
             if (i > 0) sb.Append(", ");
-            sb.Append(parameters[i].ToString());
+            var p = parameters[i];
+            sb.Append(p.Name).Append(": ");
+            if (p.Text is { } text) sb.Append(text);
+            else sb.Append(CultureInfo.InvariantCulture, $"{p.Number:R}");
         }
         return sb.Append(']').ToString();
     }
