@@ -174,7 +174,11 @@ internal static class Launcher
         Action<LogLine> console = line =>
         {
             if (!echoAll && line.Level == LogLevel.Info) return;
-            lock (gate) Console.Error.WriteLine(echoed.AsSpan(0, LogFile.Format(line, ref echoed)));
+            lock (gate)
+            {
+                int length = LogFile.Format(line, ref echoed);
+                Console.Error.WriteLine(echoed.AsSpan(0, length));
+            }
         };
         if (file is not null) context.Log.AddSink(file.Write);
         context.Log.AddSink(console);

@@ -55,7 +55,11 @@ internal sealed class LogFile
         lock (writer)
         {
             if (failed) return;
-            try { writer.WriteLine(buffer.AsSpan(0, Format(line, ref buffer))); }
+            try
+            {
+                int length = Format(line, ref buffer);
+                writer.WriteLine(buffer.AsSpan(0, length));
+            }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
                 // A full disk stops the log, not the game; the console still gets warnings and errors.
