@@ -137,10 +137,10 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         {
             foreach (var entry in lines.GetConsumingEnumerable())
             {
-                var bytes = Line(entry);
                 pending++;
                 try
                 {
+                    var bytes = Line(entry);
                     stream ??= Open();
                     if (stream.Length > 0 && stream.Length + bytes.Length > rotateBytes)
                     {
@@ -151,6 +151,11 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
                     stream.Write(bytes);
                     // Flush once the queue runs dry rather than per line, so a burst costs one disk write.
                     if (lines.Count == 0) stream.Flush();
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                {
+                    // Made here, off the frame: a text JSON cannot hold drops its event, never the writer.
+                    log?.WarningOnce("analytics-line", $"An analytics event could not be written as JSON ({e.Message}); it is dropped.");
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
                 {

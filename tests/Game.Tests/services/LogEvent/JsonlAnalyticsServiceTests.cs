@@ -38,6 +38,23 @@ public sealed class JsonlAnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void AnEventJsonCannotHoldIsDroppedWithAWarningAndTheNextOnesAreWritten()
+    {
+        using var context = new EngineContext();
+        var log = context.Log;
+        using (var service = new JsonlAnalyticsService(FilePath, () => Clock, log))
+        {
+            service.LogEvent("broken", new[] { EventParameter.Of(null!, "a parameter without a name") });
+            service.LogEvent("after", Array.Empty<EventParameter>());
+            Assert.True(service.Flush(FlushWait));
+        }
+        var lines = File.ReadAllLines(FilePath);
+        Assert.Single(lines);
+        Assert.Contains("\"after\"", lines[0]);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("An analytics event could not be written as JSON", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AFileThatWouldPassTheLimitIsRotated()
     {
         using (var service = new JsonlAnalyticsService(FilePath, () => Clock, rotateBytes: 300))
