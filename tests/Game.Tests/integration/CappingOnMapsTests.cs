@@ -30,6 +30,22 @@ public sealed class CappingOnMapsTests : GameFolderTests
     }
 
     [Fact]
+    public void TheAutoplayReadsTheCardThenPassesItAndTheAdvertisementAndRunsOn()
+    {
+        GameDriver.SaveRun(folder, 0);
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig());
+        game.WaitForLoading();
+        AutoPlayDriver.Install(startRuns: true);
+        Assert.True(game.RunUntil(() => game.Popups.PopupName == PopupName_Zelvar.capping_time, 120f));
+        game.Seconds(1f);
+        Assert.Equal(PopupName_Zelvar.capping_time, game.Popups.PopupName);
+
+        Assert.True(game.RunUntil(() => game.SavedIdOrder == 4, 120f), $"stuck after checkpoint {game.SavedIdOrder}");
+        Assert.Equal(PopupName_Zelvar.none, game.Popups.PopupName);
+        Assert.Contains(game.Context.Log.Lines, l => l.Text.StartsWith("AdDisplayed local-interstitial", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheVillainMapHasNoExclusionList()
     {
         GameDriver.SaveRun(folder, 3);

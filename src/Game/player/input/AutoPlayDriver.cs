@@ -1,3 +1,4 @@
+using API.Ads;
 using System.Numerics;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
@@ -31,6 +32,8 @@ public sealed class AutoPlayDriver : Behaviour
     private const float FanDegrees = 70f;
     private const int TakeOffFrames = 12;
     private const int MenuLookFrames = 30;
+    // How long the checkpoint card is looked at before it is passed.
+    private const double CardReadSeconds = 2.0;
     // The finger the route actions touch the screen with, clear of the mouse (0) and of real touches.
     private const int RouteFinger = 9;
 
@@ -48,6 +51,7 @@ public sealed class AutoPlayDriver : Behaviour
     private bool leftGround;
     private int takeOffWait;
     private int menuLook;
+    private double cardSince = -1;
     // The menu's buttons, looked over every half second without a new array each time.
     private readonly List<Button> buttons = new();
     private int groundMask;
@@ -308,10 +312,12 @@ public sealed class AutoPlayDriver : Behaviour
     }
 
     // Continue before Play, as a returning player would; after a death, decline the offers and come back; the
-    // disguise lesson holds the game until the disguise is pressed.
+    // checkpoint's card (or the rating's) is read for a moment and passed, and an advertisement closed once it
+    // lets itself be; the disguise lesson holds the game until the disguise is pressed.
     private bool PressStart(MC_GameManager_Zelvar gm)
     {
-        if (ZV_PopupManager_Zelvar.Ins is { } popups && Press(popups.GameObject, "No thanks", null)) return true;
+        if (CloseAdvertisement()) return true;
+        if (ZV_PopupManager_Zelvar.Ins is { } popups && (Press(popups.GameObject, "No thanks", null) || PassCheckpointCard(popups))) return true;
         if (MC_TuturialUi_Zelvar.Ins is { IsTransformLessonShown: true } && gm.menuManager?.btn_Transform is { IsInteractable: true } disguise)
         {
             disguise.OnClick.Invoke();
@@ -319,6 +325,29 @@ public sealed class AutoPlayDriver : Behaviour
         }
         var menu = gm.menuManager?.mainMenu;
         return menu is { IsAlive: true, GameObject.ActiveInHierarchy: true } && Press(menu.GameObject, "Continue", "Play");
+    }
+
+    private bool PassCheckpointCard(ZV_PopupManager_Zelvar popups)
+    {
+        double now = Time.UnscaledTimeAsDouble;
+        string? pass = popups.PopupName switch { PopupName_Zelvar.capping_time => "Continue", PopupName_Zelvar.rate => "Later", _ => null };
+        if (pass is null)
+        {
+            cardSince = -1;
+            return false;
+        }
+        if (cardSince < 0) cardSince = now;
+        if (now - cardSince < CardReadSeconds || !Press(popups.GameObject, pass, null)) return false;
+        cardSince = -1;
+        return true;
+    }
+
+    private static bool CloseAdvertisement()
+    {
+        if (AdManager.Ins?.GetComponent<LocalAdOverlayView>()?.CloseButtonObject is not { ActiveInHierarchy: true } close) return false;
+        if (close.GetComponent<Button>() is not { IsInteractable: true } button) return false;
+        button.OnClick.Invoke();
+        return true;
     }
 
     // The driver moves, looks where it runs and jumps from its first seconds, so the control lessons' cards are
