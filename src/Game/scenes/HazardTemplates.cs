@@ -40,7 +40,7 @@ public static class HazardTemplates
         body.UseGravity = false;
         body.Mass = 20f;
         go.AddComponent<SphereCollider>().Radius = BallRadius;
-        var rumble = SpatialSource(go, near: 6f, far: 70f, loop: SoundNames.TrapBallRoll);
+        var rumble = GameAudioSetup.SpatialSource(go, near: 6f, far: 70f, loop: SoundNames.TrapBallRoll);
         var ball = go.AddComponent<MC_TrapBall_Zelvar>();
         ball.body = body;
         ball.aus = rumble;
@@ -50,22 +50,6 @@ public static class HazardTemplates
         look.EmissionColor = new Color(0.25f, 0.05f, 0f);
         MapPieces.Part(go, "Mesh", Mesh.Sphere, look, Vector3.Zero, new Vector3(BallRadius * 2f), shadow: true);
         KillVolume(go, Vector3.Zero, null, BallRadius + KillMargin);
-    }
-
-    /// <summary>
-    /// A sound source on <paramref name="go"/> for effects: full within <paramref name="near"/>, gone beyond
-    /// <paramref name="far"/>; it loops <paramref name="loop"/> when one is named, else it only plays one-shots.
-    /// </summary>
-    internal static AudioSource SpatialSource(GameObject go, float near, float far, string? loop = null)
-    {
-        var source = go.AddComponent<AudioSource>();
-        source.Clip = loop is null ? null : SoundBank.Shared.Get(loop);
-        source.Loop = loop is not null;
-        source.SpatialBlend = 1f;
-        source.MinDistance = near;
-        source.MaxDistance = far;
-        source.OutputGroup = go.Context.Audio.Mixer.Sfx;
-        return source;
     }
 
     /// <summary>A child tagged "DeadZone": a box of <paramref name="box"/>, or a sphere of <paramref name="radius"/>.</summary>

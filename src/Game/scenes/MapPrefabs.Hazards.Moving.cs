@@ -104,7 +104,7 @@ public static partial class MapPrefabs
             saw.moveDuration = e.GetFloat("run");
             saw.delayBetweenActions = e.GetFloat("rest");
             var sound = blade.AddComponent<AudioTrap_Zelvar>();
-            sound.aus = HazardTemplates.SpatialSource(blade, near: 4f, far: 40f, loop: SoundNames.TrapSawLoop);
+            sound.aus = GameAudioSetup.SpatialSource(blade, near: 4f, far: 40f, loop: SoundNames.TrapSawLoop);
             sound.audioRun = SoundBank.Shared.Get(SoundNames.TrapSawRun);
             sound.audio = GameAudio;
             saw.onRun = sound.PlayerAudio;

@@ -60,7 +60,7 @@ public static partial class MapPrefabs
     private static HazardSound Sound(GameObject go, string clip)
     {
         var sound = go.AddComponent<HazardSound>();
-        sound.source = HazardTemplates.SpatialSource(go, near: 6f, far: 60f);
+        sound.source = GameAudioSetup.SpatialSource(go, near: 6f, far: 60f);
         sound.clip = SoundBank.Shared.Get(clip);
         sound.audio = GameAudio;
         return sound;

@@ -134,7 +134,7 @@ public static partial class MapPrefabs
             spawner.delayTimeSpawn = e.GetFloat("every");
             // Each drop after the first lands with a thud from the hopper.
             var thud = go.AddComponent<PlaySound>();
-            thud.audioSource = HazardTemplates.SpatialSource(go, near: 4f, far: 40f);
+            thud.audioSource = GameAudioSetup.SpatialSource(go, near: 4f, far: 40f);
             thud.audioSource.Clip = SoundBank.Shared.Get(SoundNames.Box);
             thud.delayPlaySoundTime = spawner.delayTimeSpawn;
             // The hopper the crates come out of.

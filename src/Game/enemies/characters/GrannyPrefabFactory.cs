@@ -47,7 +47,8 @@ public static class GrannyPrefabFactory
         granny.boxCollider = parts.Body;
         parts.Police.bossGranny = granny;
         parts.Movement.bossGranny = granny;
-        granny.audioSource = root.AddComponent<AudioSource>();
+        granny.audioSource = GameAudioSetup.SpatialSource(root, CharacterVoices.Near, CharacterVoices.Far);
+        CharacterVoices.Give(granny);
         granny.bossLookAtCam = IntroCamera(root);
         granny.arrowPointer = WayArrow(root);
         // Asleep until woken: the scene keeps her guard parts and her body off.

@@ -40,7 +40,8 @@ public static class KrummPrefabFactory
         baby.fieldOfView = parts.Sight;
         baby.processPolice = parts.Police;
         baby.boxCollider = parts.Body;
-        baby.audioSource = root.AddComponent<AudioSource>();
+        baby.audioSource = GameAudioSetup.SpatialSource(root, CharacterVoices.Near, CharacterVoices.Far);
+        CharacterVoices.Give(baby);
         baby.babySleepSoundObject = Snore(root);
         baby.babySleepSoundObject.SetActive(true);
         parts.Movement.sleepingBaby = baby;
@@ -64,7 +65,8 @@ public static class KrummPrefabFactory
         boss.fieldOfView = parts.Sight;
         boss.processPolice = parts.Police;
         boss.boxCollider = parts.Body;
-        boss.audioSource = root.AddComponent<AudioSource>();
+        boss.audioSource = GameAudioSetup.SpatialSource(root, CharacterVoices.Near, CharacterVoices.Far);
+        CharacterVoices.Give(boss);
         boss.bossLookAtCam = IntroCamera(root);
         boss.bossMusicObject = Rage(root);
         parts.Police.bossBaby = boss;

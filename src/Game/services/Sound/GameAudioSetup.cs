@@ -79,4 +79,20 @@ public static class GameAudioSetup
         source.OutputGroup = group;
         return source;
     }
+
+    /// <summary>
+    /// A sound source on <paramref name="go"/> for effects: full within <paramref name="near"/>, gone beyond
+    /// <paramref name="far"/>; it loops <paramref name="loop"/> when one is named, else it only plays one-shots.
+    /// </summary>
+    public static AudioSource SpatialSource(GameObject go, float near, float far, string? loop = null)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = loop is null ? null : SoundBank.Shared.Get(loop);
+        source.Loop = loop is not null;
+        source.SpatialBlend = 1f;
+        source.MinDistance = near;
+        source.MaxDistance = far;
+        source.OutputGroup = go.Context.Audio.Mixer.Sfx;
+        return source;
+    }
 }

@@ -34,6 +34,25 @@ public sealed class KrummBossTests
     }
 
     [Fact]
+    public void LooseHeLaughsAtThePlayer()
+    {
+        using var w = new HazardWorld();
+        var boss = w.Build(Objects)["krumm"].GetComponent<BossBaby>()!;
+        w.Seconds(0.1);
+        w.Body(Vector3.Zero);
+        w.Seconds(5.5);
+        Assert.Equal(0, boss.audioSource!.OneShotCount);
+        bool laughed = false;
+        for (int i = 0; i < 40 && !laughed; i++)
+        {
+            w.Seconds(0.05);
+            laughed = boss.audioSource.OneShotCount > 0;
+        }
+        Assert.True(laughed, "no laugh when he is let loose");
+        Assert.All(boss.randSound, clip => Assert.StartsWith("boss_taunt_", clip!.Name, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void FallenHeNeitherTauntsNorPunchesAgain()
     {
         using var w = new HazardWorld();

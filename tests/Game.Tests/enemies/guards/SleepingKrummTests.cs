@@ -37,6 +37,24 @@ public sealed class SleepingKrummTests
     }
 
     [Fact]
+    public void HeSnoresNearbyWhileAsleepAndCriesWhenWoken()
+    {
+        using var w = new HazardWorld();
+        var o = w.Build(Objects);
+        var baby = o["krumm"].GetComponent<SleepingBaby>()!;
+        var voice = baby.audioSource!;
+        w.Seconds(0.1);
+        Assert.True(voice.IsPlaying && voice.Loop, "a sleeping Krumm snores");
+        Assert.Equal(SoundNames.BabySnore, voice.Clip!.Name);
+        Assert.Equal(1f, voice.SpatialBlend);
+
+        w.Body(new Vector3(0f, 0f, 0f));
+        w.Until(w.Now, 5.2);
+        Assert.False(voice.IsPlaying, "the snore stops when he wakes");
+        Assert.Equal(1, voice.OneShotCount);
+    }
+
+    [Fact]
     public void TheWarningComesOnceHoweverOftenThePlayerWalksIn()
     {
         using var w = new HazardWorld();

@@ -56,6 +56,13 @@ public sealed class SoundBank
         (SoundNames.TrapSawRun, TrapSounds.SawRun),
         (SoundNames.GlassBreak, TrapSounds.GlassBreak),
         (SoundNames.VentBlast, TrapSounds.VentBlast),
+        (SoundNames.BabySnore, VoiceSounds.Snore),
+        (SoundNames.BabyCries[0], () => VoiceSounds.Cry(SoundNames.BabyCries[0], 0)),
+        (SoundNames.BabyCries[1], () => VoiceSounds.Cry(SoundNames.BabyCries[1], 1)),
+        (SoundNames.BabyCries[2], () => VoiceSounds.Cry(SoundNames.BabyCries[2], 2)),
+        (SoundNames.BossTaunts[0], () => VoiceSounds.Taunt(SoundNames.BossTaunts[0], 0)),
+        (SoundNames.BossTaunts[1], () => VoiceSounds.Taunt(SoundNames.BossTaunts[1], 1)),
+        (SoundNames.BossTaunts[2], () => VoiceSounds.Taunt(SoundNames.BossTaunts[2], 2)),
     ];
 
     private static readonly Lazy<SoundBank> SharedBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);

@@ -48,6 +48,11 @@ public static class SoundNames
     public const string GlassBreak = "glass_break";
     public const string VentBlast = "vent_blast";
 
+    // Voices, played on the characters' own sources.
+    public const string BabySnore = "baby_snore";
+    public static readonly IReadOnlyList<string> BabyCries = ["baby_cry_1", "baby_cry_2", "baby_cry_3"];
+    public static readonly IReadOnlyList<string> BossTaunts = ["boss_taunt_1", "boss_taunt_2", "boss_taunt_3"];
+
     /// <summary>The chase tune of the main scene.</summary>
     public const string Music = "BGMVobble";
 
