@@ -56,6 +56,8 @@ public static partial class MapPrefabs
         holder.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
         var model = SkinModelFactory.Build(holder.Transform, skin, PlayerPrefabFactory.ModelHeight, PlayerModelFactory.Controller);
         model.Root.GetComponent<Animator>()!.CullOffscreen = true;
+        // Its idle's events find a receiver with nothing to drive.
+        model.Root.AddComponent<MC_AnimEvent_Zelvar>();
         // It stands still, as the scenery does, and like it casts no round shadow.
         foreach (var r in holder.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadow = false;
     }

@@ -105,6 +105,8 @@ public static partial class MenuUiFactory
         {
             var model = SkinModelFactory.Build(root.Transform, id, 1f, PlayerModelFactory.Controller);
             SkinModelFactory.SetLayer(model.Root, layer);
+            // Its idle's events find a receiver with nothing to drive.
+            model.Root.AddComponent<MC_AnimEvent_Zelvar>();
             foreach (var part in model.OutfitParts)
                 if (part.GameObject.GetComponent<MeshRenderer>() is { } r) r.SharedMaterial = shop.matPlayer;
             stage.heights[id] = TopOf(model.Root) / model.Root.Transform.LocalScale.Y;

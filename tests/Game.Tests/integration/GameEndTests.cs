@@ -65,6 +65,8 @@ public sealed class GameEndTests : GameFolderTests
         Assert.True(won, $"no win screen; maps played {string.Join(", ", seen)}; player at {game.PlayerPosition}, heading for {driver.Target}");
         Assert.Equal(order, seen);
         Assert.True(game.Roster.isFinishGame);
+        // Every clip event of every character and display model on the way found its receiver.
+        Assert.DoesNotContain(game.Context.Log.Lines, l => l.Text.Contains("has no receiver", StringComparison.Ordinal));
     }
 
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
