@@ -17,6 +17,7 @@ internal sealed class AnimationEventDispatcher
     private readonly GameObject owner;
     private readonly Dictionary<AnimationEvent, Receiver[]> bound = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> scratch = new();
+    private readonly List<Receiver> found = new();
     private int componentCount = -1;
 
     public AnimationEventDispatcher(GameObject owner) => this.owner = owner;
@@ -73,13 +74,14 @@ internal sealed class AnimationEventDispatcher
     private Receiver[] Find(AnimationEvent e)
     {
         scratch.Clear();
+        found.Clear();
         owner.GetComponents(scratch);
-        var found = new List<Receiver>();
         foreach (var c in scratch)
         {
             var m = Methods.GetOrAdd((c.GetType(), e.Method, e.Argument, e.Value?.GetType()), static k => Find(k.Item1, k.Item2, k.Item3, k.Item4));
             if (m is not null) found.Add(new Receiver(c, MakeCall(c, m, e.Argument)));
         }
+        // An event nobody answers is looked for again at each switch-on: that look costs nothing.
         return found.Count == 0 ? [] : found.ToArray();
     }
 
