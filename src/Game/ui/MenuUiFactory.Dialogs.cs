@@ -64,8 +64,11 @@ public static partial class MenuUiFactory
         celebrate.bar = burst;
         celebrate.from = new Vector2(0, -40);
         UiKit.Label(panel, "Body", Spot.Top(0, -190, 560, 44), "Map complete. Ready for the next one?", TextStyle.Body);
+        // The win screen ends the whole order: the next map is its first again, run from its start.
         UiKit.Button(panel, "NextMap", Spot.Bottom(0, 128, 400, 90), "Next map", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>
         {
+            menu.SetLvUp();
+            menu.ResetData();
             MissingCollaborators.Check(menu.map, "MC_MapManager.Ins is null!")?.OnNextStage();
             menu.LoadSceneAgain();
         });

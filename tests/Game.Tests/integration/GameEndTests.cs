@@ -69,5 +69,23 @@ public sealed class GameEndTests : GameFolderTests
         Assert.DoesNotContain(game.Context.Log.Lines, l => l.Text.Contains("has no receiver", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AfterTheGameIsWonNextMapStartsTheOrderAgainAtItsFirstMap()
+    {
+        GameDriver.SaveRun(folder, 3);
+        using var game = GameDriver.BootWithRemote(folder, new ManualRemoteConfig());
+        game.WaitForLoading();
+        AutoPlayDriver.Install(startRuns: true);
+        var win = game.Manager.winScreen!;
+        Assert.True(game.RunUntil(() => win.ActiveSelf, 150f));
+        Assert.True(MC_SavePref_Zelvar.GetIdOrder() > 0, "the finished map's checkpoints were saved");
+
+        win.GetComponentsInChildren<Zelvar.Engine.UI.Button>().First(b => b.GameObject.Name == "NextMap").OnClick.Invoke();
+        Assert.True(game.RunUntil(() => IsLoaded(SceneNames.Map1KrummBaby), 10f), "the first map did not load");
+        Assert.False(IsLoaded(SceneNames.Map4VobbleEscape));
+        Assert.Equal(0, MC_SavePref_Zelvar.GetIdMap());
+        Assert.Equal(0, MC_SavePref_Zelvar.GetIdOrder());
+    }
+
     private static bool IsLoaded(string scene) => EngineContext.Current.Scenes.GetByName(scene) is { IsLoaded: true };
 }
