@@ -75,13 +75,16 @@ public static class SpawnPool
         }
         if (!State.Current.byObject.TryGetValue(obj, out var p))
         {
-            obj.Context.DelayedCalls.Schedule(null, () => Despawn(obj), seconds, -1f);
+            DespawnForeignLater(obj, seconds);
             return;
         }
         // One pending despawn per copy, made with a delegate the copy keeps: a steady stream of spawns allocates nothing.
         p.PendingDespawn.Cancel();
         p.PendingDespawn = obj.Context.DelayedCalls.Schedule(null, p.DespawnNow, seconds, -1f);
     }
+
+    // Apart: a lambda over a parameter would make its closure on every call of the method holding it.
+    private static void DespawnForeignLater(GameObject obj, float seconds) => obj.Context.DelayedCalls.Schedule(null, () => Despawn(obj), seconds, -1f);
 
     /// <summary>True when <paramref name="obj"/> came from the pool and is currently handed out.</summary>
     public static bool IsSpawned(GameObject obj) => State.Current.byObject.TryGetValue(obj, out var p) && p.InUse;

@@ -17,7 +17,7 @@ public sealed class RandomMovement_Zelvar : Behaviour
     public const float StrikeSeconds = 1f;
     // A chased body that has moved less than this from where the path leads keeps the path, so the guard arrives.
     private const float FollowSlack = 0.5f;
-    private static readonly WaitForSeconds StrikeHold = new(StrikeSeconds), PatrolPause = new(0.1f), TurnTime = new(0.2f);
+    private static readonly WaitForSeconds StrikeHold = new(StrikeSeconds), TurnTime = new(0.2f);
 
     // Wiring: the guard's own pieces (set by its template).
     public NavMeshAgent? agent;
@@ -68,6 +68,8 @@ public sealed class RandomMovement_Zelvar : Behaviour
 
     private Vector3 followedTo;
     private bool following;
+    private double pauseEnds;
+    private const double PatrolPauseSeconds = 0.1;
     private DelayedCallHandle giveUp;
     private Action? endChase;
 
@@ -92,6 +94,8 @@ public sealed class RandomMovement_Zelvar : Behaviour
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
+        // A pause at a patrol point is a deadline, not a sequence: a guard arriving somewhere makes no garbage.
+        if (isPause && Context.Time.GameTimeAsDouble >= pauseEnds) isPause = false;
         if (agent is not { IsActiveAndEnabled: true } a || isDie) return;
         isMoving = a.Velocity.LengthSquared() > 0.01f;
         if (targetMission is { } mission)
@@ -117,7 +121,9 @@ public sealed class RandomMovement_Zelvar : Behaviour
             if (!isRunTarget && !checkRun && !isPause)
             {
                 a.IsStopped = true;
-                StartSequence(PauseAtPoint());
+                isPause = true;
+                checkRun = true;
+                pauseEnds = Context.Time.GameTimeAsDouble + PatrolPauseSeconds;
             }
         }
         if (checkRun && !isRunTarget && !isPause)
@@ -283,14 +289,6 @@ public sealed class RandomMovement_Zelvar : Behaviour
         policeAi?.SetAnimMove(0f);
         SetSpeedAi(speedWalk);
         policeAi?.SetAnimState(EnemyAnimatorParameters.Move);
-    }
-
-    private IEnumerator PauseAtPoint()
-    {
-        isPause = true;
-        checkRun = true;
-        yield return PatrolPause;
-        isPause = false;
     }
 
     private void EndChase() => AttackTarget(null, false);

@@ -16,6 +16,23 @@ public sealed class SpawnPoolTests
     private static Prefab Template(bool active = true) => new("Thing", go => go.AddComponent<Counter>()) { Active = active };
 
     [Fact]
+    public void ASteadyStreamOfTimedSpawnsMakesNoGarbage()
+    {
+        using var host = new HeadlessHost();
+        var template = Template();
+        for (int i = 0; i < 4; i++) SpawnPool.Despawn(SpawnPool.Spawn(template, Vector3.Zero), 0.5f);
+        host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++)
+        {
+            SpawnPool.Despawn(SpawnPool.Spawn(template, Vector3.Zero), 0.5f);
+            host.Step(40);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, SpawnPool.CopiesOf(template));
+    }
+
+    [Fact]
     public void DespawnedCopyIsReusedAtTheNewPlaceAndItsEnableHookRunsAgain()
     {
         using var host = new HeadlessHost();
