@@ -39,15 +39,9 @@ public static class GrannyPrefabFactory
         var parts = GuardPrefabFactory.Build(root, Data(), figure);
         parts.Police.HpMax = hitPoints;
         var granny = root.AddComponent<BossGranny>();
-        granny.anim = parts.Police.animBot;
-        granny.agent = parts.Agent;
-        granny.randomMovement = parts.Movement;
-        granny.fieldOfView = parts.Sight;
-        granny.processPolice = parts.Police;
-        granny.boxCollider = parts.Body;
+        parts.Hand(granny);
         parts.Police.bossGranny = granny;
         parts.Movement.bossGranny = granny;
-        granny.audioSource = GameAudioSetup.SpatialSource(root, CharacterVoices.Near, CharacterVoices.Far);
         CharacterVoices.Give(granny);
         granny.bossLookAtCam = IntroCamera(root);
         granny.arrowPointer = WayArrow(root);

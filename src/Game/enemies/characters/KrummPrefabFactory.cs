@@ -40,7 +40,6 @@ public static class KrummPrefabFactory
         baby.fieldOfView = parts.Sight;
         baby.processPolice = parts.Police;
         baby.boxCollider = parts.Body;
-        baby.audioSource = GameAudioSetup.SpatialSource(root, CharacterVoices.Near, CharacterVoices.Far);
         CharacterVoices.Give(baby);
         baby.babySleepSoundObject = Snore(root);
         baby.babySleepSoundObject.SetActive(true);
@@ -59,13 +58,7 @@ public static class KrummPrefabFactory
         var parts = GuardPrefabFactory.Build(root, BossData(), figure);
         parts.Police.HpMax = hitPoints;
         var boss = root.AddComponent<BossBaby>();
-        boss.anim = parts.Police.animBot;
-        boss.agent = parts.Agent;
-        boss.randomMovement = parts.Movement;
-        boss.fieldOfView = parts.Sight;
-        boss.processPolice = parts.Police;
-        boss.boxCollider = parts.Body;
-        boss.audioSource = GameAudioSetup.SpatialSource(root, CharacterVoices.Near, CharacterVoices.Far);
+        parts.Hand(boss);
         CharacterVoices.Give(boss);
         boss.bossLookAtCam = IntroCamera(root);
         boss.bossMusicObject = Rage(root);

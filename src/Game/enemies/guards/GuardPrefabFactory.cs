@@ -37,6 +37,17 @@ public static class GuardPrefabFactory
     /// <summary>The pieces of a built guard.</summary>
     public readonly record struct Parts(ProcessPolice_Zelvar Police, RandomMovement_Zelvar Movement, FieldOfView_Zelvar Sight, NavMeshAgent Agent, Collider Body)
     {
+        /// <summary>Hands a boss the parts it fights with.</summary>
+        public void Hand(BossCharacter boss)
+        {
+            boss.anim = Police.animBot;
+            boss.agent = Agent;
+            boss.randomMovement = Movement;
+            boss.fieldOfView = Sight;
+            boss.processPolice = Police;
+            boss.boxCollider = Body;
+        }
+
         /// <summary>Keeps feet, sight, hit points and body off until a wake-up switches them on.</summary>
         public void Dormant()
         {
