@@ -168,6 +168,7 @@ internal static class Launcher
     {
         // Lines written while the world was made (a damaged save set aside) came before any sink.
         var earlier = context.Log.Lines;
+        context.Log.ReserveCapture();
         var file = LogFile.Open(Path.Combine(dataDir, "zelvar.log"));
         char[] echoed = new char[256];
         var gate = new object();

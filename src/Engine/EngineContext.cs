@@ -143,6 +143,7 @@ public sealed class EngineContext : IDisposable
         // still lets what waits for the quit finish: the analytics writer writes its last lines and stops.
         App.Quit();
         if (Prefs.IsDirty) Prefs.Save();
+        else Prefs.WaitForWrite();
         if (current == this) current = null;
     }
 
@@ -175,7 +176,7 @@ public sealed class EngineContext : IDisposable
         if (!Prefs.IsDirty || Prefs.FilePath is null) return;
         if (Time.UnscaledTimeAsDouble - lastAutosave < Options.PreferencesAutosaveSeconds) return;
         lastAutosave = Time.UnscaledTimeAsDouble;
-        Prefs.Save();
+        Prefs.SaveInBackground();
     }
 
     private readonly struct UpdateCall(Lifecycle owner) : IComponentCall

@@ -12,11 +12,13 @@ public sealed partial class PhysicsWorld
     private static readonly Action<Component> CollisionEnterHook = static c => c.OnCollisionEnter(c.Context.Physics.dispatchCollision);
     private static readonly Action<Component> CollisionExitHook = static c => c.OnCollisionExit(c.Context.Physics.dispatchCollision);
 
-    private readonly Dictionary<ContactKey, ContactPair> pairs = new();
-    private readonly Stack<ContactPair> pairPool = new();
-    private readonly List<ContactPair> entered = new();
-    private readonly List<ContactPair> exited = new();
-    private readonly List<ContactPair> dropped = new();
+    // Room for the contacts of a busy map from the start, so a new touch in play finds a pair and a slot waiting.
+    private const int ContactsReady = 256;
+    private readonly Dictionary<ContactKey, ContactPair> pairs = new(ContactsReady);
+    private readonly Stack<ContactPair> pairPool = new(Enumerable.Range(0, ContactsReady).Select(_ => new ContactPair()));
+    private readonly List<ContactPair> entered = new(ContactsReady);
+    private readonly List<ContactPair> exited = new(ContactsReady);
+    private readonly List<ContactPair> dropped = new(ContactsReady);
     private readonly List<Component> receivers = new();
     private readonly Collision dispatchCollision = new();
     private Collider? dispatchCollider;

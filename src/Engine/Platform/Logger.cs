@@ -38,6 +38,19 @@ public sealed class Logger
         }
     }
 
+    /// <summary>Makes room for <see cref="CaptureLimit"/> lines now, so the ring never grows (and allocates) in play.</summary>
+    public void ReserveCapture()
+    {
+        lock (gate)
+        {
+            if (captured.Length >= limit) return;
+            var kept = Snapshot();
+            captured = new LogLine[limit];
+            Array.Copy(kept, captured, kept.Length);
+            first = 0;
+        }
+    }
+
     /// <summary>A copy of the captured lines, oldest first.</summary>
     public IReadOnlyList<LogLine> Lines { get { lock (gate) return Snapshot(); } }
 

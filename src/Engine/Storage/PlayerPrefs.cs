@@ -23,6 +23,6 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
     /// <summary>Deletes every key.</summary>
     public static void DeleteAll() => S.DeleteAll();
-    /// <summary>Writes the store to disk now.</summary>
-    public static void Save() => S.Save();
+    /// <summary>Writes the store to disk now, on a pool thread so the frame goes on (see <see cref="PreferenceStore.SaveInBackground"/>).</summary>
+    public static void Save() => S.SaveInBackground();
 }

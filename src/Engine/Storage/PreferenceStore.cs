@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -16,7 +17,15 @@ public sealed class PreferenceStore
     public const long MaxFileBytes = 8L * 1024 * 1024;
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     private readonly Logger? log;
-    private bool saveFailing;
+    private readonly List<string> sortedKeys = new();
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private Utf8JsonWriter? json;
+    private BackgroundWrite? backgroundWrite;
+    private string? tempPath;
+    private bool keysChanged = true, saveFailing, dirty;
+    // Set by a background write: 1 while it runs; a failed one asks for the next save.
+    private int writing;
+    private volatile bool writeFailed;
 
     /// <summary>An in-memory store that saves nowhere.</summary>
     public PreferenceStore(Logger? log = null) => this.log = log;
@@ -32,7 +41,15 @@ public sealed class PreferenceStore
     /// <summary>The file behind the store, or null in memory.</summary>
     public string? FilePath { get; }
     /// <summary>True when a change has not been saved yet.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty
+    {
+        get => dirty || writeFailed;
+        private set
+        {
+            dirty = value;
+            if (!value) writeFailed = false;
+        }
+    }
     /// <summary>Number of keys.</summary>
     public int Count => values.Count;
     /// <summary>Where a damaged file was moved to on load, if that happened.</summary>
@@ -71,35 +88,68 @@ public sealed class PreferenceStore
     public void SetString(string key, string value) => Put(key, new Value(ValueKind.String, 0, 0, value ?? ""));
 
     /// <summary>Removes one key.</summary>
-    public void DeleteKey(string key) { if (values.Remove(key)) IsDirty = true; }
+    public void DeleteKey(string key)
+    {
+        if (!values.Remove(key)) return;
+        IsDirty = keysChanged = true;
+    }
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         if (values.Count == 0) return;
         values.Clear();
-        IsDirty = true;
+        IsDirty = keysChanged = true;
     }
 
     /// <summary>Every key, in no particular order.</summary>
     public IEnumerable<string> Keys => values.Keys;
 
-    /// <summary>Writes the store to its file atomically (a no-op in memory). Failures are logged, never thrown.</summary>
+    /// <summary>Writes the store to its file atomically (a no-op in memory), after any write still under way. Failures are logged, never thrown.</summary>
     public bool Save()
     {
         if (FilePath is null) { IsDirty = false; return true; }
-        string temp = FilePath + ".tmp";
+        WaitForWrite();
+        Serialize();
+        IsDirty = false;
+        bool saved = WriteFile();
+        if (!saved) IsDirty = true;
+        return saved;
+    }
+
+    /// <summary>
+    /// Saves without holding up the frame: the values are written into a reused buffer now and the file is written
+    /// on a pool thread. While an earlier write is still under way the store stays dirty and the next call saves.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (FilePath is null) { IsDirty = false; return; }
+        if (Volatile.Read(ref writing) != 0) return;
+        Serialize();
+        IsDirty = false;
+        writing = 1;
+        ThreadPool.UnsafeQueueUserWorkItem(backgroundWrite ??= new BackgroundWrite(this), preferLocal: false);
+    }
+
+    /// <summary>Waits until a background write has finished.</summary>
+    public void WaitForWrite()
+    {
+        var spin = new SpinWait();
+        while (Volatile.Read(ref writing) != 0) spin.SpinOnce();
+    }
+
+    private bool WriteFile()
+    {
+        string temp = tempPath ??= FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            byte[] bytes = Serialize();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath!))!);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                fs.Write(buffer.WrittenSpan);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(temp, FilePath, overwrite: true);
-            IsDirty = false;
+            File.Move(temp, FilePath!, overwrite: true);
             if (saveFailing) log?.Info($"Preferences saved to {FilePath} again.");
             saveFailing = false;
             return true;
@@ -115,30 +165,63 @@ public sealed class PreferenceStore
         }
     }
 
+    private sealed class BackgroundWrite(PreferenceStore store) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            // A failed write leaves the store dirty so the autosave tries again.
+            if (!store.WriteFile()) store.writeFailed = true;
+            Volatile.Write(ref store.writing, 0);
+        }
+    }
+
     private void Put(string key, Value v)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && old == v) return;
+        bool had = values.TryGetValue(key, out var old);
+        if (had && old == v) return;
+        if (!had) keysChanged = true;
         values[key] = v;
         IsDirty = true;
     }
 
-    private byte[] Serialize()
+    // Written in place so a save in play makes no garbage: keys are sorted into a kept list, the JSON into a kept buffer.
+    private void Serialize()
     {
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        if (keysChanged)
         {
-            switch (v.Kind)
+            sortedKeys.Clear();
+            foreach (var k in values.Keys) sortedKeys.Add(k);
+            sortedKeys.Sort(StringComparer.Ordinal);
+            keysChanged = false;
+        }
+        buffer.ResetWrittenCount();
+        var w = json ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(buffer);
+        w.WriteStartObject();
+        w.WriteNumber("version", FormatVersion);
+        WriteSection(w, "int", ValueKind.Int);
+        WriteSection(w, "float", ValueKind.Float);
+        WriteSection(w, "string", ValueKind.String);
+        w.WriteEndObject();
+        w.Flush();
+    }
+
+    private void WriteSection(Utf8JsonWriter w, string name, ValueKind kind)
+    {
+        w.WriteStartObject(name);
+        foreach (var k in sortedKeys)
+        {
+            var v = values[k];
+            if (v.Kind != kind) continue;
+            switch (kind)
             {
-                case ValueKind.Int: ints[k] = v.Int; break;
-                case ValueKind.Float: floats[k] = v.Float; break;
-                default: strings[k] = v.Text; break;
+                case ValueKind.Int: w.WriteNumber(k, v.Int); break;
+                case ValueKind.Float: w.WriteNumber(k, v.Float); break;
+                default: w.WriteString(k, v.Text); break;
             }
         }
-        var root = new JsonObject { ["version"] = FormatVersion, ["int"] = ints, ["float"] = floats, ["string"] = strings };
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        w.WriteEndObject();
     }
 
     private void Load()
@@ -162,6 +245,7 @@ public sealed class PreferenceStore
                 }
             }
             foreach (var (k, v) in parsed) values[k] = v;
+            keysChanged = true;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -193,6 +277,7 @@ public sealed class PreferenceStore
     private void SetAside(string reason)
     {
         values.Clear();
+        keysChanged = true;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{FilePath}.damaged-{stamp}";
         // An earlier damaged copy is evidence too; never move over it.

@@ -8,7 +8,8 @@ namespace Zelvar.Engine;
 /// </summary>
 internal sealed partial class TweenCore
 {
-    internal readonly List<SequenceChild> Children = new(0);
+    // Most sequences hold a few steps; room for them up front keeps a pooled core from growing its list in play.
+    internal readonly List<SequenceChild> Children = new(4);
     private int lastGeneration = -1;
     private TweenState lastOutcome;
     private double sequenceClock;

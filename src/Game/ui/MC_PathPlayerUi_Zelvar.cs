@@ -33,6 +33,8 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
     /// <summary>Checkpoints of the map plus one, the finish; 0 until first enabled.</summary>
     public int CountPoint;
     private readonly List<Image> markers = new();
+    // "Checkpoint k / n" for every k, made with the dots so passing a checkpoint builds no text.
+    private string[] checkpointTexts = [];
 
     /// <summary>The dots, one per checkpoint, in course order.</summary>
     public IReadOnlyList<Image> Markers => markers;
@@ -57,6 +59,10 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
         MC_SavePref_Zelvar.ResetMission();
     }
 
+    // The dots are made once the map is loaded, not on the first checkpoint of play.
+    /// <inheritdoc/>
+    protected override void IStart() => EnsureCount();
+
     /// <inheritdoc/>
     protected override void IOnEnable()
     {
@@ -80,15 +86,16 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
         float fill = idOrder == 0 ? 0f : x + (1f - x) / 25f;
         if (playSliderUi is not null) playSliderUi.Value = x;
         if (fillImg is not null) fillImg.FillAmount = fill;
-        int total = CountPoint - 1;
-        if (textCheckpoint is not null)
-            textCheckpoint.Value = "Checkpoint " + Math.Clamp(idOrder, 0, Math.Max(0, total)).ToString(CultureInfo.InvariantCulture)
-                + " / " + total.ToString(CultureInfo.InvariantCulture);
+        if (textCheckpoint is not null) textCheckpoint.Value = checkpointTexts[Math.Clamp(idOrder, 0, checkpointTexts.Length - 1)];
         for (int i = 0; i < markers.Count; i++) markers[i].Color = i < idOrder ? MarkerReached : MarkerAhead;
     }
 
     private void BuildMarkers()
     {
+        int total = Math.Max(0, CountPoint - 1);
+        string of = " / " + total.ToString(CultureInfo.InvariantCulture);
+        checkpointTexts = new string[total + 1];
+        for (int k = 0; k <= total; k++) checkpointTexts[k] = "Checkpoint " + NumberText.Of(k) + of;
         if (markerParent is null) return;
         for (int i = 1; i < CountPoint; i++)
         {

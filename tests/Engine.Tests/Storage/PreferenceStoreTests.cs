@@ -175,6 +175,49 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ABackgroundSaveWritesTheSameFileAsASaveAndMakesNoGarbageOnceWarm()
+    {
+        var s = new PreferenceStore(FilePath);
+        s.SetInt("idMap", 2);
+        s.SetFloat("Booster", 1.5f);
+        s.SetString("Odd ’⭐", "é\"\n");
+        Assert.True(s.Save());
+        byte[] saved = File.ReadAllBytes(FilePath);
+        File.Delete(FilePath);
+
+        s.SetInt("idMap", 3);
+        s.SaveInBackground();
+        s.WaitForWrite();
+        s.SetInt("idMap", 2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.SaveInBackground();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        s.WaitForWrite();
+
+        Assert.Equal(0, made);
+        Assert.False(s.IsDirty);
+        Assert.Equal(saved, File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
+    public void AFailedBackgroundSaveLeavesTheStoreDirtyForTheNextTry()
+    {
+        var log = new Logger(null);
+        var s = new PreferenceStore(FilePath, log);
+        s.SetInt("IdOrder", 3);
+        Directory.CreateDirectory(FilePath);
+        s.SaveInBackground();
+        s.WaitForWrite();
+        Assert.True(s.IsDirty);
+        Directory.Delete(FilePath);
+        s.SaveInBackground();
+        s.WaitForWrite();
+        Assert.False(s.IsDirty);
+        Assert.Equal(3, new PreferenceStore(FilePath).GetInt("IdOrder"));
+        Assert.Equal([LogLevel.Error, LogLevel.Info], log.Lines.Select(l => l.Level));
+    }
+
+    [Fact]
     public void DeleteAllEmptiesTheStoreAndNonFiniteFloatsAreRefused()
     {
         var s = new PreferenceStore();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using API.LogEvent;
@@ -11,7 +10,10 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     private const float FallSuggestDepth = -3f;
     private const float ProbeLength = 25f;
     private const float NextCheckPointLift = 0.2f;
-    private static readonly WaitForSeconds ZoneDelay = new(0.5f);
+    private const float ZoneDelaySeconds = 0.5f;
+    // Zones waiting to be shown, oldest first: a second checkpoint inside the delay waits its own turn.
+    private readonly Queue<int> zonesToShow = new(4);
+    private Action? showNextZone;
 
     /// <summary>A checkpoint volume was entered: progress path and runners always, saved progress once per volume.</summary>
     public void ActionCheckPoint(Transform volume)
@@ -55,14 +57,15 @@ public sealed partial class MC_PlayerProcessing_Zelvar
             Audio?.PlayOneShotInDictionary("Checkpoint");
             effectPassCheckPoint?.SetActive(true);
         }
-        StartSequence(ShowZonesLater(k - 1));
+        zonesToShow.Enqueue(k - 1);
+        Invoke(showNextZone!, ZoneDelaySeconds);
 
         if (playerOrder is not null) playerOrder.idOrder = k;
         MC_SavePref_Zelvar.SetIdOrder(k);
         volume.GameObject.GetComponent<MC_PointCheckOrder_Zelvar>()?.GetKey();
-        Log.Info("level" + MC_SavePref_Zelvar.GetIdLvMap());
+        Log.Info(LevelNames.LogLine(MC_SavePref_Zelvar.GetIdOrder(), MC_SavePref_Zelvar.GetIdMap() + 1));
         string time = TimePlayed;
-        GameEvents.LevelPassed((k - 1).ToString(CultureInfo.InvariantCulture) + MC_SavePref_Zelvar.GetIdMapEvent(), time);
+        GameEvents.LevelPassed(LevelNames.Level(k - 1, MC_SavePref_Zelvar.GetIdMap()), time);
         GameEvents.LevelStart(MC_SavePref_Zelvar.GetIdLvMap(), null, time);
         SetTurnPopupHint();
         Audio?.PlayOneShotInDictionary("checkpoint");
@@ -279,9 +282,9 @@ public sealed partial class MC_PlayerProcessing_Zelvar
 
     private void EndImmortal() => isImmortal = false;
 
-    private IEnumerator ShowZonesLater(int idCheckPoint)
+    private void ShowNextZone()
     {
-        yield return ZoneDelay;
+        if (!zonesToShow.TryDequeue(out int idCheckPoint)) return;
         // Passing a checkpoint is no placement: a key or box in the hands stays there.
         if (Roster is { } roster) roster.SetOnMap(idCheckPoint, placement: false);
     }

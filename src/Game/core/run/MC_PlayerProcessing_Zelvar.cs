@@ -166,6 +166,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
     /// <inheritdoc/>
     protected override void Awake()
     {
+        showNextZone = ShowNextZone;
         _playerAnims ??= GetComponent<IRunAnimation>();
         playerMoveController ??= GetComponent<IRunMovement>();
         playerController ??= GetComponent<IRunPlayerControl>();

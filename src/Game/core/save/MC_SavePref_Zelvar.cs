@@ -70,7 +70,6 @@ public static class MC_SavePref_Zelvar
     /// <summary>Default of the date and settings texts that means "never" or "not yet stored".</summary>
     public const string NotStored = "O";
 
-    private const string LevelTextMap = "_map";
     private static readonly Func<RunStart> NewRunStart = static () => new RunStart();
 
     /// <summary>The unlock-progress key of skin <paramref name="skin"/>.</summary>
@@ -178,11 +177,10 @@ public static class MC_SavePref_Zelvar
     public static void ResetMission() => PlayerPrefs.DeleteKey(KeyMissionSave);
 
     /// <summary>The level text of analytics and placements: checkpoint number, "_map", one-based map number (4_map1).</summary>
-    public static string GetIdLvMap()
-        => GetIdOrder().ToString(CultureInfo.InvariantCulture) + LevelTextMap + (GetIdMap() + 1).ToString(CultureInfo.InvariantCulture);
+    public static string GetIdLvMap() => LevelNames.Level(GetIdOrder(), GetIdMap() + 1);
 
     /// <summary>The map text of analytics: "_map" and the zero-based map index (_map0).</summary>
-    public static string GetIdMapEvent() => LevelTextMap + GetIdMap().ToString(CultureInfo.InvariantCulture);
+    public static string GetIdMapEvent() => LevelNames.Map(GetIdMap());
 
     /// <summary>Clears the run: no checkpoint entries, no last position, checkpoint number 0.</summary>
     public static void ResetData()
