@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
     private int[] buildItems = new int[64];
     private int[] buildLeaves = new int[64];
 
+    // One list for every body's colliders as it registers, so a body first switched on in play grows nothing.
+    private readonly List<Collider> bodyColliders = new(32);
+
     internal PhysicsWorld(EngineContext context)
     {
         this.context = context;
@@ -100,8 +103,10 @@ public sealed partial class PhysicsWorld
         rb.Transform.poseChanged = onPoseChanged;
         rb.ResetPose();
         // Colliders already switched on below this body now move with it.
-        rb.GameObject.CollectInChildren(rb.scratch);
-        foreach (var c in rb.scratch)
+        var found = bodyColliders;
+        found.Clear();
+        rb.GameObject.CollectInChildren(found);
+        foreach (var c in found)
         {
             if (!c.IsRegistered || FindBody(c) != rb || c.rigidbody == rb) continue;
             c.rigidbody?.RemoveCollider(c);
@@ -110,7 +115,7 @@ public sealed partial class PhysicsWorld
             RemoveFromTree(c);
             RefreshCollider(c);
         }
-        rb.scratch.Clear();
+        found.Clear();
     }
 
     internal void Unregister(Rigidbody rb)

@@ -3,8 +3,15 @@ namespace Zelvar.Engine;
 /// <summary>An unordered list with constant-time add and remove, for components registered while enabled.</summary>
 internal sealed class SlotList<T> where T : class
 {
-    private readonly List<T> items = new();
-    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
+    private readonly List<T> items;
+    private readonly Dictionary<T, int> slots;
+
+    // Room for <paramref name="capacity"/> items up front keeps the first ones switched on in play from growing the list.
+    public SlotList(int capacity = 0)
+    {
+        items = new(capacity);
+        slots = new(capacity, ReferenceEqualityComparer.Instance);
+    }
 
     public int Count => items.Count;
     public T this[int index] => items[index];

@@ -13,6 +13,8 @@ namespace Zelvar.Engine;
 public sealed class PreferenceStore
 {
     private const int FormatVersion = 1;
+    // Kept: sorting with a comparer object would make a delegate each time.
+    private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal;
     /// <summary>Largest preferences file read; anything bigger is damage, not progress.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
@@ -192,7 +194,7 @@ public sealed class PreferenceStore
         {
             sortedKeys.Clear();
             foreach (var k in values.Keys) sortedKeys.Add(k);
-            sortedKeys.Sort(StringComparer.Ordinal);
+            sortedKeys.Sort(OrdinalOrder);
             keysChanged = false;
         }
         buffer.ResetWrittenCount();
