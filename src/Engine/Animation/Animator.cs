@@ -66,6 +66,12 @@ public sealed class Animator : Component
     /// <inheritdoc/>
     protected internal override void OnEnable() => PrepareEvents();
 
+    /// <summary>
+    /// Finds the receivers of the clips' events now rather than when the animator is first switched on: for an object
+    /// built switched off whose first switch-on comes in play. Adding or removing a component later undoes it.
+    /// </summary>
+    public void PrepareEventReceivers() => PrepareEvents();
+
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
     /// <summary>Clears a trigger.</summary>
