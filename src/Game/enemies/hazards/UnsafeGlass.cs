@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -38,11 +37,12 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     public bool isColliding;
     public bool isFlickering;
 
-    private static readonly WaitForSeconds RestoreWait = new(RestoreSeconds);
     private readonly Func<float> readAlpha;
     private readonly Action<float> writeAlpha;
-    private readonly Action flicker, collapse;
-    private DelayedCallHandle flickering, breaking;
+    private readonly Action flicker, collapse, hint;
+    private DelayedCallHandle flickering, breaking, hinting;
+    // Where the hint cycle stands: waiting to dim, dimmed, or brightening again.
+    private HintStep hintStep;
     private Tween fade;
     private bool started;
 
@@ -52,7 +52,10 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
         writeAlpha = a => glassMaterial?.SetColor("_Color", glassMaterial.Color.WithAlpha(a));
         flicker = Flicker;
         collapse = Collapse;
+        hint = Hint;
     }
+
+    private enum HintStep { Waiting, Dimmed, Brightening }
 
     /// <inheritdoc/>
     protected override void OnEnable()
@@ -63,7 +66,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
         glassCollider!.Enabled = true;
         glassTrigger!.Enabled = true;
         // A pane handed out again starts its hints afresh.
-        if (started) StartSequence(Hints());
+        if (started) StartHints();
     }
 
     /// <inheritdoc/>
@@ -76,7 +79,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
             if (glassMaterial.Color.A != Whole) FadeTo(Whole, SettleSeconds);
         }
         if (!HasColliders()) return;
-        StartSequence(Hints());
+        StartHints();
     }
 
     /// <inheritdoc/>
@@ -84,6 +87,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     {
         flickering.Cancel();
         breaking.Cancel();
+        hinting.Cancel();
         isFlickering = false;
     }
 
@@ -118,15 +122,30 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     }
 
     // Now and then the pane dims for a moment: a hint that it will not hold.
-    private IEnumerator Hints()
+    private void StartHints()
     {
-        while (true)
+        hinting.Cancel();
+        hintStep = HintStep.Waiting;
+        hinting = Invoke(hint, Rand.Range(20f, 30f));
+    }
+
+    private void Hint()
+    {
+        switch (hintStep)
         {
-            yield return new WaitForSeconds(Rand.Range(20f, 30f));
-            FadeTo(Dim, fadeDuration);
-            yield return new WaitForSeconds(MathF.Max(0f, fadeDuration) + Rand.Range(0.5f, 1f));
-            FadeTo(Whole, RestoreSeconds);
-            yield return RestoreWait;
+            case HintStep.Waiting:
+                FadeTo(Dim, fadeDuration);
+                hintStep = HintStep.Dimmed;
+                hinting = Invoke(hint, MathF.Max(0f, fadeDuration) + Rand.Range(0.5f, 1f));
+                break;
+            case HintStep.Dimmed:
+                FadeTo(Whole, RestoreSeconds);
+                hintStep = HintStep.Brightening;
+                hinting = Invoke(hint, RestoreSeconds);
+                break;
+            default:
+                StartHints();
+                break;
         }
     }
 

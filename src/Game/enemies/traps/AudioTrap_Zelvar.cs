@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -24,15 +23,20 @@ public sealed class AudioTrap_Zelvar : Behaviour
     public bool isPlayer;
 
     private readonly Action<bool> getSfx;
+    private readonly EndOfFrameCall followSwitch;
     private bool listening;
 
-    public AudioTrap_Zelvar() => getSfx = GetSFX;
+    public AudioTrap_Zelvar()
+    {
+        getSfx = GetSFX;
+        followSwitch = new EndOfFrameCall(this, FollowSwitch);
+    }
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
         aus?.Pause();
-        StartSequence(FollowSwitchFromEndOfFrame());
+        followSwitch.Start();
     }
 
     /// <inheritdoc/>
@@ -68,11 +72,11 @@ public sealed class AudioTrap_Zelvar : Behaviour
         isPlayer = false;
     }
 
-    private IEnumerator FollowSwitchFromEndOfFrame()
+    // From the end of the frame it was switched on in.
+    private void FollowSwitch()
     {
-        yield return Wait.EndOfFrame;
         // Switched off before the frame ended: nothing to follow.
-        if (!IsActiveAndEnabled || listening) yield break;
+        if (!IsActiveAndEnabled || listening) return;
         GetSFX(MissingCollaborators.Check(audio, TrapSound.MissingAudio)?.runSfx ?? false);
         MC_AudioManagerGame_Zelvar.SetSFX += getSfx;
         listening = true;

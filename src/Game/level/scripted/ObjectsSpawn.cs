@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -11,7 +10,11 @@ public sealed class ObjectsSpawn : Behaviour, ISpawnedObject
     /// <summary>Its physics body.</summary>
     public Rigidbody? rb;
 
-    private WaitForSeconds? wait;
+    // Made with the object: a method group handed to a delayed call is a new delegate each time.
+    private readonly Action despawn;
+    private DelayedCallHandle despawnCall;
+
+    public ObjectsSpawn() => despawn = Despawn;
 
     Rigidbody? ISpawnedObject.rb => rb;
 
@@ -22,11 +25,13 @@ public sealed class ObjectsSpawn : Behaviour, ISpawnedObject
     protected override void Awake() => rb ??= GetComponent<Rigidbody>();
 
     /// <inheritdoc/>
-    protected override void OnEnable() => StartSequence(DespawnLater());
+    protected override void OnEnable() => despawnCall = Invoke(despawn, autoDespawnTime);
 
-    private IEnumerator DespawnLater()
+    /// <inheritdoc/>
+    protected override void OnDisable() => despawnCall.Cancel();
+
+    private void Despawn()
     {
-        yield return wait ??= new WaitForSeconds(autoDespawnTime);
         if (GameObject.ActiveSelf) SpawnPool.Despawn(GameObject);
     }
 }

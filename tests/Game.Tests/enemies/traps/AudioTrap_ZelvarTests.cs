@@ -41,6 +41,29 @@ public sealed class AudioTrap_ZelvarTests
         Assert.True(trap.RunFSX, "a switched-off trap stops listening");
     }
 
+    [Fact]
+    public void ATrapSwitchedOffAndOnAgainWithItsZoneMakesNoGarbage()
+    {
+        var (w, audio, trap) = Trap(effectsOn: true);
+        using var world = w;
+        void OffAndOn()
+        {
+            trap.GameObject.SetActive(false);
+            w.Seconds(0.1);
+            trap.GameObject.SetActive(true);
+            w.Seconds(0.1);
+        }
+        OffAndOn();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) OffAndOn();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        audio.SetSfx();
+        Assert.False(trap.RunFSX, "listening again");
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]
