@@ -214,6 +214,8 @@ public sealed class RandomMovement_Zelvar : Behaviour
     {
         listRenderers = areas ?? [];
         points.Clear();
+        // Room for every area now: the first pass of a guard first switched on in play allocates nothing.
+        points.EnsureCapacity(listRenderers.Length);
     }
 
     /// <summary>Turns to face <paramref name="newTarget"/>, then chases it (always with <paramref name="checkAttack"/> 1, else at even odds) or stops to look.</summary>
