@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -7,6 +6,9 @@ namespace Zelvar.Game;
 /// <summary>A platform that sinks under the player, at most <see cref="maxDownwardDistance"/>, and rises again once the player is off.</summary>
 public sealed class Teeth : Behaviour
 {
+    /// <summary>Which way a tooth is going.</summary>
+    public enum Motion { Still, Sinking, Rising }
+
     // Tuning (scene values).
     /// <summary>Units a second it sinks.</summary>
     public float moveSpeed = 1f;
@@ -18,19 +20,21 @@ public sealed class Teeth : Behaviour
     /// <summary>World position on its first frame.</summary>
     public Vector3 defaultPosition;
     public bool isPlayerOn;
-    /// <summary>The running sink or rise.</summary>
-    public SequenceHandle moveRoutine;
+    /// <summary>The sink or rise under way; a step every frame, not a sequence, so a touch makes no garbage.</summary>
+    public Motion motion;
 
     /// <inheritdoc/>
     protected override void Start() => defaultPosition = Transform.Position;
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => motion = Motion.Still;
 
     /// <inheritdoc/>
     protected override void OnCollisionEnter(Collision collision)
     {
         if (isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = true;
-        moveRoutine.Stop();
-        moveRoutine = StartSequence(Sink());
+        motion = Motion.Sinking;
     }
 
     /// <inheritdoc/>
@@ -38,27 +42,32 @@ public sealed class Teeth : Behaviour
     {
         if (!isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = false;
-        moveRoutine.Stop();
-        moveRoutine = StartSequence(Rise());
+        motion = Motion.Rising;
     }
 
-    private IEnumerator Sink()
+    /// <inheritdoc/>
+    protected override void Update()
     {
-        float floor = defaultPosition.Y - maxDownwardDistance;
-        while (isPlayerOn && Transform.Position.Y > floor)
+        switch (motion)
         {
-            var p = Transform.Position;
-            Transform.Position = p with { Y = MathF.Max(floor, p.Y - moveSpeed * Context.Time.DeltaTime) };
-            yield return null;
-        }
-    }
-
-    private IEnumerator Rise()
-    {
-        while (Transform.Position.Y < defaultPosition.Y)
-        {
-            Transform.Position = Vec3.MoveTowards(Transform.Position, defaultPosition, returnSpeed * Context.Time.DeltaTime);
-            yield return null;
+            case Motion.Sinking:
+                float floor = defaultPosition.Y - maxDownwardDistance;
+                var p = Transform.Position;
+                if (!isPlayerOn || p.Y <= floor)
+                {
+                    motion = Motion.Still;
+                    return;
+                }
+                Transform.Position = p with { Y = MathF.Max(floor, p.Y - moveSpeed * Context.Time.DeltaTime) };
+                break;
+            case Motion.Rising:
+                if (Transform.Position.Y >= defaultPosition.Y)
+                {
+                    motion = Motion.Still;
+                    return;
+                }
+                Transform.Position = Vec3.MoveTowards(Transform.Position, defaultPosition, returnSpeed * Context.Time.DeltaTime);
+                break;
         }
     }
 }

@@ -36,6 +36,31 @@ public sealed class HazardsUnderfootTests
     }
 
     [Fact]
+    public void StandingOnATeethPlatformAgainMakesNoGarbage()
+    {
+        using var w = new PlayerWorld();
+        var teeth = HazardWorld.BuildIn("""{ "id": "tooth", "prefab": "Teeth", "position": [30, 5, 0], "size": [4, 1, 4] }""")["tooth"].GetComponent<Teeth>()!;
+        w.Steps(2);
+        w.Host.Context.Log.ReserveCapture();
+        void OnAndOff()
+        {
+            w.Move.Teleport(new Vector3(30f, 5.6f, 0f));
+            w.Steps(Steps(1.5f));
+            w.Move.Teleport(new Vector3(0f, 0.1f, 0f));
+            w.Steps(Steps(1.5f));
+        }
+        OnAndOff();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        OnAndOff();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(5f, teeth.Transform.Position.Y, 2);
+        Assert.Equal(Teeth.Motion.Still, teeth.motion);
+    }
+
+    [Fact]
     public void APunchShovesThePlayerStandingInItsWay()
     {
         using var w = new PlayerWorld();
