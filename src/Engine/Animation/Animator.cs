@@ -21,6 +21,7 @@ public sealed class Animator : Component
     private AnimationEventDispatcher? events;
     private float speed = 1f;
     private bool eventsPrepared;
+    private HashSet<string>? unknownParameters;
 
     /// <summary>The controller played; setting it starts every layer in its default state.</summary>
     public AnimatorController? Controller
@@ -333,7 +334,9 @@ public sealed class Animator : Component
         Bind();
         if (!parameterIndex.TryGetValue(name, out int i) || types[i] != type)
         {
-            Context.Log.WarningOnce($"animator-param:{Name}:{name}", $"Animator on '{Name}' has no {type} parameter '{name}'.");
+            // Remembered here so a parameter set every frame does not build the warning's texts every frame.
+            if ((unknownParameters ??= new(StringComparer.Ordinal)).Add(name))
+                Context.Log.WarningOnce($"animator-param:{Name}:{name}", $"Animator on '{Name}' has no {type} parameter '{name}'.");
             return;
         }
         values[i] = value;

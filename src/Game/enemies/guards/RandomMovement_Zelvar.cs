@@ -71,7 +71,10 @@ public sealed class RandomMovement_Zelvar : Behaviour
     private double pauseEnds;
     private const double PatrolPauseSeconds = 0.1;
     private DelayedCallHandle giveUp;
-    private Action? endChase;
+    // Made with the guard: a method group handed to a delayed call is a new delegate each time.
+    private readonly Action endChase;
+
+    public RandomMovement_Zelvar() => endChase = EndChase;
 
     /// <summary>The guard's position, for anything that measures how near it is.</summary>
     public Vector3 Position => Transform.Position;
@@ -165,7 +168,7 @@ public sealed class RandomMovement_Zelvar : Behaviour
             SetSpeedAi(speedRun);
             // A chase that began after a strike ended the last one still gets its whole time.
             giveUp.Cancel();
-            if (timeOut > 0f) giveUp = Invoke(endChase ??= EndChase, timeOut);
+            if (timeOut > 0f) giveUp = Invoke(endChase, timeOut);
             return;
         }
         policeAi?.SetAnimMove(0f);
