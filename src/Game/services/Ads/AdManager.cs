@@ -284,18 +284,5 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
         events.OnAdsRevenueAttribution(e.Info);
     }
 
-    private IEnumerator CallNextFrame(Action<bool>? callback, bool value, bool logStart)
-    {
-        yield return null;
-        if (logStart) Context.Log.Info("StartCompleteMethod");
-        callback?.Invoke(value);
-    }
-
-    private IEnumerator CallNextFrame(Action? callback)
-    {
-        yield return null;
-        callback?.Invoke();
-    }
-
     private void SaveCount(string key, int value) => Prefs.SetInt(key, value);
 }
