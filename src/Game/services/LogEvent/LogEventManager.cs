@@ -24,7 +24,9 @@ public sealed class LogEventManager : Behaviour
     private readonly Queue<HeldEvent> held = new();
     // Event names come from a short list: each is put in its sent form once, in room made at build.
     private readonly Dictionary<string, string> sentNames = new(64, StringComparer.Ordinal);
-    private readonly StringBuilder logLine = new(128);
+    // Log lines are made here and handed to the log as characters: an event's line makes no string.
+    private char[] logLine = new char[256];
+    private int logLength;
     private const int MaxRevenueReports = 16;
     private readonly Dictionary<AdInfo, AdRevenueReport> revenueReports = new(MaxRevenueReports);
     private IAnalyticsService? service;
@@ -162,7 +164,7 @@ public sealed class LogEventManager : Behaviour
     /// <summary>An advertisement earned revenue: "ad_impression" for the analytics service.</summary>
     public void OnAdsRevenuePaid(AdInfo info)
     {
-        Context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"AdRevenuePaid time {Context.Time.GameTime} revenue {info.Revenue} precision {info.RevenuePrecision}"));
+        LogRevenue("AdRevenuePaid time ", info.Revenue, " precision ", info.RevenuePrecision);
         LogServiceEvent("ad_impression",
         [
             EventParameter.Of("ad_platform", info.MediationPlatform),
@@ -179,7 +181,7 @@ public sealed class LogEventManager : Behaviour
     /// <summary>An advertisement earned revenue: reported to the attribution service.</summary>
     public void OnAdsRevenueAttribution(AdInfo info)
     {
-        Context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"AdRevenueAttribution time {Context.Time.GameTime} revenue {info.Revenue} network {info.NetworkName}"));
+        LogRevenue("AdRevenueAttribution time ", info.Revenue, " network ", info.NetworkName);
         if (AdManager.Ins?.Attribution is { } attribution) attribution.ReportAdRevenue(RevenueReport(info));
     }
 
@@ -241,20 +243,53 @@ public sealed class LogEventManager : Behaviour
     }
 
     // "LogEvent name [a: 1, b: x]", made in one piece.
-    private string Describe(string name, ReadOnlySpan<EventParameter> parameters)
+    private ReadOnlySpan<char> Describe(string name, ReadOnlySpan<EventParameter> parameters)
     {
-        var sb = logLine.Clear().Append("LogEvent ").Append(name).Append(" [");
+        logLength = 0;
+        Put("LogEvent ");
+        Put(name);
+        Put(" [");
         Span<char> number = stackalloc char[EventParameter.MaxNumberTextLength];
         for (int i = 0; i < parameters.Length; i++)
         {
-            if (i > 0) sb.Append(", ");
+            if (i > 0) Put(", ");
             var p = parameters[i];
-            sb.Append(p.Name).Append(": ");
-            if (p.IsNumberText && p.TryWriteText(number, out int n)) sb.Append(number[..n]);
-            else if (p.Text is { } text) sb.Append(text);
-            else sb.Append(CultureInfo.InvariantCulture, $"{p.Number:R}");
+            Put(p.Name);
+            Put(": ");
+            int n;
+            if (p.IsNumber) p.Number.TryFormat(number, out n, "R", CultureInfo.InvariantCulture);
+            else if (!p.IsNumberText || !p.TryWriteText(number, out n))
+            {
+                Put(p.Text);
+                continue;
+            }
+            Put(number[..n]);
         }
-        return sb.Append(']').ToString();
+        Put("]");
+        return logLine.AsSpan(0, logLength);
+    }
+
+    // "<what>{game time} revenue {revenue}<label>{text}", numbers in the invariant culture, made in the line's buffer.
+    private void LogRevenue(string what, double revenue, string label, string text)
+    {
+        Span<char> number = stackalloc char[EventParameter.MaxNumberTextLength];
+        logLength = 0;
+        Put(what);
+        Context.Time.GameTime.TryFormat(number, out int n, default, CultureInfo.InvariantCulture);
+        Put(number[..n]);
+        Put(" revenue ");
+        revenue.TryFormat(number, out n, default, CultureInfo.InvariantCulture);
+        Put(number[..n]);
+        Put(label);
+        Put(text);
+        Context.Log.Info(logLine.AsSpan(0, logLength));
+    }
+
+    private void Put(ReadOnlySpan<char> text)
+    {
+        if (logLength + text.Length > logLine.Length) Array.Resize(ref logLine, Math.Max(logLine.Length * 2, logLength + text.Length));
+        text.CopyTo(logLine.AsSpan(logLength));
+        logLength += text.Length;
     }
 
     private void DisposeService()
