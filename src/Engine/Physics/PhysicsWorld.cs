@@ -31,6 +31,24 @@ public sealed partial class PhysicsWorld
     // One list for every body's colliders as it registers, so a body first switched on in play grows nothing.
     private readonly List<Collider> bodyColliders = new(32);
 
+    internal void MakeHeadroom()
+    {
+        int room = Headroom.For(slotCount);
+        if (slots.Length < room) Array.Resize(ref slots, room);
+        if (buildBoxes.Length < room)
+        {
+            Array.Resize(ref buildBoxes, room);
+            Array.Resize(ref buildItems, room);
+            Array.Resize(ref buildLeaves, room);
+        }
+        // The static tree is built on first use, after this: the colliders registered tell what it will hold.
+        staticTree.MakeHeadroom(slotCount);
+        dynamicTree.MakeHeadroom(dynamicTree.Count);
+        bodies.EnsureCapacity(Headroom.For(bodies.Count));
+        moved.EnsureCapacity(Headroom.For(moved.Count));
+        pendingStatic.EnsureCapacity(Headroom.For(pendingStatic.Count));
+    }
+
     internal PhysicsWorld(EngineContext context)
     {
         this.context = context;

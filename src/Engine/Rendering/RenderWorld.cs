@@ -232,6 +232,16 @@ public sealed partial class RenderWorld
         for (int i = 0; i < cameraOrder.Count; i++) BuildView(frame.NextView(), cameraOrder[i]);
     }
 
+    internal void MakeHeadroom()
+    {
+        renderers.MakeHeadroom();
+        emitters.MakeHeadroom();
+        lines.MakeHeadroom();
+        labels.MakeHeadroom();
+        bars.MakeHeadroom();
+        irises.MakeHeadroom();
+    }
+
     internal void Add(MeshRenderer r) => renderers.Add(r);
     internal void Remove(MeshRenderer r) => renderers.Remove(r);
     internal void Add(Camera c) { c.order = ++registrations; cameras.Add(c); }

@@ -16,6 +16,14 @@ internal sealed class SlotList<T> where T : class
     public int Count => items.Count;
     public T this[int index] => items[index];
 
+    /// <summary>Room for half as many again as held now (and a few), so items switched on in play fit.</summary>
+    public void MakeHeadroom()
+    {
+        int want = Headroom.For(items.Count);
+        items.EnsureCapacity(want);
+        slots.EnsureCapacity(want);
+    }
+
     public void Add(T item)
     {
         if (slots.ContainsKey(item)) return;

@@ -107,6 +107,9 @@ public sealed class PreferenceStore
     /// <summary>Every key, in no particular order.</summary>
     public IEnumerable<string> Keys => values.Keys;
 
+    /// <summary>Room for a good many new keys, so the first of them set in play does not grow the store.</summary>
+    public void MakeHeadroom() => values.EnsureCapacity(values.Count + 64);
+
     /// <summary>Writes the store to its file atomically (a no-op in memory), after any write still under way. Failures are logged, never thrown.</summary>
     public bool Save()
     {

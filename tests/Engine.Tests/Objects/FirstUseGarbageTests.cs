@@ -41,6 +41,31 @@ public sealed class FirstUseGarbageTests
         }
     }
 
+    [Fact]
+    public void ObjectsSwitchedOnInPlayFitTheRoomTheSceneLeft()
+    {
+        using var host = new HeadlessHost();
+        var later = new List<GameObject>();
+        host.AddScene("map", _ =>
+        {
+            for (int i = 0; i < 400; i++)
+            {
+                var go = new GameObject("crate " + i);
+                go.Transform.Position = new System.Numerics.Vector3(i * 2f, 0f, 0f);
+                go.AddComponent<BoxCollider>();
+                go.AddComponent<MeshRenderer>();
+                // A quarter waits switched off, as pooled copies and later zones do.
+                if (i % 4 == 0) { go.SetActive(false); later.Add(go); }
+            }
+        });
+        host.Boot();
+        host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var go in later) go.SetActive(true);
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class WithTable : Behaviour
     {
         public static readonly int[] Table = MakeTable();
