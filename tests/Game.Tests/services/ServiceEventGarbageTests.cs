@@ -38,8 +38,10 @@ public sealed class ServiceEventGarbageTests : IDisposable
         }
         host.Step(300);
         var ads = AdManager.Ins!;
-        int answers = 0;
-        Action<bool> answered = _ => answers++;
+        int answers = 0, shows = 0;
+        Action<bool> answered = shown => answers += shown ? 1 : 0;
+        // As at the checkpoints, each show is for a placement of its own (the texts made beforehand).
+        string[] placements = [.. Enumerable.Range(1, 5).Select(i => "capping_Time_lv" + i + "_map1")];
         Action happen = kind switch
         {
             "checkpoint" => () =>
@@ -51,12 +53,12 @@ public sealed class ServiceEventGarbageTests : IDisposable
             },
             "rewarded" => () =>
             {
-                ads.ShowRewardedVideo("use_hint_lv3_map1", answered);
+                ads.ShowRewardedVideo(placements[shows++], answered);
                 host.Step(60 * 10);
             },
             _ => () =>
             {
-                ads.ShowFull("capping_Time_lv3_map1", answered);
+                ads.ShowFull(placements[shows++], answered);
                 host.Step(60 * 25);
             },
         };

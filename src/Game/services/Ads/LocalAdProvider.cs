@@ -169,11 +169,12 @@ public sealed class LocalAdProvider : IAdMediation
         Report(AdEventKind.Closed, o.Format, slots[(int)o.Format].UnitId);
     }
 
-    // The report of a slot's unit and placement is made once and handed out again while they stay the same.
+    // A slot's report is made once per unit and handed out again: a show moves it to its placement.
     private AdInfo Info(Slot s, AdFormat format, string unitId, string placement)
     {
         ref var kept = ref placement.Length == 0 ? ref s.LoadInfo : ref s.ShowInfo;
-        if (kept is null || kept.UnitId != unitId || kept.Placement != placement) kept = NewInfo(format, unitId, placement);
+        if (kept is null || kept.UnitId != unitId) kept = NewInfo(format, unitId, placement);
+        else if (kept.Placement != placement) kept.MoveTo(placement);
         return kept;
     }
 

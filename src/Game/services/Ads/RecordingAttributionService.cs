@@ -8,8 +8,8 @@ public sealed class RecordingAttributionService : IAttributionService
     private readonly List<string> calls = new(64);
     private readonly List<AdRevenueReport> revenue = new(64);
     private readonly Logger? log;
-    // The same report comes with every show of a unit: its texts are made once.
-    private AdRevenueReport? lastReport;
+    // Every show of a unit reports the same network, revenue and currency: its text is made once.
+    private (string Network, double Revenue, string Currency)? lastReport;
     private string lastReportCall = "", lastCall = "", lastLine = "";
 
     /// <summary>A stand-in that also writes each call to <paramref name="log"/>.</summary>
@@ -42,9 +42,9 @@ public sealed class RecordingAttributionService : IAttributionService
     public void ReportAdRevenue(AdRevenueReport report)
     {
         revenue.Add(report);
-        if (!ReferenceEquals(report, lastReport))
+        if (lastReport != (report.NetworkName, report.Revenue, report.Currency))
         {
-            lastReport = report;
+            lastReport = (report.NetworkName, report.Revenue, report.Currency);
             lastReportCall = $"ReportAdRevenue {report.NetworkName} {report.Revenue} {report.Currency}";
         }
         Record(lastReportCall);

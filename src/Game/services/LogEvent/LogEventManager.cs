@@ -27,8 +27,6 @@ public sealed class LogEventManager : Behaviour
     // Log lines are made here and handed to the log as characters: an event's line makes no string.
     private char[] logLine = new char[256];
     private int logLength;
-    private const int MaxRevenueReports = 16;
-    private readonly Dictionary<AdInfo, AdRevenueReport> revenueReports = new(MaxRevenueReports);
     private IAnalyticsService? service;
     private bool ownsService;
     private bool isDuplicate;
@@ -182,21 +180,8 @@ public sealed class LogEventManager : Behaviour
     public void OnAdsRevenueAttribution(AdInfo info)
     {
         LogRevenue("AdRevenueAttribution time ", info.Revenue, " network ", info.NetworkName);
-        if (AdManager.Ins?.Attribution is { } attribution) attribution.ReportAdRevenue(RevenueReport(info));
-    }
-
-    // A unit's show reports the same revenue every time: its report is made once and sent again.
-    private AdRevenueReport RevenueReport(AdInfo info)
-    {
-        if (revenueReports.TryGetValue(info, out var report)) return report;
-        if (revenueReports.Count >= MaxRevenueReports) revenueReports.Clear();
-        var extra = new Dictionary<string, string>
-        {
-            ["ad_unit"] = info.UnitId,
-            ["ad_type"] = info.FormatName,
-            ["placement"] = info.Placement,
-        };
-        return revenueReports[info] = new AdRevenueReport(info.MediationPlatform, info.NetworkName, info.Revenue, RevenueCurrency, extra);
+        AdManager.Ins?.Attribution?.ReportAdRevenue(new AdRevenueReport(
+            info.MediationPlatform, info.NetworkName, info.Revenue, RevenueCurrency, info.UnitId, info.FormatName, info.Placement));
     }
 
     private void Placement(string eventName, string placement, bool replaceSpaces)
