@@ -13,6 +13,12 @@ public sealed partial class AdManager
 
     private void CallNextFrame(Action? callback) => StartSequence(TakeCall().Set(null, callback, false, false));
 
+    // An interstitial's and a reward's answers can wait at once; room for both is made with the manager.
+    private void PrewarmCalls()
+    {
+        for (int i = freeCalls.Count; i < 2; i++) freeCalls.Push(new NextFrameCall(this));
+    }
+
     private NextFrameCall TakeCall() => freeCalls.Count > 0 ? freeCalls.Pop() : new NextFrameCall(this);
 
     /// <summary>A sequence that waits one frame, then answers its callback and goes back to be reused.</summary>

@@ -115,6 +115,7 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
         if (mediation is LocalAdProvider local) AddComponent<LocalAdOverlayView>().Provider = local;
         attribution = services.Attribution ?? new RecordingAttributionService(Context.Log);
 
+        PrewarmCalls();
         LoadStoredSetting();
         var ids = services.AdIds ?? (IsAndroid ? androidIdSetting : iosIdSetting);
         curIdSetting = ids.Clone();

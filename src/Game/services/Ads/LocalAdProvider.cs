@@ -26,6 +26,9 @@ public sealed class LocalAdProvider : IAdMediation
     {
         this.failEveryLoad = failEveryLoad;
         for (int i = 0; i < slots.Length; i++) slots[i] = new Slot();
+        // Made now rather than at the first show, which comes in the middle of play.
+        for (int i = 0; i < slots.Length; i++)
+            if ((AdFormat)i != AdFormat.Banner) slots[i].Promotion = PromoOverlay.For((AdFormat)i, "");
     }
 
     /// <inheritdoc/>
@@ -160,6 +163,8 @@ public sealed class LocalAdProvider : IAdMediation
         s.Loading = false;
         if (failEveryLoad) { Report(AdEventKind.LoadFailed, format, s.UnitId, error: "NoFill (every load fails in this mode)"); return; }
         s.Ready = true;
+        // The show's report is made with the load, so the show itself only moves it to its placement.
+        s.ShowInfo ??= NewInfo(format, s.UnitId, "");
         Report(AdEventKind.Loaded, format, s.UnitId, Info(s, format, s.UnitId, ""));
     }
 
