@@ -198,6 +198,8 @@ public sealed class HazardsUnderfootTests
             """);
         double built = w.Now;
         int Active() => GameObject.FindAllOfType<MC_TrapBall_Zelvar>().Count;
+        // One ball per point, made with the map.
+        Assert.Equal(2, SpawnPool.CopiesOf(HazardTemplates.TrapBall));
 
         var dispenser = GameObject.FindFirstOfType<Ball>()!;
         w.Until(built, 3.0);
@@ -212,5 +214,10 @@ public sealed class HazardsUnderfootTests
         w.Until(built, 10.1);
         Assert.Equal(2, Active());
         Assert.Equal(2, SpawnPool.CopiesOf(HazardTemplates.TrapBall));
+        // The third wave, after each ball has been out once, makes no garbage.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Until(built, 15.1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, Active());
     }
 }

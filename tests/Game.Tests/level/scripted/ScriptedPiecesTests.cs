@@ -49,6 +49,22 @@ public sealed class ScriptedPiecesTests
         Assert.Equal(3, most);
     }
 
+    [Fact]
+    public void ASpawnersCratesAreAllMadeWithTheMapAndDroppingThemMakesNoGarbage()
+    {
+        using var w = new HazardWorld();
+        var hopper = w.Build("""{ "id": "hopper", "prefab": "SpawnObject", "position": [0, 2, 0], "values": { "every": 3, "lasts": 8 } }""")["hopper"];
+        var template = hopper.GetComponent<SpawnObject>()!.spawnObjectTemplate!;
+        Assert.Equal(4, SpawnPool.CopiesOf(template));
+
+        w.Seconds(24);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Seconds(24);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, SpawnPool.CopiesOf(template));
+        Assert.True(w.Context.Log.Contains("Play Sound " + SoundNames.Box));
+    }
+
     [Theory]
     [InlineData(0.5, false)]
     [InlineData(2.5, true)]
