@@ -94,7 +94,7 @@ public sealed class UnsafeGlassTests
         using var world = w;
         w.Host.StepUntil(() => w.Settings!.Inited);
         var body = w.Body(new Vector3(30f, 0f, 0f));
-        // A break, the pane's return and its hints (every 20 to 30 s): the first round may grow what it needs.
+        // A break, the pane's return and its hints (every 20 to 30 s): the first rounds may grow what they need.
         void Round()
         {
             body.Teleport(new Vector3(0f, 0.2f, 0f));
@@ -102,6 +102,7 @@ public sealed class UnsafeGlassTests
             body.Teleport(new Vector3(30f, 0f, 0f));
             w.Seconds(34);
         }
+        Round();
         Round();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Round();

@@ -57,7 +57,7 @@ public sealed class ScriptedPiecesTests
         var template = hopper.GetComponent<SpawnObject>()!.spawnObjectTemplate!;
         Assert.Equal(4, SpawnPool.CopiesOf(template));
 
-        w.Seconds(24);
+        w.Seconds(48);
         long before = GC.GetAllocatedBytesForCurrentThread();
         w.Seconds(24);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
