@@ -32,7 +32,7 @@ public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock
     protected override void OnEnable()
     {
         countingId = ++loopId;
-        loop = StartSequence(counting.Restart());
+        loop = counting.StartOn(this);
     }
 
     /// <inheritdoc/>

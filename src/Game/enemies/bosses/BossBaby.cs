@@ -27,7 +27,7 @@ public sealed class BossBaby : BossCharacter
     {
         SetPlayerFree(false);
         Log.Info("Boss Start");
-        StartSequence(fighting.Restart());
+        fighting.StartOn(this);
     }
 
     /// <inheritdoc/>

@@ -78,7 +78,7 @@ public sealed class BossBasketBallManager : Behaviour
         canAttackPlayer = true;
         playerAttacked = other.Transform;
         audio?.PlayOneShotInDictionary(SoundNames.BossJumpscare);
-        attackSequence = StartSequence(attack.Restart());
+        attackSequence = attack.StartOn(this);
     }
 
     /// <inheritdoc/>

@@ -66,7 +66,7 @@ public sealed class BossGranny : BossCharacter
         carried?.SetUseRocket(true);
         SetPlayerFree(false);
         Log.Info("Boss Start");
-        StartSequence(fighting.Restart());
+        fighting.StartOn(this);
     }
 
     /// <inheritdoc/>

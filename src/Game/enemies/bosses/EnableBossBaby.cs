@@ -27,7 +27,7 @@ public sealed class EnableBossBaby : Behaviour
         if (other.GameObject.Tag != "Player" || ok) return;
         Log.Info("PrepareBoss");
         ok = true;
-        StartSequence(wake.Restart());
+        wake.StartOn(this);
     }
 
     /// <summary>Starts the linked boss now.</summary>

@@ -30,7 +30,7 @@ public sealed class EnableSleepinKrummBaby : Behaviour
         Log.Info("Baby Wake Up");
         ok = true;
         MissingCollaborators.Check(popups, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowPopupEscapeKrumm();
-        StartSequence(wake.Restart());
+        wake.StartOn(this);
     }
 
     /// <summary>Wakes the sleeping baby now.</summary>

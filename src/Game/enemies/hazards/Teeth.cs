@@ -37,7 +37,7 @@ public sealed class Teeth : Behaviour
         if (isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = true;
         moveRoutine.Stop();
-        moveRoutine = StartSequence(sink.Restart());
+        moveRoutine = sink.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -46,7 +46,7 @@ public sealed class Teeth : Behaviour
         if (!isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = false;
         moveRoutine.Stop();
-        moveRoutine = StartSequence(rise.Restart());
+        moveRoutine = rise.StartOn(this);
     }
 
     // One frame's sink; the floor is as low as it may go from where it started.

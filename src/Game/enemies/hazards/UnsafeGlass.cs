@@ -64,7 +64,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
         glassCollider!.Enabled = true;
         glassTrigger!.Enabled = true;
         // A pane handed out again starts its hints afresh.
-        if (started) StartSequence(hints.Restart());
+        if (started) hints.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -77,7 +77,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
             if (glassMaterial.Color.A != Whole) FadeTo(Whole, SettleSeconds);
         }
         if (!HasColliders()) return;
-        StartSequence(hints.Restart());
+        hints.StartOn(this);
     }
 
     /// <inheritdoc/>

@@ -60,11 +60,11 @@ public sealed class ElevatorDoor : Behaviour
         audioSource?.Play();
         rideDoors.For(Slide(enterDoor1, door1MovePos));
         Slide(enterDoor2, door2MovePos);
-        StartSequence(ride.Restart());
+        ride.StartOn(this);
     }
 
     /// <summary>The player stepped out: the far doors close and the hum dies away.</summary>
-    public void Leave() => StartSequence(close.Restart());
+    public void Leave() => close.StartOn(this);
 
     // The doors shut, then each floor's bulb is lit for a while with a chime, then the far doors open.
     private object? RideStep(int step)

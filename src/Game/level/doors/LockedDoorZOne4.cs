@@ -42,7 +42,7 @@ public sealed class LockedDoorZOne4 : Behaviour
         var carried = MissingCollaborators.Check(items, "PlayReferences_Zelvar.Instance is null!");
         if (carried is not { isHaveKey: true }) return;
         isOpened = true;
-        StartSequence(open.Restart());
+        open.StartOn(this);
         keyZone4?.SetActive(false);
         carried.RemoveKey(typeKey_Zelvar.key);
     }

@@ -28,7 +28,7 @@ public sealed class ObjectsSpawn : Behaviour, ISpawnedObject
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => StartSequence(despawnLater.Restart());
+    protected override void OnEnable() => despawnLater.StartOn(this);
 
     private object? DespawnLaterStep(int step)
     {

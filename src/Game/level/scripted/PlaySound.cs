@@ -26,7 +26,7 @@ public sealed class PlaySound : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => StartSequence(repeat.Restart());
+    protected override void OnEnable() => repeat.StartOn(this);
 
     // Step 0 only waits; every later step plays, then waits again.
     private object? RepeatStep(int step)

@@ -18,7 +18,7 @@ public sealed class SpawnObject : Behaviour
     public SpawnObject() => spawning = new StepSequence(SpawnStep);
 
     /// <inheritdoc/>
-    protected override void OnEnable() => StartSequence(spawning.Restart());
+    protected override void OnEnable() => spawning.StartOn(this);
 
     // Every step is one copy and the wait for the next.
     private object? SpawnStep(int step)

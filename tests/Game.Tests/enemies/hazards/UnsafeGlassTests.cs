@@ -104,6 +104,8 @@ public sealed class UnsafeGlassTests
         }
         Round();
         Round();
+        // The hints fall at random: one may first meet a flicker in a later round and ask the world's tweens for one more.
+        w.Context.Tweens.Prewarm(16);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Round();
         Round();
