@@ -42,13 +42,7 @@ public sealed class PoolManager_Zelvar : MC_SingletonBaby_Zelvar<PoolManager_Zel
         if (trapBall is null) return;
         int alive = 0;
         for (int i = 0; i < listTrapBalls.Count; i++) if (listTrapBalls[i].IsAlive) alive++;
-        using (Context.Lifecycle.BeginBatch())
-            for (; alive < count; alive++)
-            {
-                var copy = trapBall.Instantiate(Transform);
-                copy.SetActive(false);
-                listTrapBalls.Add(copy);
-            }
+        for (; alive < count; alive++) listTrapBalls.Add(PoolWarmup.Copy(trapBall, Transform));
     }
 
     /// <summary>Shows an item explosion at <paramref name="position"/>.</summary>

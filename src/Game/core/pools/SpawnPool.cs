@@ -50,7 +50,6 @@ public static class SpawnPool
     /// <summary>
     /// Makes <paramref name="count"/> more free copies of <paramref name="template"/>, switched off under
     /// <paramref name="parent"/> (so they go with its scene), when the map is built: spawning them in play builds nothing.
-    /// Their creation hooks wait for their first spawn.
     /// </summary>
     public static void Prewarm(Prefab template, int count, Transform? parent = null)
     {
@@ -60,16 +59,13 @@ public static class SpawnPool
         if (!s.byTemplate.TryGetValue(template, out var list)) s.byTemplate[template] = list = new List<Pooled>();
         list.EnsureCapacity(list.Count + count);
         s.byObject.EnsureCapacity(s.byObject.Count + count);
-        var ctx = EngineContext.Current;
-        using (ctx.Lifecycle.BeginBatch())
-            for (int i = 0; i < count; i++)
-            {
-                var go = template.Instantiate(parent);
-                go.SetActive(false);
-                var p = new Pooled(go);
-                list.Add(p);
-                s.byObject[go] = p;
-            }
+        for (int i = 0; i < count; i++)
+        {
+            var go = PoolWarmup.Copy(template, parent);
+            var p = new Pooled(go);
+            list.Add(p);
+            s.byObject[go] = p;
+        }
     }
 
     /// <summary>Switches <paramref name="obj"/> off and frees it for the next spawn; a free copy is left alone.</summary>

@@ -57,6 +57,7 @@ public sealed class ScriptedPiecesTests
         var template = hopper.GetComponent<SpawnObject>()!.spawnObjectTemplate!;
         Assert.Equal(4, SpawnPool.CopiesOf(template));
 
+        // Crates landing on crates: the world's contacts and sequences find their most in the first rounds.
         w.Seconds(48);
         long before = GC.GetAllocatedBytesForCurrentThread();
         w.Seconds(24);
