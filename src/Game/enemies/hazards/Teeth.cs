@@ -6,9 +6,6 @@ namespace Zelvar.Game;
 /// <summary>A platform that sinks under the player, at most <see cref="maxDownwardDistance"/>, and rises again once the player is off.</summary>
 public sealed class Teeth : Behaviour
 {
-    /// <summary>Which way a tooth is going.</summary>
-    public enum Motion { Still, Sinking, Rising }
-
     // Tuning (scene values).
     /// <summary>Units a second it sinks.</summary>
     public float moveSpeed = 1f;
@@ -20,21 +17,27 @@ public sealed class Teeth : Behaviour
     /// <summary>World position on its first frame.</summary>
     public Vector3 defaultPosition;
     public bool isPlayerOn;
-    /// <summary>The sink or rise under way; a step every frame, not a sequence, so a touch makes no garbage.</summary>
-    public Motion motion;
+    /// <summary>The running sink or rise.</summary>
+    public SequenceHandle moveRoutine;
+
+    private readonly StepSequence sink, rise;
+
+    public Teeth()
+    {
+        sink = new StepSequence(SinkStep);
+        rise = new StepSequence(RiseStep);
+    }
 
     /// <inheritdoc/>
     protected override void Start() => defaultPosition = Transform.Position;
-
-    /// <inheritdoc/>
-    protected override void OnDisable() => motion = Motion.Still;
 
     /// <inheritdoc/>
     protected override void OnCollisionEnter(Collision collision)
     {
         if (isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = true;
-        motion = Motion.Sinking;
+        moveRoutine.Stop();
+        moveRoutine = sink.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -42,32 +45,24 @@ public sealed class Teeth : Behaviour
     {
         if (!isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = false;
-        motion = Motion.Rising;
+        moveRoutine.Stop();
+        moveRoutine = rise.StartOn(this);
     }
 
-    /// <inheritdoc/>
-    protected override void Update()
+    // One frame's sink; the floor is as low as it may go from where it started.
+    private object? SinkStep(int step)
     {
-        switch (motion)
-        {
-            case Motion.Sinking:
-                float floor = defaultPosition.Y - maxDownwardDistance;
-                var p = Transform.Position;
-                if (!isPlayerOn || p.Y <= floor)
-                {
-                    motion = Motion.Still;
-                    return;
-                }
-                Transform.Position = p with { Y = MathF.Max(floor, p.Y - moveSpeed * Context.Time.DeltaTime) };
-                break;
-            case Motion.Rising:
-                if (Transform.Position.Y >= defaultPosition.Y)
-                {
-                    motion = Motion.Still;
-                    return;
-                }
-                Transform.Position = Vec3.MoveTowards(Transform.Position, defaultPosition, returnSpeed * Context.Time.DeltaTime);
-                break;
-        }
+        float floor = defaultPosition.Y - maxDownwardDistance;
+        if (!isPlayerOn || Transform.Position.Y <= floor) return StepSequence.End;
+        var p = Transform.Position;
+        Transform.Position = p with { Y = MathF.Max(floor, p.Y - moveSpeed * Context.Time.DeltaTime) };
+        return null;
+    }
+
+    private object? RiseStep(int step)
+    {
+        if (Transform.Position.Y >= defaultPosition.Y) return StepSequence.End;
+        Transform.Position = Vec3.MoveTowards(Transform.Position, defaultPosition, returnSpeed * Context.Time.DeltaTime);
+        return null;
     }
 }

@@ -37,12 +37,12 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     public bool isColliding;
     public bool isFlickering;
 
+    private readonly WaitForSeconds restoreWait = new(RestoreSeconds), hintWait = new(0f);
+    private readonly StepSequence hints;
     private readonly Func<float> readAlpha;
     private readonly Action<float> writeAlpha;
-    private readonly Action flicker, collapse, hint;
-    private DelayedCallHandle flickering, breaking, hinting;
-    // Where the hint cycle stands: waiting to dim, dimmed, or brightening again.
-    private HintStep hintStep;
+    private readonly Action flicker, collapse;
+    private DelayedCallHandle flickering, breaking;
     private Tween fade;
     private bool started;
 
@@ -52,10 +52,8 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
         writeAlpha = a => glassMaterial?.SetColor("_Color", glassMaterial.Color.WithAlpha(a));
         flicker = Flicker;
         collapse = Collapse;
-        hint = Hint;
+        hints = new StepSequence(HintStep);
     }
-
-    private enum HintStep { Waiting, Dimmed, Brightening }
 
     /// <inheritdoc/>
     protected override void OnEnable()
@@ -66,7 +64,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
         glassCollider!.Enabled = true;
         glassTrigger!.Enabled = true;
         // A pane handed out again starts its hints afresh.
-        if (started) StartHints();
+        if (started) hints.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -79,7 +77,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
             if (glassMaterial.Color.A != Whole) FadeTo(Whole, SettleSeconds);
         }
         if (!HasColliders()) return;
-        StartHints();
+        hints.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -87,7 +85,6 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     {
         flickering.Cancel();
         breaking.Cancel();
-        hinting.Cancel();
         isFlickering = false;
     }
 
@@ -122,30 +119,21 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     }
 
     // Now and then the pane dims for a moment: a hint that it will not hold.
-    private void StartHints()
+    private object? HintStep(int step)
     {
-        hinting.Cancel();
-        hintStep = HintStep.Waiting;
-        hinting = Invoke(hint, Rand.Range(20f, 30f));
-    }
-
-    private void Hint()
-    {
-        switch (hintStep)
+        switch (step)
         {
-            case HintStep.Waiting:
+            case 0:
+                hintWait.Seconds = Rand.Range(20f, 30f);
+                return hintWait;
+            case 1:
                 FadeTo(Dim, fadeDuration);
-                hintStep = HintStep.Dimmed;
-                hinting = Invoke(hint, MathF.Max(0f, fadeDuration) + Rand.Range(0.5f, 1f));
-                break;
-            case HintStep.Dimmed:
-                FadeTo(Whole, RestoreSeconds);
-                hintStep = HintStep.Brightening;
-                hinting = Invoke(hint, RestoreSeconds);
-                break;
+                hintWait.Seconds = MathF.Max(0f, fadeDuration) + Rand.Range(0.5f, 1f);
+                return hintWait;
             default:
-                StartHints();
-                break;
+                FadeTo(Whole, RestoreSeconds);
+                hints.GoTo(0);
+                return restoreWait;
         }
     }
 

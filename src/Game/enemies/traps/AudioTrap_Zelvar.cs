@@ -23,20 +23,22 @@ public sealed class AudioTrap_Zelvar : Behaviour
     public bool isPlayer;
 
     private readonly Action<bool> getSfx;
-    private readonly EndOfFrameCall followSwitch;
+    private readonly StepSequence followSwitch;
+    private SequenceHandle following;
     private bool listening;
 
     public AudioTrap_Zelvar()
     {
         getSfx = GetSFX;
-        followSwitch = new EndOfFrameCall(this, FollowSwitch);
+        followSwitch = new StepSequence(FollowSwitchStep);
     }
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
         aus?.Pause();
-        followSwitch.Start();
+        // Switched off and on again in one frame, the wait still going is joined by a new one, as ever.
+        following = StartSequence(following.IsRunning ? new StepSequence(FollowSwitchStep) : followSwitch.Restart());
     }
 
     /// <inheritdoc/>
@@ -73,12 +75,14 @@ public sealed class AudioTrap_Zelvar : Behaviour
     }
 
     // From the end of the frame it was switched on in.
-    private void FollowSwitch()
+    private object? FollowSwitchStep(int step)
     {
+        if (step == 0) return Wait.EndOfFrame;
         // Switched off before the frame ended: nothing to follow.
-        if (!IsActiveAndEnabled || listening) return;
+        if (!IsActiveAndEnabled || listening) return StepSequence.End;
         GetSFX(MissingCollaborators.Check(audio, TrapSound.MissingAudio)?.runSfx ?? false);
         MC_AudioManagerGame_Zelvar.SetSFX += getSfx;
         listening = true;
+        return StepSequence.End;
     }
 }

@@ -10,11 +10,10 @@ public sealed class ObjectsSpawn : Behaviour, ISpawnedObject
     /// <summary>Its physics body.</summary>
     public Rigidbody? rb;
 
-    // Made with the object: a method group handed to a delayed call is a new delegate each time.
-    private readonly Action despawn;
-    private DelayedCallHandle despawnCall;
+    private readonly StepSequence despawnLater;
+    private WaitForSeconds? wait;
 
-    public ObjectsSpawn() => despawn = Despawn;
+    public ObjectsSpawn() => despawnLater = new StepSequence(DespawnLaterStep);
 
     Rigidbody? ISpawnedObject.rb => rb;
 
@@ -22,16 +21,19 @@ public sealed class ObjectsSpawn : Behaviour, ISpawnedObject
     public Rigidbody? GetRigidBody() => rb;
 
     /// <inheritdoc/>
-    protected override void Awake() => rb ??= GetComponent<Rigidbody>();
-
-    /// <inheritdoc/>
-    protected override void OnEnable() => despawnCall = Invoke(despawn, autoDespawnTime);
-
-    /// <inheritdoc/>
-    protected override void OnDisable() => despawnCall.Cancel();
-
-    private void Despawn()
+    protected override void Awake()
     {
+        rb ??= GetComponent<Rigidbody>();
+        wait = new WaitForSeconds(autoDespawnTime);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => despawnLater.StartOn(this);
+
+    private object? DespawnLaterStep(int step)
+    {
+        if (step == 0) return wait;
         if (GameObject.ActiveSelf) SpawnPool.Despawn(GameObject);
+        return StepSequence.End;
     }
 }

@@ -47,9 +47,9 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
 
     private bool[] offAtFrameEnd = [];
     private bool offPending;
-    private readonly EndOfFrameCall offAtEnd;
+    private readonly StepSequence hideMarked;
 
-    public MapFirst_Zelvar() => offAtEnd = new EndOfFrameCall(this, TurnOffMarkedZones);
+    public MapFirst_Zelvar() => hideMarked = new StepSequence(TurnOffAtFrameEndStep);
 
     MapType IMapZones.mapType => mapType;
     bool IMapZones.isFightingBoss => isFightingBoss;
@@ -94,7 +94,7 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
         }
         if (offPending) return;
         offPending = true;
-        offAtEnd.Start();
+        hideMarked.StartOn(this);
     }
 
     /// <summary>Hides every zone at once.</summary>
@@ -174,6 +174,13 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
         if (foods.Count == 0) return;
         for (int i = 0; i < foods.Count && i < 5; i++) foods[i].GameObject.SetActive(true);
         Items.indexFood = 5;
+    }
+
+    private object? TurnOffAtFrameEndStep(int step)
+    {
+        if (step == 0) return Wait.EndOfFrame;
+        TurnOffMarkedZones();
+        return StepSequence.End;
     }
 
     private void TurnOffMarkedZones()

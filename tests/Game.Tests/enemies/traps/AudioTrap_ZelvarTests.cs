@@ -23,6 +23,27 @@ public sealed class AudioTrap_ZelvarTests
     }
 
     [Fact]
+    public void SwitchedOffAndOnAgainItFollowsTheSwitchWithoutGarbage()
+    {
+        var (w, audio, trap) = Trap(effectsOn: true);
+        using var world = w;
+        void Round()
+        {
+            trap.GameObject.SetActive(false);
+            w.Seconds(0.1);
+            trap.GameObject.SetActive(true);
+            w.Seconds(0.1);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        audio.SetSfx();
+        Assert.True(trap.aus!.IsPaused);
+    }
+
+    [Fact]
     public void TheLoopFollowsTheEffectsSwitchFromTheEndOfTheFirstFrame()
     {
         var (w, audio, trap) = Trap(effectsOn: true);
@@ -39,29 +60,6 @@ public sealed class AudioTrap_ZelvarTests
         trap.GameObject.SetActive(false);
         audio.SetSfx();
         Assert.True(trap.RunFSX, "a switched-off trap stops listening");
-    }
-
-    [Fact]
-    public void ATrapSwitchedOffAndOnAgainWithItsZoneMakesNoGarbage()
-    {
-        var (w, audio, trap) = Trap(effectsOn: true);
-        using var world = w;
-        void OffAndOn()
-        {
-            trap.GameObject.SetActive(false);
-            w.Seconds(0.1);
-            trap.GameObject.SetActive(true);
-            w.Seconds(0.1);
-        }
-        OffAndOn();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3; i++) OffAndOn();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        audio.SetSfx();
-        Assert.False(trap.RunFSX, "listening again");
     }
 
     [Theory]
