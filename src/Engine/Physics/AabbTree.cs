@@ -40,8 +40,9 @@ internal sealed class AabbTree
     private int nodeCount;
     private int freeList = -1;
     private int root = -1;
-    private int[] stack = new int[64];
-    private float[] entry = new float[64];
+    // Deep enough for any tree a map makes, so a query never grows it in play.
+    private int[] stack = new int[256];
+    private float[] entry = new float[256];
     private Entry[] entries = new Entry[16];
     private int[] leafOfEntry = new int[16];
 

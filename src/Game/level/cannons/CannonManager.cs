@@ -29,6 +29,14 @@ public sealed class CannonManager : Behaviour
     /// <summary>The player is in the air on this cannon's path.</summary>
     public bool isFlying { get; private set; }
 
+    // The flight's waypoints and its landing call are ready before the player ever reaches the cannon.
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        pathMover?.ReserveWaypoints(path.Length);
+        landed ??= Landed;
+    }
+
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {

@@ -38,6 +38,14 @@ public sealed class ToxicValveManager : Behaviour
     }
 
     /// <inheritdoc/>
+    protected override void Awake()
+    {
+        drainNow = DrainNow;
+        endCutScene = EndCutScene;
+        hideWater = HideWater;
+    }
+
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         bool flooded = MC_SavePref_Zelvar.GetIdOrder() < DrainedFromCheckPoint;
@@ -66,16 +74,25 @@ public sealed class ToxicValveManager : Behaviour
         var seq = Tween.Sequence().SetTarget(this);
         seq.Append(t.MoveTo(posCam, timeChangeCam).SetEase(Ease.InOutQuad));
         seq.Join(t.LocalRotateTo(camRotate, timeChangeCam).SetEase(Ease.Linear));
-        seq.AppendCallback(() => Drain(timeChangeCam));
+        seq.AppendCallback(drainNow ??= DrainNow);
         seq.AppendInterval(timeChangeCam);
         seq.Append(t.MoveTo(homePos, timeChangeCam).SetEase(Ease.InOutQuad));
         seq.Join(t.RotateTo(homeTurn, timeChangeCam).SetEase(Ease.Linear));
-        seq.AppendCallback(() =>
-        {
-            cam.GameObject.SetActive(false);
-            Finish();
-        });
+        seq.AppendCallback(endCutScene ??= EndCutScene);
     }
+
+    // The cut scene's steps are made once and kept, so closing the last valve makes no garbage.
+    private Action? drainNow, endCutScene, hideWater;
+
+    private void DrainNow() => Drain(timeChangeCam);
+
+    private void EndCutScene()
+    {
+        camCutScene?.GameObject.SetActive(false);
+        Finish();
+    }
+
+    private void HideWater() => toxicPlane?.SetActive(false);
 
     private void Drain(float seconds)
     {
@@ -85,7 +102,7 @@ public sealed class ToxicValveManager : Behaviour
             water.SetActive(false);
             return;
         }
-        water.Transform.MoveTo(posToxicDrainage, seconds).SetEase(Ease.Linear).SetTarget(this).OnComplete(() => water.SetActive(false));
+        water.Transform.MoveTo(posToxicDrainage, seconds).SetEase(Ease.Linear).SetTarget(this).OnComplete(hideWater ??= HideWater);
     }
 
     private void Finish()
