@@ -390,7 +390,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private void SlideSkipPanelHome()
     {
         if (popupSkipStage is null) return;
-        YeldExtension.UI.AnimHelper.MoveTo(popupSkipStage, defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine).OnComplete(hideSkipPanel!);
+        popupSkipStage.PlaceTo(defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine).OnComplete(hideSkipPanel!);
     }
 
     private IEnumerator ShowMessage(Text message)

@@ -22,6 +22,10 @@ public sealed class GetPointBar : Behaviour
     /// <summary>Height of the first hop.</summary>
     public float jumpPower = 50f;
 
+    // Bursts and flights are kept for the next effect, so a burst of icons makes no garbage once the first has flown.
+    private readonly List<Burst> bursts = new();
+    private readonly List<Flight> flights = new();
+
     /// <summary>Icons in flight.</summary>
     public int InFlight { get; private set; }
 
@@ -38,7 +42,7 @@ public sealed class GetPointBar : Behaviour
         }
         var rect = RectTransform.Of(GameObject);
         rect.ScreenPointToLocalPoint(icon.ScreenRect.Center, out var target);
-        int left = quantities;
+        var burst = TakeBurst(quantities, stepFinish, finish);
         for (int i = 0; i < quantities; i++)
         {
             var go = pool.Take(Transform);
@@ -52,17 +56,51 @@ public sealed class GetPointBar : Behaviour
             var hop = position + new Vector2(Context.Random.Range(-jumpRange, jumpRange), Context.Random.Range(-jumpRange, jumpRange));
             InFlight++;
             Context.Tweens.Sequence()
-                .Append(AnimHelper.JumpTo(go.Transform, hop, jumpPower, Context.Random.Range(0.4f, a * r)))
-                .Append(AnimHelper.MoveTo(go.Transform, target, Context.Random.Range(0.5f, a - a * r)).SetEase(Ease.InQuad))
-                .AppendCallback(() =>
-                {
-                    InFlight--;
-                    stepFinish?.Invoke();
-                    pool.Return(go);
-                    Pulse();
-                    if (--left == 0) finish?.Invoke();
-                })
+                .Append(go.Transform.PlaceJumpTo(hop, jumpPower, Context.Random.Range(0.4f, a * r)))
+                .Append(go.Transform.PlaceTo(target, Context.Random.Range(0.5f, a - a * r)).SetEase(Ease.InQuad))
+                .AppendCallback(TakeFlight(go, burst).Arrive)
                 .SetUnscaled().SetTarget(go.Transform);
+        }
+    }
+
+    private Burst TakeBurst(int quantities, Action? stepFinish, Action? finish)
+    {
+        Burst? burst = null;
+        foreach (var b in bursts)
+            if (b.Left == 0) { burst = b; break; }
+        if (burst is null) bursts.Add(burst = new Burst());
+        burst.Left = quantities;
+        burst.StepFinish = stepFinish;
+        burst.Finish = finish;
+        return burst;
+    }
+
+    private Flight TakeFlight(GameObject icon, Burst burst)
+    {
+        Flight? flight = null;
+        foreach (var f in flights)
+            if (f.Icon is null) { flight = f; break; }
+        if (flight is null) flights.Add(flight = new Flight(this));
+        flight.Icon = icon;
+        flight.Burst = burst;
+        return flight;
+    }
+
+    private void Arrived(Flight flight)
+    {
+        var go = flight.Icon!;
+        var burst = flight.Burst!;
+        flight.Icon = null;
+        flight.Burst = null;
+        InFlight--;
+        burst.StepFinish?.Invoke();
+        pool!.Return(go);
+        Pulse();
+        if (--burst.Left == 0)
+        {
+            var finish = burst.Finish;
+            burst.StepFinish = burst.Finish = null;
+            finish?.Invoke();
         }
     }
 
@@ -73,5 +111,20 @@ public sealed class GetPointBar : Behaviour
         Context.Tweens.Kill(t);
         t.LocalScale = Vector3.One;
         Context.Tweens.Sequence().Append(t.ScaleTo(1.3f, 0.1f)).Append(t.ScaleTo(1f, 0.2f)).SetUnscaled().SetTarget(t);
+    }
+
+    private sealed class Burst
+    {
+        public int Left;
+        public Action? StepFinish, Finish;
+    }
+
+    private sealed class Flight
+    {
+        public readonly Action Arrive;
+        public GameObject? Icon;
+        public Burst? Burst;
+
+        public Flight(GetPointBar bar) => Arrive = () => bar.Arrived(this);
     }
 }
