@@ -43,9 +43,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar
     public void RotationPlayerClamb(float angle)
     {
         if (rotationPlayer is null) return;
-        var turn = rotationPlayer;
         var face = Quat.Euler(0f, angle - 180f - Transform.EulerAngles.Y, 0f);
-        Tween.To(() => turn.LocalRotation, q => turn.LocalRotation = q, face, WallTurnSeconds).SetTarget(turn);
+        rotationPlayer.LocalRotateQuaternionTo(face, WallTurnSeconds);
     }
 
     /// <summary>Chest probe: walkable ground (not a kill volume) straight ahead within <see cref="radius"/>.</summary>
