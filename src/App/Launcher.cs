@@ -60,6 +60,8 @@ internal static class Launcher
         if (options.ContentDir is not null) GameContent.For(context).Folder = options.ContentDir;
         GameLaunch.ApplyStartOptions(context, options.Reset, options.Map, options.Checkpoint);
         GameScenes.Register(context);
+        TypeWarmup.Prepare(typeof(EngineContext).Assembly);
+        TypeWarmup.Prepare(typeof(GameScenes).Assembly);
         if (options.AutoPlay) context.App.OnBeforeFirstScene(() => AutoPlayDriver.Install(startRuns: true));
 
         IBackend backend = options.Headless

@@ -130,6 +130,14 @@ public sealed class EngineContext : IDisposable
         AutosavePreferences();
     }
 
+    // After a scene is built, the registries get room for what play will switch on, so it does not grow them then.
+    internal void MakeHeadroom()
+    {
+        Physics.MakeHeadroom();
+        Rendering.MakeHeadroom();
+        Prefs.MakeHeadroom();
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds each.</summary>
     public void StepFrames(int frames, float frameTime = 1f / 60f)
     {

@@ -21,6 +21,9 @@ public sealed class FrameAllocations
     /// <summary>The frame of play that allocated the most.</summary>
     public int MostFrame { get; private set; }
 
+    /// <summary>Starts a loading stretch without a frame, as the boot's first scene does.</summary>
+    public void SceneBuilt() => sinceLoad = 0;
+
     /// <summary>Counts a frame that allocated <paramref name="bytes"/>; <paramref name="sceneBuilt"/> when a scene was built in it.</summary>
     public void Add(int frame, long bytes, bool sceneBuilt)
     {

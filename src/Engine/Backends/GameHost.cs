@@ -25,6 +25,8 @@ public sealed class GameHost
         backend.Open(context);
         context.App.Clipboard = backend.Clipboard;
         context.Boot();
+        // The boot builds the first scene: its first frames are loading like any scene's.
+        Allocations.SceneBuilt();
         int frames = 0;
         while (!backend.CloseRequested && !context.App.QuitRequested && (maxFrames <= 0 || frames < maxFrames))
         {

@@ -57,6 +57,8 @@ public abstract class Component
 
     internal FrameHooks Hooks => HooksByType.GetOrAdd(GetType(), FrameHooks.For);
 
+    internal static void ReadyHooks(Type t) => HooksByType.GetOrAdd(t, FrameHooks.For);
+
     /// <summary>Once, when the object first exists active.</summary>
     protected internal virtual void Awake() { }
     /// <summary>Each time the component becomes enabled on an active object.</summary>

@@ -17,6 +17,9 @@ public sealed class Lifecycle
 
     internal Lifecycle(EngineContext context) => this.context = context;
 
+    private readonly List<GameObject> destroyBatch = new();
+    private readonly Stack<List<GameObject>> treeLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
     internal ComponentList UpdateList { get; } = new(FramePhase.Update);
     internal ComponentList FixedList { get; } = new(FramePhase.FixedUpdate);
     internal ComponentList LateList { get; } = new(FramePhase.LateUpdate);
@@ -126,9 +129,10 @@ public sealed class Lifecycle
             }
             if (destroyObjects.Count > 0)
             {
-                var batch = destroyObjects.ToArray();
+                destroyBatch.AddRange(destroyObjects);
                 destroyObjects.Clear();
-                foreach (var go in batch) DestroyNow(go);
+                foreach (var go in destroyBatch) DestroyNow(go);
+                destroyBatch.Clear();
             }
         }
     }
@@ -138,16 +142,24 @@ public sealed class Lifecycle
     {
         if (!go.IsAlive) return;
         go.destroyRequested = true;
-        var all = new List<GameObject>();
+        // Lists are reused (a destroy hook may destroy another tree, so each call takes its own) to make no garbage.
+        var all = treeLists.Count > 0 ? treeLists.Pop() : new List<GameObject>();
+        var hooked = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
         CollectTree(go, all);
         // Switch off the whole tree first so every live component sees its disable hook and leaves
         // its subsystem; descendants are marked too, or they would still count as live.
         foreach (var o in all) o.destroyRequested = true;
         foreach (var o in all)
-            foreach (var c in o.components.ToArray()) Refresh(c);
+        {
+            hooked.Clear();
+            hooked.AddRange(o.components);
+            foreach (var c in hooked) Refresh(c);
+        }
         foreach (var o in all)
         {
-            foreach (var c in o.components.ToArray())
+            hooked.Clear();
+            hooked.AddRange(o.components);
+            foreach (var c in hooked)
             {
                 if (c.destroyed) continue;
                 if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
@@ -158,6 +170,10 @@ public sealed class Lifecycle
         if (t.Parent is not null) t.Parent.children.Remove(t);
         else go.Scene.RemoveRoot(go);
         foreach (var o in all) o.MarkDestroyed();
+        all.Clear();
+        hooked.Clear();
+        treeLists.Push(all);
+        componentLists.Push(hooked);
     }
 
     private void DestroyComponentNow(Component c)

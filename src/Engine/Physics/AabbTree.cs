@@ -359,6 +359,15 @@ internal sealed class AabbTree
         }
     }
 
+    /// <summary>Room for half as many leaves again as <paramref name="expected"/> (the tree's own count when larger).</summary>
+    public void MakeHeadroom(int expected)
+    {
+        int leaves = Headroom.For(Math.Max(expected, Count));
+        if (nodes.Length < 2 * leaves) Array.Resize(ref nodes, 2 * leaves);
+        // A rebuild sorts every leaf at once.
+        if (entries.Length < leaves) { entries = new Entry[leaves]; leafOfEntry = new int[leaves]; }
+    }
+
     private int Allocate()
     {
         int id;

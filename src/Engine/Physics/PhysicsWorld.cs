@@ -28,6 +28,27 @@ public sealed partial class PhysicsWorld
     private int[] buildItems = new int[64];
     private int[] buildLeaves = new int[64];
 
+    // One list for every body's colliders as it registers, so a body first switched on in play grows nothing.
+    private readonly List<Collider> bodyColliders = new(32);
+
+    internal void MakeHeadroom()
+    {
+        int room = Headroom.For(slotCount);
+        if (slots.Length < room) Array.Resize(ref slots, room);
+        if (buildBoxes.Length < room)
+        {
+            Array.Resize(ref buildBoxes, room);
+            Array.Resize(ref buildItems, room);
+            Array.Resize(ref buildLeaves, room);
+        }
+        // The static tree is built on first use, after this: the colliders registered tell what it will hold.
+        staticTree.MakeHeadroom(slotCount);
+        dynamicTree.MakeHeadroom(dynamicTree.Count);
+        bodies.EnsureCapacity(Headroom.For(bodies.Count));
+        moved.EnsureCapacity(Headroom.For(moved.Count));
+        pendingStatic.EnsureCapacity(Headroom.For(pendingStatic.Count));
+    }
+
     internal PhysicsWorld(EngineContext context)
     {
         this.context = context;
@@ -100,8 +121,10 @@ public sealed partial class PhysicsWorld
         rb.Transform.poseChanged = onPoseChanged;
         rb.ResetPose();
         // Colliders already switched on below this body now move with it.
-        rb.GameObject.CollectInChildren(rb.scratch);
-        foreach (var c in rb.scratch)
+        var found = bodyColliders;
+        found.Clear();
+        rb.GameObject.CollectInChildren(found);
+        foreach (var c in found)
         {
             if (!c.IsRegistered || FindBody(c) != rb || c.rigidbody == rb) continue;
             c.rigidbody?.RemoveCollider(c);
@@ -110,7 +133,7 @@ public sealed partial class PhysicsWorld
             RemoveFromTree(c);
             RefreshCollider(c);
         }
-        rb.scratch.Clear();
+        found.Clear();
     }
 
     internal void Unregister(Rigidbody rb)

@@ -9,7 +9,6 @@ namespace Zelvar.Engine;
 public sealed class Rigidbody : Component
 {
     internal readonly List<Collider> colliders = new(1);
-    internal readonly List<Collider> scratch = new();
     internal int key;
     internal Vector3 velocity, angularVelocity, force, torque;
     internal Vector3 kinematicVelocity;

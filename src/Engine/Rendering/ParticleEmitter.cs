@@ -12,22 +12,23 @@ public sealed class ParticleEmitter : Component
 {
     // Effects draw from their own numbers so that showing one never shifts the game's random sequence;
     // their seed comes from the world's, so a seeded run shows the same effects.
-    private Random rng = null!;
+    // A private stream kept in the emitter itself, so an effect first shown in play makes no garbage.
+    private ulong rngState;
     private Particle[] particles = new Particle[64];
-    private int count;
-    private float age, emitDebt;
+    private int count, burst = 20, maxParticles = 500;
+    private float age, emitDebt, rate, lifetime = 1f;
     private bool playing;
 
     /// <summary>Particles emitted at once when playing starts.</summary>
-    public int Burst { get; set; } = 20;
+    public int Burst { get => burst; set { burst = value; Reserve(); } }
     /// <summary>Particles per second while the emitter runs.</summary>
-    public float Rate { get; set; }
+    public float Rate { get => rate; set { rate = value; Reserve(); } }
     /// <summary>Seconds the emitter keeps emitting at <see cref="Rate"/>.</summary>
     public float Duration { get; set; } = 1f;
     /// <summary>Emit for ever (until switched off).</summary>
     public bool Loop { get; set; }
     /// <summary>Seconds each particle lives.</summary>
-    public float Lifetime { get; set; } = 1f;
+    public float Lifetime { get => lifetime; set { lifetime = value; Reserve(); } }
     /// <summary>Slowest starting speed in units per second.</summary>
     public float MinSpeed { get; set; } = 1f;
     /// <summary>Fastest starting speed in units per second.</summary>
@@ -47,7 +48,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Blend of the particles with the scene.</summary>
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
     /// <summary>Limit on live particles.</summary>
-    public int MaxParticles { get; set; } = 500;
+    public int MaxParticles { get => maxParticles; set { maxParticles = value; Reserve(); } }
     /// <summary>Switch the object off once the effect has ended.</summary>
     public bool DeactivateWhenDone { get; set; }
     /// <summary>Follows the game clock (false: the real clock, for effects over a paused game).</summary>
@@ -61,7 +62,25 @@ public sealed class ParticleEmitter : Component
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     /// <inheritdoc/>
-    protected internal override void Awake() => rng = new Random(Context.Random.DeriveSeed());
+    protected internal override void Awake() => rngState = (ulong)Context.Random.DeriveSeed();
+
+    // Room for the most particles the settings can have alive, made as the effect is set up rather than when it
+    // first plays.
+    private void Reserve()
+    {
+        float steady = float.IsFinite(rate * lifetime) ? MathF.Max(0f, rate * lifetime) : 0f;
+        int wanted = Math.Min(Math.Max(maxParticles, 1), (int)Math.Min(int.MaxValue / 2, Math.Max(0, burst) + MathF.Ceiling(steady) + 1));
+        if (wanted > particles.Length) Array.Resize(ref particles, wanted);
+    }
+
+    private float NextUnit()
+    {
+        // SplitMix64: a full-period stream from any seed.
+        ulong z = rngState += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return ((z ^ (z >> 31)) >> 40) * (1f / (1 << 24));
+    }
 
     /// <inheritdoc/>
     protected internal override void OnEnable()
@@ -147,11 +166,11 @@ public sealed class ParticleEmitter : Component
         {
             if (count == particles.Length) Array.Resize(ref particles, Math.Min(particles.Length * 2, Math.Max(MaxParticles, 1)));
             // Uniform direction in a cone round +Y: pick the height, then the angle round the axis.
-            float y = Mathf.LerpUnclamped(1f, cosSpread, (float)rng.NextDouble());
+            float y = Mathf.LerpUnclamped(1f, cosSpread, NextUnit());
             float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
-            float a = (float)rng.NextDouble() * MathF.PI * 2f;
+            float a = NextUnit() * MathF.PI * 2f;
             var dir = Vector3.Transform(new Vector3(r * MathF.Cos(a), y, r * MathF.Sin(a)), rot);
-            float speed = Mathf.LerpUnclamped(MinSpeed, MaxSpeed, (float)rng.NextDouble());
+            float speed = Mathf.LerpUnclamped(MinSpeed, MaxSpeed, NextUnit());
             particles[count++] = new Particle
             {
                 Position = origin,

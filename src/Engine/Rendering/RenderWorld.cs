@@ -22,11 +22,11 @@ public sealed partial class RenderWorld
     private int viewsFrame = -1;
     private readonly SlotList<VirtualCamera> virtualCameras = new();
     private readonly SlotList<Light> lights = new();
-    private readonly SlotList<ParticleEmitter> emitters = new();
-    private readonly SlotList<LineRenderer> lines = new();
-    private readonly SlotList<TextLabel3D> labels = new();
-    private readonly SlotList<WorldBar3D> bars = new();
-    private readonly SlotList<IrisFilter> irises = new();
+    private readonly SlotList<ParticleEmitter> emitters = new(64);
+    private readonly SlotList<LineRenderer> lines = new(64);
+    private readonly SlotList<TextLabel3D> labels = new(64);
+    private readonly SlotList<WorldBar3D> bars = new(64);
+    private readonly SlotList<IrisFilter> irises = new(64);
     private readonly List<Camera> cameraOrder = new();
     private readonly List<DebugLine> debugLines = new();
     // Numbered afresh each frame, so looks that come and go (a flashing colour) never pile up.
@@ -230,6 +230,16 @@ public sealed partial class RenderWorld
             cameraOrder[j + 1] = c;
         }
         for (int i = 0; i < cameraOrder.Count; i++) BuildView(frame.NextView(), cameraOrder[i]);
+    }
+
+    internal void MakeHeadroom()
+    {
+        renderers.MakeHeadroom();
+        emitters.MakeHeadroom();
+        lines.MakeHeadroom();
+        labels.MakeHeadroom();
+        bars.MakeHeadroom();
+        irises.MakeHeadroom();
     }
 
     internal void Add(MeshRenderer r) => renderers.Add(r);

@@ -220,6 +220,7 @@ public sealed class SceneManager
         }
         op.Finish();
         SceneLoaded?.Invoke(scene);
+        context.MakeHeadroom();
     }
 
     /// <summary>True once since a scene was last unloaded; asking clears it.</summary>

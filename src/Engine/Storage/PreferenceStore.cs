@@ -13,6 +13,8 @@ namespace Zelvar.Engine;
 public sealed class PreferenceStore
 {
     private const int FormatVersion = 1;
+    // Kept: sorting with a comparer object would make a delegate each time.
+    private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal;
     /// <summary>Largest preferences file read; anything bigger is damage, not progress.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
@@ -105,6 +107,9 @@ public sealed class PreferenceStore
     /// <summary>Every key, in no particular order.</summary>
     public IEnumerable<string> Keys => values.Keys;
 
+    /// <summary>Room for a good many new keys, so the first of them set in play does not grow the store.</summary>
+    public void MakeHeadroom() => values.EnsureCapacity(values.Count + 64);
+
     /// <summary>Writes the store to its file atomically (a no-op in memory), after any write still under way. Failures are logged, never thrown.</summary>
     public bool Save()
     {
@@ -192,7 +197,7 @@ public sealed class PreferenceStore
         {
             sortedKeys.Clear();
             foreach (var k in values.Keys) sortedKeys.Add(k);
-            sortedKeys.Sort(StringComparer.Ordinal);
+            sortedKeys.Sort(OrdinalOrder);
             keysChanged = false;
         }
         buffer.ResetWrittenCount();

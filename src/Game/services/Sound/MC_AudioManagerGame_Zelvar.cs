@@ -72,6 +72,8 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
             if (clip is null) continue;
             if (!_audioList.TryAdd(clip.Name, clip))
                 Log.Error($"MC_AudioManagerGame_Zelvar: commonAudio holds two clips named '{clip.Name}'; the second is ignored.");
+            // The "Name …" line of each clip is made here, not when it first plays.
+            else nameLines[clip.Name] = "Name " + clip.Name;
         }
         if (backgroundMusic is null)
         {
