@@ -45,6 +45,25 @@ public sealed class GetPointBarTests : IDisposable
     }
 
     [Fact]
+    public void BurstsAfterTheFirstMakeNoGarbage()
+    {
+        int steps = 0, finished = 0;
+        Action step = () => steps++, finish = () => finished++;
+        bar.PlayGetPointEffect(new Vector2(0, -300), 8, step, finish);
+        host.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            bar.PlayGetPointEffect(new Vector2(0, -300), 8, step, finish);
+            host.Step(120);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(32, steps);
+        Assert.Equal(4, finished);
+    }
+
+    [Fact]
     public void NothingToSendFinishesAtOnce()
     {
         int finished = 0;

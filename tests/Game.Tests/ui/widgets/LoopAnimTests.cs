@@ -60,6 +60,29 @@ public sealed class LoopAnimTests : IDisposable
         Assert.True(pulse.Transform.LocalScale.X < held);
     }
 
+    [Theory]
+    [InlineData(typeof(BouncingAnim))]
+    [InlineData(typeof(JumpAndShakeAnim))]
+    [InlineData(typeof(NotificationAnim))]
+    [InlineData(typeof(UpDownAnimation))]
+    public void PlayingAgainMakesNoGarbage(Type kind)
+    {
+        var rt = UiKit.Node(root, kind.Name, Spot.Centre(100, 100));
+        var anim = rt.GameObject.AddComponent((LoopAnim)Activator.CreateInstance(kind)!);
+        Seconds(3f);
+        anim.Play();
+        Seconds(3f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            anim.Play();
+            Seconds(3f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(anim.IsPlaying);
+    }
+
     [Fact]
     public void EachBounceSwapsWidthAndHeightSofterThanTheLastAndEndsAtRest()
     {
