@@ -22,12 +22,24 @@ public sealed class GetPointBar : Behaviour
     /// <summary>Height of the first hop.</summary>
     public float jumpPower = 50f;
 
+    // Tweens one flying icon takes: its sequence, its hop, its flight and its arrival, and the bar's pulse.
+    private const int TweensPerIcon = 7;
+
     // Bursts and flights are kept for the next effect, so a burst of icons makes no garbage once the first has flown.
     private readonly List<Burst> bursts = new();
     private readonly List<Flight> flights = new();
 
     /// <summary>Icons in flight.</summary>
     public int InFlight { get; private set; }
+
+    /// <summary>Makes ready what a burst of <paramref name="icons"/> icons takes, so the first one makes no garbage.</summary>
+    public void Prepare(int icons)
+    {
+        pool?.Prewarm(Transform, icons);
+        if (bursts.Count == 0) bursts.Add(new Burst());
+        while (flights.Count < icons) flights.Add(new Flight(this));
+        Context.Tweens.Prewarm(Context.Tweens.PooledCount + icons * TweensPerIcon);
+    }
 
     /// <summary>
     /// Sends <paramref name="quantities"/> icons from <paramref name="position"/> (in the bar's own space) into the bar's

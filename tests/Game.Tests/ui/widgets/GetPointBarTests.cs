@@ -64,6 +64,21 @@ public sealed class GetPointBarTests : IDisposable
     }
 
     [Fact]
+    public void APreparedBarSendsItsFirstBurstWithoutGarbage()
+    {
+        bar.Prepare(8);
+        Assert.Equal(8, bar.pool!.Idle);
+        host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bar.PlayGetPointEffect(new Vector2(0, -300), 8, null, null);
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, bar.pool.Made);
+        Assert.Equal(0, bar.InFlight);
+    }
+
+    [Fact]
     public void NothingToSendFinishesAtOnce()
     {
         int finished = 0;

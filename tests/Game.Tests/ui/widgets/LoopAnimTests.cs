@@ -84,6 +84,29 @@ public sealed class LoopAnimTests : IDisposable
     }
 
     [Fact]
+    public void APreparedAnimationOnAHiddenElementFirstShowsWithoutGarbageFromItsFirstPose()
+    {
+        var rt = UiKit.Node(root, "Star", Spot.Centre(100, 100));
+        rt.GameObject.SetActive(false);
+        var bounce = rt.GameObject.AddComponent<BouncingAnim>();
+        bounce.Prepare();
+        // The first component ever woken readies the world's own lists; that is not the animation's.
+        var other = UiKit.Node(root, "Other", Spot.Centre(100, 100));
+        other.GameObject.SetActive(false);
+        other.GameObject.AddComponent<BouncingAnim>().autoPlay = false;
+        other.GameObject.SetActive(true);
+        Seconds(1f);
+        Assert.Equal(Vector3.One, bounce.Transform.LocalScale);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.GameObject.SetActive(true);
+        Seconds(0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1.5f, bounce.Transform.LocalScale.X, 1);
+        Assert.Equal(0.5f, bounce.Transform.LocalScale.Y, 1);
+    }
+
+    [Fact]
     public void EachBounceSwapsWidthAndHeightSofterThanTheLastAndEndsAtRest()
     {
         var bounce = Element<BouncingAnim>(b => b.delayTimePerLoop = 1f);
