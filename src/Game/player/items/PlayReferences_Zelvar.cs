@@ -62,7 +62,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     private Action? faceCallbackGiven;
     private readonly Action turnDone, clearBack;
     private Vector3 faceDirection;
-    private WaitUntil? turned;
+    private readonly WaitUntil turned;
     private readonly StepSequences faceAndReturn;
 
     /// <summary>The carried items of the current world, or null.</summary>
@@ -169,6 +169,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
         faceAndReturn = new StepSequences(this, FaceStep);
         turnDone = TurnDone;
         clearBack = ClearBack;
+        turned = new WaitUntil(() => isRo);
     }
 
     /// <inheritdoc/>
@@ -191,7 +192,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
                 faceCallbackGiven = null;
                 if (playerProcess is { } turn) turn.LockAtTarget(faceDirection, turnDone);
                 else TurnDone();
-                if (!isRo) return turned ??= new WaitUntil(() => isRo);
+                if (!isRo) return turned;
                 run.GoTo(2);
                 return FaceHold;
             case 1:

@@ -56,6 +56,15 @@ public sealed class MC_PlayerFire_Zelvar : Behaviour, IRocketLauncher, IPlayerFi
     }
 
     /// <inheritdoc/>
+    protected override void Start()
+    {
+        // A scene's first shot comes in the middle of a fight: its rocket and its burst are made now, while it loads.
+        if (pool is not { } p) return;
+        if (p.rocket is { } rocket) p.GetPool(p.listrockets, rocket);
+        if (p.effectExpRocketTemplate is { } burst) p.GetPool(p.listEffectRocketExps, burst);
+    }
+
+    /// <inheritdoc/>
     protected override void FixedUpdate()
     {
         if (!isFire || isFiring || items is not { CountFood: > 0 } carried || carried.isJumping()) return;
