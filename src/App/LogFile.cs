@@ -36,7 +36,8 @@ internal sealed class LogFile
     public static int Format(in LogLine line, ref char[] chars)
     {
         string level = line.Level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-        int need = 16 + level.Length + line.Text.Length;
+        var text = line.Chars;
+        int need = 16 + level.Length + text.Length;
         if (chars.Length < need) chars = new char[Math.Max(need, chars.Length * 2)];
         var span = chars.AsSpan();
         span[0] = '[';
@@ -46,8 +47,8 @@ internal sealed class LogFile
         span[at++] = ' ';
         level.CopyTo(span[at..]);
         at += level.Length;
-        line.Text.CopyTo(span[at..]);
-        return at + line.Text.Length;
+        text.CopyTo(span[at..]);
+        return at + text.Length;
     }
 
     public void Write(LogLine line)

@@ -14,6 +14,11 @@ public sealed class Logger
     private int first, count, limit = 10_000;
     // Replaced, never changed in place, so a line goes to the sinks without copying the list.
     private Action<LogLine>[] sinks = [];
+    // Characters of lines written from spans, in a ring of their own, so such a line makes no string. A line stays
+    // readable until the ring comes round to its characters; it grows to its full size, or is given it at once.
+    private const int StoreCharsPerLine = 128, StoreMinimum = 4096, StoreMaximum = 1 << 20;
+    private char[]? store;
+    private long storeWritten;
 
     internal Logger(EngineContext? context) => this.context = context;
 
@@ -34,6 +39,9 @@ public sealed class Logger
                 Array.Copy(kept, kept.Length - keep, captured, 0, keep);
                 first = 0;
                 count = keep;
+                // The kept lines are strings now; the store is made again at the size the new limit wants.
+                store = null;
+                storeWritten = 0;
             }
         }
     }
@@ -43,11 +51,24 @@ public sealed class Logger
     {
         lock (gate)
         {
-            if (captured.Length >= limit) return;
-            var kept = Snapshot();
-            captured = new LogLine[limit];
-            Array.Copy(kept, captured, kept.Length);
-            first = 0;
+            if (store is null || store.Length < StoreSize())
+            {
+                var kept = Snapshot();
+                captured = new LogLine[Math.Max(limit, captured.Length)];
+                Array.Copy(kept, captured, kept.Length);
+                first = 0;
+                count = kept.Length;
+                store = new char[StoreSize()];
+                storeWritten = 0;
+            }
+            else if (captured.Length < limit)
+            {
+                var kept = Snapshot();
+                captured = new LogLine[limit];
+                Array.Copy(kept, captured, kept.Length);
+                first = 0;
+                count = kept.Length;
+            }
         }
     }
 
@@ -66,6 +87,8 @@ public sealed class Logger
     public void Warning(string text) => Write(LogLevel.Warning, text);
     /// <summary>Writes an error line.</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
+    /// <summary>Writes a plain line from characters, making no string.</summary>
+    public void Info(ReadOnlySpan<char> text) => Write(LogLevel.Info, text);
 
     /// <summary>Writes a warning only the first time <paramref name="key"/> is seen, so repeats inside the frame loop fold.</summary>
     public void WarningOnce(string key, string text)
@@ -89,7 +112,10 @@ public sealed class Logger
     {
         lock (gate)
             for (int i = 0; i < count; i++)
-                if (captured[(first + i) % captured.Length].Text == text) return true;
+            {
+                ref readonly var line = ref captured[(first + i) % captured.Length];
+                if (IsLive(line) && line.Chars.SequenceEqual(text)) return true;
+            }
         return false;
     }
 
@@ -104,12 +130,60 @@ public sealed class Logger
             Capture(line);
             targets = sinks;
         }
+        Deliver(targets, line);
+    }
+
+    /// <summary>Writes a line of the given level from characters, kept in the log's own store rather than a new string.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> text)
+    {
+        if (!Enabled) return;
+        int frame = context?.Time.FrameCount ?? 0;
+        LogLine line;
+        Action<LogLine>[] targets;
+        lock (gate)
+        {
+            line = Keep(level, text, frame);
+            Capture(line);
+            targets = sinks;
+        }
+        Deliver(targets, line);
+    }
+
+    private static void Deliver(Action<LogLine>[] targets, in LogLine line)
+    {
         foreach (var sink in targets)
         {
             try { sink(line); }
             catch { /* A failing sink must never take the game down with it. */ }
         }
     }
+
+    private int StoreSize() => (int)Math.Clamp((long)limit * StoreCharsPerLine, StoreMinimum, StoreMaximum);
+
+    // Copies the characters into the store's ring, skipping to its start when they would not fit before its end.
+    private LogLine Keep(LogLevel level, ReadOnlySpan<char> text, int frame)
+    {
+        int size = StoreSize();
+        // A line too long to share the ring is made a string, as it would have been anyway.
+        if (text.Length > size / 4) return new LogLine(level, text.ToString(), frame);
+        store ??= new char[Math.Min(size, StoreMinimum)];
+        int at = (int)(storeWritten % store.Length);
+        if (at + text.Length > store.Length)
+        {
+            // Growing leaves the old store to the lines still in it, which nothing writes over any more.
+            if (store.Length < size) (store, storeWritten) = (new char[Math.Min(size, store.Length * 2)], 0);
+            else storeWritten += store.Length - at;
+            at = 0;
+        }
+        text.CopyTo(store.AsSpan(at));
+        var line = new LogLine(level, store, at, text.Length, storeWritten, frame);
+        storeWritten += text.Length;
+        return line;
+    }
+
+    // A stored line is gone once the ring has come round over its characters.
+    private bool IsLive(in LogLine line)
+        => !line.IsStored || !ReferenceEquals(line.Store, store) || line.Position >= storeWritten - store!.Length;
 
     private void Capture(in LogLine line)
     {
@@ -129,10 +203,16 @@ public sealed class Logger
         }
     }
 
+    // Stored lines are made strings here, so a copy never changes under its holder; those written over are left out.
     private LogLine[] Snapshot()
     {
-        var copy = new LogLine[count];
-        for (int i = 0; i < count; i++) copy[i] = captured[(first + i) % captured.Length];
-        return copy;
+        var copy = new List<LogLine>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var line = captured[(first + i) % captured.Length];
+            if (!IsLive(line)) continue;
+            copy.Add(line.IsStored ? new LogLine(line.Level, line.Text, line.Frame) : line);
+        }
+        return copy.ToArray();
     }
 }

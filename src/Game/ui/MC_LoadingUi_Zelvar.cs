@@ -86,7 +86,7 @@ public sealed class MC_LoadingUi_Zelvar : Behaviour
         MC_SavePref_Zelvar.RunMainMapAgain(false);
         // The main menu belongs to a launch, not to a map change.
         if (!resumesPlay) shoppopup?.SetActive(true);
-        GameEvents.LevelStart(MC_SavePref_Zelvar.GetIdLvMap(), MC_SavePref_Zelvar.GetIdMapEvent(), "0");
+        GameEvents.LevelStart(MC_SavePref_Zelvar.GetIdLvMap(), MC_SavePref_Zelvar.GetIdMapEvent(), 0f);
         GameObject.SetActive(false);
     }
 

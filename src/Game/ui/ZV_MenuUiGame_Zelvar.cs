@@ -123,7 +123,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     {
         Log.Info("StartLevel 0");
         MC_SavePref_Zelvar.SetTimePlay();
-        GameEvents.LevelStart("0_map1", (MC_SavePref_Zelvar.GetIdMap() + 1).ToString(CultureInfo.InvariantCulture), "0");
+        GameEvents.LevelStart("0_map1", (MC_SavePref_Zelvar.GetIdMap() + 1).ToString(CultureInfo.InvariantCulture), 0f);
     }
 
     /// <summary>Reads the saved checkpoint; nothing depends on it.</summary>
@@ -274,7 +274,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
         Player?.ClearCurrentCheckpoint();
         MC_SavePref_Zelvar.SetTimePlay();
         Log.Info("StartLevel 0");
-        GameEvents.LevelStart("0_map1", mapId, "0");
+        GameEvents.LevelStart("0_map1", mapId, 0f);
     }
 
     private void GetLevel() => Map?.OnGetLevel();

@@ -90,7 +90,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private MC_PlayerProcessing_Zelvar? Player => MissingCollaborators.Check(PlayerBehaviourBaby, "PlayerBehaviourBaby is null!");
     private bool IsFightingBoss => MapZone?.isFightingBoss ?? false;
     private static string Level => MC_SavePref_Zelvar.GetIdLvMap();
-    private static string TimePlayed => GameEvents.TimePlayed(Time.GameTime - MC_SavePref_Zelvar.GetTimePlay());
+    private static float TimePlayed => Time.GameTime - MC_SavePref_Zelvar.GetTimePlay();
 
     /// <inheritdoc/>
     protected override void Awake()

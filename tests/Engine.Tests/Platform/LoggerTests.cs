@@ -37,4 +37,51 @@ public sealed class LoggerTests
         log.Info("after");
         Assert.Equal(["after"], log.Lines.Select(l => l.Text));
     }
+
+    // Lines written as characters share one store: once it comes round, the lines it wrote over are gone from
+    // Lines and Contains rather than read back as another line's text.
+    [Theory]
+    [InlineData(100, 300, 40)]   // the store holds every kept line
+    [InlineData(100, 300, 200)]  // longer lines: the store runs out before the ring of lines does
+    [InlineData(1, 51, 100)]
+    public void LinesWrittenAsCharactersReadBackWholeAndOnlyWhileKept(int limit, int written, int width)
+    {
+        using var context = new EngineContext(new EngineOptions { Seed = 1 });
+        var log = context.Log;
+        log.CaptureLimit = limit;
+        var seen = new List<string>();
+        log.AddSink(l => seen.Add(new string(l.Chars)));
+        string Line(int i) => i.ToString("D5") + new string((char)('a' + i % 26), width - 5);
+        for (int i = 0; i < written; i++)
+        {
+            log.Info(Line(i).AsSpan());
+            if (i % 7 == 0) log.Warning("plain " + i);
+        }
+
+        var kept = log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text).ToList();
+        Assert.NotEmpty(kept);
+        var expected = Enumerable.Range(written - kept.Count, kept.Count).Select(Line);
+        Assert.Equal(expected, kept);
+        Assert.True(log.Contains(Line(written - 1)));
+        Assert.Equal(kept.Contains(Line(written - 2)), log.Contains(Line(written - 2)));
+        Assert.False(log.Contains(Line(0)));
+        Assert.Equal(Enumerable.Range(0, written).Select(Line), seen.Where(t => !t.StartsWith("plain", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ALineWrittenAsCharactersMakesNoGarbageOnceRoomIsMade()
+    {
+        using var context = new EngineContext(new EngineOptions { Seed = 1 });
+        var log = context.Log;
+        char[] text = "LogEvent level_passed [level: 4_map1, time_played: 12.5]".ToCharArray();
+        int delivered = 0;
+        log.AddSink(l => delivered += l.Chars.Length);
+        log.ReserveCapture();
+        log.Info(text);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20_000; i++) log.Info(text);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20_001 * text.Length, delivered);
+        Assert.True(log.Contains(new string(text)));
+    }
 }

@@ -12,7 +12,7 @@ internal sealed class RecordingAnalytics : IAnalyticsService
 
     public IEnumerable<string> Names => Events.Select(e => e.Name);
 
-    public void LogEvent(string name, IReadOnlyList<EventParameter> parameters) => Events.Add((name, parameters.ToArray()));
+    public void LogEvent(string name, ReadOnlySpan<EventParameter> parameters) => Events.Add((name, parameters.ToArray()));
     public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
     public void SetUserProperty(string name, string value) => UserProperties[name] = value;
     public void SetSessionTimeout(TimeSpan timeout) => SessionTimeout = timeout;

@@ -175,7 +175,7 @@ public sealed partial class MC_MapManager_Zelvar : Behaviour, IMapContinue
         StartSequence(LoadMapScene(map, () => SetupMapGamePlay(true, false)));
         Player()?.ClearCurrentCheckpoint();
         MC_SavePref_Zelvar.SetTimePlay();
-        GameEvents.LevelStart("-1", null, "0");
+        GameEvents.LevelStart("-1", null, 0f);
     }
 
     /// <summary>Where the player resumes: checkpoint position c − 1 of the roster for a saved checkpoint c, else the map start.</summary>

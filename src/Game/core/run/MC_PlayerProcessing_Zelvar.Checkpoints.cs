@@ -64,7 +64,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         MC_SavePref_Zelvar.SetIdOrder(k);
         volume.GameObject.GetComponent<MC_PointCheckOrder_Zelvar>()?.GetKey();
         Log.Info(LevelNames.LogLine(MC_SavePref_Zelvar.GetIdOrder(), MC_SavePref_Zelvar.GetIdMap() + 1));
-        string time = TimePlayed;
+        float time = TimePlayed;
         GameEvents.LevelPassed(LevelNames.Level(k - 1, MC_SavePref_Zelvar.GetIdMap()), time);
         GameEvents.LevelStart(MC_SavePref_Zelvar.GetIdLvMap(), null, time);
         SetTurnPopupHint();

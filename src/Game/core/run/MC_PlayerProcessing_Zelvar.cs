@@ -161,7 +161,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
     private IMapZones? MapZone => MissingCollaborators.Check(Roster?.mapCur, "mapCur is null!");
     private static MC_EnemyManager_Zelvar? Roster => MC_EnemyManager_Zelvar.Ins;
     private static ZV_PopupManager_Zelvar? Popups => ZV_PopupManager_Zelvar.Ins;
-    private static string TimePlayed => API.LogEvent.GameEvents.TimePlayed(Time.GameTime - MC_SavePref_Zelvar.GetTimePlay());
+    private static float TimePlayed => Time.GameTime - MC_SavePref_Zelvar.GetTimePlay();
 
     /// <inheritdoc/>
     protected override void Awake()

@@ -84,6 +84,6 @@ public sealed partial class AdManager
     {
         var callback = OnAOAClosed;
         OnAOAClosed = null;
-        StartSequence(CallNextFrame(callback));
+        CallNextFrame(callback);
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class AdManager
     private float lastTimeShowFull;
     private Action<bool>? OnFullClosed;
     private string curInterLocation = "";
+    private const int MaxAdLines = 32;
+    private static readonly string[] FormatNames = Enum.GetNames<AdFormat>();
+    private readonly Dictionary<(string what, string UnitId, string, string), string> adLines = new(MaxAdLines);
 
     /// <summary>Shows an interstitial when the gap since the last one has passed; the callback hears whether one was shown.</summary>
     public void ShowFull(string location, Action<bool>? callback)
@@ -87,7 +90,7 @@ public sealed partial class AdManager
     {
         var callback = OnFullClosed;
         OnFullClosed = null;
-        StartSequence(CallNextFrame(callback, true, logStart: true));
+        CallNextFrame(callback, true, logStart: true);
     }
 
     private IEnumerator RetryFullLoad(WaitForRealSeconds wait)
@@ -96,8 +99,14 @@ public sealed partial class AdManager
         mediation?.Load(AdFormat.Interstitial, curIdSetting.FULL_ID);
     }
 
-    private static string DescribeAd(string what, in AdEvent e)
-        => $"{what} {e.UnitId} {e.Info?.NetworkName ?? ""} {e.Info?.FormatName ?? e.Format.ToString()} {e.UnitId}";
+    // A unit reports the same few lines again and again: each is made once and kept (a handful at most).
+    private string DescribeAd(string what, in AdEvent e)
+    {
+        var key = (what, e.UnitId, e.Info?.NetworkName ?? "", e.Info?.FormatName ?? FormatNames[(int)e.Format]);
+        if (adLines.TryGetValue(key, out var line)) return line;
+        if (adLines.Count >= MaxAdLines) adLines.Clear();
+        return adLines[key] = $"{key.what} {key.UnitId} {key.Item3} {key.Item4} {key.UnitId}";
+    }
 
     private static WaitForRealSeconds[] BuildRetryWaits()
     {

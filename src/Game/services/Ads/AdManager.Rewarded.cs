@@ -55,7 +55,7 @@ public sealed partial class AdManager
                 RequestRewardedVideo();
                 var callback = OnCompleteMethod;
                 OnCompleteMethod = null;
-                StartSequence(CallNextFrame(callback, true, logStart: false));
+                CallNextFrame(callback, true, logStart: false);
                 numRewardShowed++;
                 SaveCount(NumRewardShowedKey, numRewardShowed);
                 LogEventManager.Ins?.OnRewardedVideoNumReach(numRewardShowed, curRewardedLocation, SavedLevel);
@@ -68,7 +68,7 @@ public sealed partial class AdManager
                     triggerCompleteMethod = false;
                     var callback = OnCompleteMethod;
                     OnCompleteMethod = null;
-                    StartSequence(CallNextFrame(callback, false, logStart: false));
+                    CallNextFrame(callback, false, logStart: false);
                 }
                 break;
             case AdEventKind.Clicked:

@@ -115,6 +115,7 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
         if (mediation is LocalAdProvider local) AddComponent<LocalAdOverlayView>().Provider = local;
         attribution = services.Attribution ?? new RecordingAttributionService(Context.Log);
 
+        PrewarmCalls();
         LoadStoredSetting();
         var ids = services.AdIds ?? (IsAndroid ? androidIdSetting : iosIdSetting);
         curIdSetting = ids.Clone();
@@ -282,19 +283,6 @@ public sealed partial class AdManager : Behaviour, IAdEventListener
         if (events is null || e.Info is null) return;
         events.OnAdsRevenuePaid(e.Info);
         events.OnAdsRevenueAttribution(e.Info);
-    }
-
-    private IEnumerator CallNextFrame(Action<bool>? callback, bool value, bool logStart)
-    {
-        yield return null;
-        if (logStart) Context.Log.Info("StartCompleteMethod");
-        callback?.Invoke(value);
-    }
-
-    private IEnumerator CallNextFrame(Action? callback)
-    {
-        yield return null;
-        callback?.Invoke();
     }
 
     private void SaveCount(string key, int value) => Prefs.SetInt(key, value);

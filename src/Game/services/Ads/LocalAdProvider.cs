@@ -26,6 +26,9 @@ public sealed class LocalAdProvider : IAdMediation
     {
         this.failEveryLoad = failEveryLoad;
         for (int i = 0; i < slots.Length; i++) slots[i] = new Slot();
+        // Made now rather than at the first show, which comes in the middle of play.
+        for (int i = 0; i < slots.Length; i++)
+            if ((AdFormat)i != AdFormat.Banner) slots[i].Promotion = PromoOverlay.For((AdFormat)i, "");
     }
 
     /// <inheritdoc/>
@@ -84,8 +87,11 @@ public sealed class LocalAdProvider : IAdMediation
         if (Overlay is not null) { Report(AdEventKind.DisplayFailed, format, unitId, error: "another advertisement is on screen"); return; }
         if (!s.Ready) { Report(AdEventKind.DisplayFailed, format, unitId, error: "no advertisement is loaded"); return; }
         s.Ready = false;
-        Overlay = PromoOverlay.For(format, placement);
-        var info = Info(format, unitId, placement);
+        // One promotion per format, started again for each show: only one is ever on screen.
+        if (s.Promotion is { } promotion) promotion.Restart(placement);
+        else s.Promotion = promotion = PromoOverlay.For(format, placement);
+        Overlay = promotion;
+        var info = Info(s, format, unitId, placement);
         Report(AdEventKind.Displayed, format, unitId, info);
         Report(AdEventKind.RevenuePaid, format, unitId, info);
     }
@@ -135,7 +141,11 @@ public sealed class LocalAdProvider : IAdMediation
     /// <summary>The player clicked the promotion itself.</summary>
     public void ClickOverlay()
     {
-        if (Overlay is { } o) Report(AdEventKind.Clicked, o.Format, slots[(int)o.Format].UnitId, Info(o.Format, slots[(int)o.Format].UnitId, o.Placement));
+        if (Overlay is { } o)
+        {
+            var s = slots[(int)o.Format];
+            Report(AdEventKind.Clicked, o.Format, s.UnitId, Info(s, o.Format, s.UnitId, o.Placement));
+        }
     }
 
     /// <summary>The player clicked the banner strip.</summary>
@@ -153,7 +163,9 @@ public sealed class LocalAdProvider : IAdMediation
         s.Loading = false;
         if (failEveryLoad) { Report(AdEventKind.LoadFailed, format, s.UnitId, error: "NoFill (every load fails in this mode)"); return; }
         s.Ready = true;
-        Report(AdEventKind.Loaded, format, s.UnitId, Info(format, s.UnitId, ""));
+        // The show's report is made with the load, so the show itself only moves it to its placement.
+        s.ShowInfo ??= NewInfo(format, s.UnitId, "");
+        Report(AdEventKind.Loaded, format, s.UnitId, Info(s, format, s.UnitId, ""));
     }
 
     private void Finish(PromoOverlay o)
@@ -162,7 +174,16 @@ public sealed class LocalAdProvider : IAdMediation
         Report(AdEventKind.Closed, o.Format, slots[(int)o.Format].UnitId);
     }
 
-    private AdInfo Info(AdFormat format, string unitId, string placement) => new()
+    // A slot's report is made once per unit and handed out again: a show moves it to its placement.
+    private AdInfo Info(Slot s, AdFormat format, string unitId, string placement)
+    {
+        ref var kept = ref placement.Length == 0 ? ref s.LoadInfo : ref s.ShowInfo;
+        if (kept is null || kept.UnitId != unitId) kept = NewInfo(format, unitId, placement);
+        else if (kept.Placement != placement) kept.MoveTo(placement);
+        return kept;
+    }
+
+    private AdInfo NewInfo(AdFormat format, string unitId, string placement) => new()
     {
         MediationPlatform = PlatformName,
         UnitId = unitId,
@@ -183,5 +204,7 @@ public sealed class LocalAdProvider : IAdMediation
         public bool Loading;
         public bool Ready;
         public float Remaining;
+        public PromoOverlay? Promotion;
+        public AdInfo? LoadInfo, ShowInfo;
     }
 }

@@ -25,17 +25,16 @@ public sealed class PromoOverlay
     {
         if (!(duration > 0) || !float.IsFinite(duration)) throw new ArgumentOutOfRangeException(nameof(duration), duration, "An overlay needs a positive duration.");
         Format = format;
-        Placement = placement;
         Duration = duration;
         ClosableAfter = Math.Clamp(closableAfter, 0f, duration);
         AutoCloseAfter = Math.Max(0f, autoCloseAfter);
-        State = ClosableAfter <= 0f ? PromoOverlayState.Closable : PromoOverlayState.Showing;
+        Restart(placement);
     }
 
     /// <summary>The format being shown.</summary>
     public AdFormat Format { get; }
     /// <summary>The placement it was shown for.</summary>
-    public string Placement { get; }
+    public string Placement { get; private set; } = "";
     /// <summary>Seconds until it has played to the end.</summary>
     public float Duration { get; }
     /// <summary>Seconds before the close button appears.</summary>
@@ -62,6 +61,15 @@ public sealed class PromoOverlay
         AdFormat.AppOpen => new PromoOverlay(format, placement, 3f, 1.5f, 2f),
         _ => new PromoOverlay(format, placement, 4f, 2f, 2f),
     };
+
+    /// <summary>Starts the same promotion again from its beginning, for <paramref name="placement"/>.</summary>
+    public void Restart(string placement)
+    {
+        Placement = placement;
+        Elapsed = 0f;
+        PlayedToEnd = false;
+        State = ClosableAfter <= 0f ? PromoOverlayState.Closable : PromoOverlayState.Showing;
+    }
 
     /// <summary>Advances the countdown by <paramref name="realSeconds"/>.</summary>
     public void Tick(float realSeconds)

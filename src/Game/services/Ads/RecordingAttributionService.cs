@@ -5,9 +5,12 @@ namespace API.Ads;
 /// <summary>The desktop stand-in for the attribution service: it records and logs what it is told.</summary>
 public sealed class RecordingAttributionService : IAttributionService
 {
-    private readonly List<string> calls = new();
-    private readonly List<AdRevenueReport> revenue = new();
+    private readonly List<string> calls = new(64);
+    private readonly List<AdRevenueReport> revenue = new(64);
     private readonly Logger? log;
+    // Every show of a unit reports the same network, revenue and currency: its text is made once.
+    private (string Network, double Revenue, string Currency)? lastReport;
+    private string lastReportCall = "", lastCall = "", lastLine = "";
 
     /// <summary>A stand-in that also writes each call to <paramref name="log"/>.</summary>
     public RecordingAttributionService(Logger? log = null) => this.log = log;
@@ -39,13 +42,20 @@ public sealed class RecordingAttributionService : IAttributionService
     public void ReportAdRevenue(AdRevenueReport report)
     {
         revenue.Add(report);
-        Record($"ReportAdRevenue {report.NetworkName} {report.Revenue} {report.Currency}");
+        if (lastReport != (report.NetworkName, report.Revenue, report.Currency))
+        {
+            lastReport = (report.NetworkName, report.Revenue, report.Currency);
+            lastReportCall = $"ReportAdRevenue {report.NetworkName} {report.Revenue} {report.Currency}";
+        }
+        Record(lastReportCall);
     }
 
     // The key itself is never written out: it is a credential of the real service.
     private void Record(string call)
     {
         calls.Add(call);
-        log?.Info("Attribution: " + call);
+        if (log is null) return;
+        if (!ReferenceEquals(call, lastCall)) (lastCall, lastLine) = (call, "Attribution: " + call);
+        log.Info(lastLine);
     }
 }

@@ -16,7 +16,11 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
     /// <summary>Size at which the file is rotated.</summary>
     public const long RotateBytes = 10L * 1024 * 1024;
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(2);
+    // Parameters per event that fit a pooled array; the game's largest event has eight.
+    private const int PooledParameters = 8, PooledArrays = 32;
     private readonly BlockingCollection<Entry> lines = new();
+    // Arrays the frame copies an event's parameters into; the writer hands each back once its line is written.
+    private readonly ConcurrentQueue<EventParameter[]> freeParameters = new();
     // The writer thread's own: each line is made in the same buffers.
     private readonly ArrayBufferWriter<byte> buffer = new(256);
     private readonly Utf8JsonWriter json;
@@ -39,6 +43,8 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         this.log = log;
         this.rotateBytes = rotateBytes;
         json = new Utf8JsonWriter(buffer);
+        // Enough for a burst of events before the writer wakes, so the frame never has to make one.
+        for (int i = 0; i < PooledArrays; i++) freeParameters.Enqueue(new EventParameter[PooledParameters]);
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "analytics writer" };
         writer.Start();
     }
@@ -49,17 +55,24 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
     public TimeSpan SessionTimeout { get; private set; } = TimeSpan.FromMinutes(30);
 
     /// <inheritdoc/>
-    public void LogEvent(string name, IReadOnlyList<EventParameter> parameters)
+    public void LogEvent(string name, ReadOnlySpan<EventParameter> parameters)
     {
-        if (!collecting) return;
-        Enqueue(new Entry(clock(), name, parameters, null, null));
+        if (!collecting || disposed) return;
+        EventParameter[]? kept = null;
+        if (parameters.Length > 0)
+        {
+            if (!freeParameters.TryDequeue(out kept) || kept.Length < parameters.Length)
+                kept = new EventParameter[Math.Max(PooledParameters, parameters.Length)];
+            parameters.CopyTo(kept);
+        }
+        Enqueue(new Entry(clock(), name, kept, parameters.Length, null, null));
     }
 
     /// <inheritdoc/>
     public void SetCollectionEnabled(bool enabled) => collecting = enabled;
 
     /// <inheritdoc/>
-    public void SetUserProperty(string name, string value) => Enqueue(new Entry(clock(), null, Array.Empty<EventParameter>(), name, value));
+    public void SetUserProperty(string name, string value) => Enqueue(new Entry(clock(), null, null, 0, name, value));
 
     /// <inheritdoc/>
     public void SetSessionTimeout(TimeSpan timeout) => SessionTimeout = timeout;
@@ -110,10 +123,12 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         {
             json.WriteString("name", e.Name);
             json.WriteStartObject("params");
-            for (int i = 0; i < e.Parameters.Count; i++)
+            Span<char> number = stackalloc char[EventParameter.MaxNumberTextLength];
+            for (int i = 0; i < e.Count; i++)
             {
-                var p = e.Parameters[i];
+                var p = e.Parameters![i];
                 if (p.IsNumber) json.WriteNumber(p.Name, p.Number);
+                else if (p.IsNumberText && p.TryWriteText(number, out int n)) json.WriteString(p.Name, number[..n]);
                 else json.WriteString(p.Name, p.Text);
             }
             json.WriteEndObject();
@@ -164,6 +179,7 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
                     Close(stream);
                     stream = null;
                 }
+                finally { Release(entry); }
                 if (lines.Count > 0) continue;
                 lock (gate)
                 {
@@ -187,7 +203,15 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private readonly record struct Entry(DateTimeOffset Time, string? Name, IReadOnlyList<EventParameter> Parameters, string? Property, string? Value);
+    // The line is made, so its parameters' array can take the next event's.
+    private void Release(in Entry entry)
+    {
+        if (entry.Parameters is not { } kept) return;
+        Array.Clear(kept);
+        freeParameters.Enqueue(kept);
+    }
+
+    private readonly record struct Entry(DateTimeOffset Time, string? Name, EventParameter[]? Parameters, int Count, string? Property, string? Value);
 
     private FileStream Open()
     {

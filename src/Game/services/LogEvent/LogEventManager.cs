@@ -22,9 +22,11 @@ public sealed class LogEventManager : Behaviour
     public bool IsUseServiceLogEvent = true;
 
     private readonly Queue<HeldEvent> held = new();
-    // Event names come from a short list: each is put in its sent form once.
-    private readonly Dictionary<string, string> sentNames = new(StringComparer.Ordinal);
-    private readonly StringBuilder logLine = new(128);
+    // Event names come from a short list: each is put in its sent form once, in room made at build.
+    private readonly Dictionary<string, string> sentNames = new(64, StringComparer.Ordinal);
+    // Log lines are made here and handed to the log as characters: an event's line makes no string.
+    private char[] logLine = new char[256];
+    private int logLength;
     private IAnalyticsService? service;
     private bool ownsService;
     private bool isDuplicate;
@@ -99,6 +101,7 @@ public sealed class LogEventManager : Behaviour
     /// <summary>Replaces every run of characters outside 0-9, a-z and A-Z by one "_" and lower-cases the rest.</summary>
     public static string NormalizeEventName(string eventName)
     {
+        if (IsNormal(eventName)) return eventName;
         var sb = new StringBuilder(eventName.Length);
         bool inRun = false;
         foreach (char c in eventName)
@@ -118,18 +121,13 @@ public sealed class LogEventManager : Behaviour
     }
 
     /// <summary>Sends an event without parameters.</summary>
-    public void LogServiceEvent(string eventName) => Raise(eventName, Array.Empty<EventParameter>(), false);
+    public void LogServiceEvent(string eventName) => Raise(eventName, ReadOnlySpan<EventParameter>.Empty, false);
 
     /// <summary>Sends an event with one parameter.</summary>
-    public void LogServiceEvent(string eventName, EventParameter parameter) => Raise(eventName, new[] { parameter }, false);
+    public void LogServiceEvent(string eventName, EventParameter parameter) => Raise(eventName, new ReadOnlySpan<EventParameter>(in parameter), false);
 
-    /// <summary>Sends an event with a list of parameters, logging it first.</summary>
-    public void LogServiceEvent(string eventName, IReadOnlyList<EventParameter> parameters)
-    {
-        var copy = new EventParameter[parameters.Count];
-        for (int i = 0; i < copy.Length; i++) copy[i] = parameters[i];
-        Raise(eventName, copy, true);
-    }
+    /// <summary>Sends an event with a list of parameters, logging it first; the parameters are copied where they are kept.</summary>
+    public void LogServiceEvent(string eventName, ReadOnlySpan<EventParameter> parameters) => Raise(eventName, parameters, true);
 
     /// <summary>An interstitial was requested.</summary>
     public void OnCallShowInterstitialAds(string placement) => Placement("show_interstitial_ads", placement, true);
@@ -164,9 +162,9 @@ public sealed class LogEventManager : Behaviour
     /// <summary>An advertisement earned revenue: "ad_impression" for the analytics service.</summary>
     public void OnAdsRevenuePaid(AdInfo info)
     {
-        Context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"AdRevenuePaid time {Context.Time.GameTime} revenue {info.Revenue} precision {info.RevenuePrecision}"));
-        LogServiceEvent("ad_impression", new[]
-        {
+        LogRevenue("AdRevenuePaid time ", info.Revenue, " precision ", info.RevenuePrecision);
+        LogServiceEvent("ad_impression",
+        [
             EventParameter.Of("ad_platform", info.MediationPlatform),
             EventParameter.Of("ad_source", info.NetworkName),
             EventParameter.Of("ad_unit_name", info.UnitId),
@@ -175,44 +173,54 @@ public sealed class LogEventManager : Behaviour
             EventParameter.Of("placement", info.Placement),
             EventParameter.Of("country_code", info.CountryCode),
             EventParameter.Of("ad_format", info.FormatName),
-        });
+        ]);
     }
 
     /// <summary>An advertisement earned revenue: reported to the attribution service.</summary>
     public void OnAdsRevenueAttribution(AdInfo info)
     {
-        Context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"AdRevenueAttribution time {Context.Time.GameTime} revenue {info.Revenue} network {info.NetworkName}"));
-        var extra = new Dictionary<string, string>
-        {
-            ["ad_unit"] = info.UnitId,
-            ["ad_type"] = info.FormatName,
-            ["placement"] = info.Placement,
-        };
-        AdManager.Ins?.Attribution?.ReportAdRevenue(new AdRevenueReport(info.MediationPlatform, info.NetworkName, info.Revenue, RevenueCurrency, extra));
+        LogRevenue("AdRevenueAttribution time ", info.Revenue, " network ", info.NetworkName);
+        AdManager.Ins?.Attribution?.ReportAdRevenue(new AdRevenueReport(
+            info.MediationPlatform, info.NetworkName, info.Revenue, RevenueCurrency, info.UnitId, info.FormatName, info.Placement));
     }
 
     private void Placement(string eventName, string placement, bool replaceSpaces)
         => LogServiceEvent(eventName, EventParameter.Of("placement", replaceSpaces ? ReplaceSpaces(placement) : placement));
 
     private void NumReach(string eventName, int numReach, string placement, int levelId)
-        => LogServiceEvent(eventName, new[]
-        {
-            EventParameter.Of("ImpdauPassed", numReach.ToString(CultureInfo.InvariantCulture)),
+        => LogServiceEvent(eventName,
+        [
+            EventParameter.AsText("ImpdauPassed", numReach),
             EventParameter.Of("placement", ReplaceSpaces(placement)),
-            EventParameter.Of("level", levelId.ToString(CultureInfo.InvariantCulture)),
-        });
+            EventParameter.AsText("level", levelId),
+        ]);
 
+    // String.Replace answers the placement itself when it has no space, which every placement of the game is.
     private static string ReplaceSpaces(string placement) => (placement ?? "").Replace(' ', '_');
 
-    private void Raise(string eventName, EventParameter[] parameters, bool logParameters)
+    // True when normalising would give the name back unchanged, so it needs no new text.
+    private static bool IsNormal(string eventName)
+    {
+        bool afterRun = false;
+        foreach (char c in eventName)
+        {
+            bool kept = char.IsAsciiDigit(c) || char.IsAsciiLetterLower(c);
+            if (!kept && (c != '_' || afterRun)) return false;
+            afterRun = c == '_';
+        }
+        return true;
+    }
+
+    private void Raise(string eventName, ReadOnlySpan<EventParameter> parameters, bool logParameters)
     {
         eventName ??= "";
         if (!sentNames.TryGetValue(eventName, out var name)) sentNames[eventName] = name = NormalizeEventName(eventName);
         if (held.Count == 0 && IsReleased) Send(name, parameters, logParameters);
-        else held.Enqueue(new HeldEvent(name, parameters, logParameters));
+        // Held only until the first fetch, at start-up: a copy is kept.
+        else held.Enqueue(new HeldEvent(name, parameters.ToArray(), logParameters));
     }
 
-    private void Send(string name, EventParameter[] parameters, bool logParameters)
+    private void Send(string name, ReadOnlySpan<EventParameter> parameters, bool logParameters)
     {
         // The line is built only for a log that keeps it.
         if (logParameters && Context.Log.Enabled) Context.Log.Info(Describe(name, parameters));
@@ -220,18 +228,53 @@ public sealed class LogEventManager : Behaviour
     }
 
     // "LogEvent name [a: 1, b: x]", made in one piece.
-    private string Describe(string name, EventParameter[] parameters)
+    private ReadOnlySpan<char> Describe(string name, ReadOnlySpan<EventParameter> parameters)
     {
-        var sb = logLine.Clear().Append("LogEvent ").Append(name).Append(" [");
+        logLength = 0;
+        Put("LogEvent ");
+        Put(name);
+        Put(" [");
+        Span<char> number = stackalloc char[EventParameter.MaxNumberTextLength];
         for (int i = 0; i < parameters.Length; i++)
         {
-            if (i > 0) sb.Append(", ");
+            if (i > 0) Put(", ");
             var p = parameters[i];
-            sb.Append(p.Name).Append(": ");
-            if (p.Text is { } text) sb.Append(text);
-            else sb.Append(CultureInfo.InvariantCulture, $"{p.Number:R}");
+            Put(p.Name);
+            Put(": ");
+            int n;
+            if (p.IsNumber) p.Number.TryFormat(number, out n, "R", CultureInfo.InvariantCulture);
+            else if (!p.IsNumberText || !p.TryWriteText(number, out n))
+            {
+                Put(p.Text);
+                continue;
+            }
+            Put(number[..n]);
         }
-        return sb.Append(']').ToString();
+        Put("]");
+        return logLine.AsSpan(0, logLength);
+    }
+
+    // "<what>{game time} revenue {revenue}<label>{text}", numbers in the invariant culture, made in the line's buffer.
+    private void LogRevenue(string what, double revenue, string label, string text)
+    {
+        Span<char> number = stackalloc char[EventParameter.MaxNumberTextLength];
+        logLength = 0;
+        Put(what);
+        Context.Time.GameTime.TryFormat(number, out int n, default, CultureInfo.InvariantCulture);
+        Put(number[..n]);
+        Put(" revenue ");
+        revenue.TryFormat(number, out n, default, CultureInfo.InvariantCulture);
+        Put(number[..n]);
+        Put(label);
+        Put(text);
+        Context.Log.Info(logLine.AsSpan(0, logLength));
+    }
+
+    private void Put(ReadOnlySpan<char> text)
+    {
+        if (logLength + text.Length > logLine.Length) Array.Resize(ref logLine, Math.Max(logLine.Length * 2, logLength + text.Length));
+        text.CopyTo(logLine.AsSpan(logLength));
+        logLength += text.Length;
     }
 
     private void DisposeService()

@@ -147,6 +147,6 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
             default: return;
         }
         audio?.ResetAllAudio();
-        GameEvents.Booster(type, MC_SavePref_Zelvar.GetIdLvMap(), GameEvents.TimePlayed(Time.GameTime - MC_SavePref_Zelvar.GetTimePlay()));
+        GameEvents.Booster(type, MC_SavePref_Zelvar.GetIdLvMap(), Time.GameTime - MC_SavePref_Zelvar.GetTimePlay());
     }
 }

@@ -137,8 +137,8 @@ public class LogEventManagerTests
     {
         using var w = new ServicesWorld(withAds: false);
         w.Seconds(3.1f);
-        GameEvents.LevelFailed("4_map1", "fall", "12.5");
-        GameEvents.LevelStart("-1", null, "0");
+        GameEvents.LevelFailed("4_map1", "fall", 12.5f);
+        GameEvents.LevelStart("-1", null, 0f);
         GameEvents.LoadFirstGame(true, false, true);
 
         Assert.Equal(new[] { "level_failed", "level_start", "loadfirstgame" }, w.Analytics.Names);
