@@ -16,8 +16,8 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
     private Tween irisTween;
     // The iris the running iris tween drives, and that tween's accessors, made once.
     private IrisFilter? tweenedIris;
-    private Func<float>? irisSize;
-    private Action<float>? setIrisSize;
+    private readonly Func<float> irisSize;
+    private readonly Action<float> setIrisSize;
 
     // Wiring
     /// <summary>The player's root object.</summary>
@@ -134,6 +134,13 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
     /// <summary>Shows the win camera.</summary>
     public void SetWinGame() => winCamera?.SetActive(true);
 
+    /// <summary>A camera controller, with its iris tween's accessors made once.</summary>
+    public MC_CameraController_Zelvar()
+    {
+        irisSize = () => tweenedIris!.Size;
+        setIrisSize = v => tweenedIris!.Size = v;
+    }
+
     /// <summary>Closes the iris over one second, then calls <paramref name="onComplete"/>.</summary>
     public void SwitchMap(Action? onComplete)
     {
@@ -164,8 +171,6 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
     {
         irisTween.Kill();
         tweenedIris = iris;
-        irisSize ??= () => tweenedIris!.Size;
-        setIrisSize ??= v => tweenedIris!.Size = v;
         return Tween.To(iris, irisSize, setIrisSize, size, seconds).SetEase(Ease.InOutSine);
     }
 
