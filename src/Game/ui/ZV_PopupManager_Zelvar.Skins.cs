@@ -42,7 +42,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     public GameObject? getSkinText;
     public GameObject? fullSkinText;
 
-    private Action<bool>? onSkinAd, onShopSkinAd, onShopSkinStepAd, onSuggestedSkinAd, onCappingInterstitial;
+    private readonly Action<bool> onSkinAd, onShopSkinAd, onShopSkinStepAd, onSuggestedSkinAd, onCappingInterstitial;
 
     private MC_ShopProcess_Zelvar? Shop => MissingCollaborators.Check(shopUi, "shopUi is null!");
 
@@ -94,7 +94,7 @@ public sealed partial class ZV_PopupManager_Zelvar
         TurnOffPopup(true);
         if (AdManager.Ins is { } ads)
         {
-            ads.ShowFull(MC_SavePref_Zelvar.GetIdLvMap(CappingPlacements), onCappingInterstitial ??= OnCappingContinued);
+            ads.ShowFull(MC_SavePref_Zelvar.GetIdLvMap(CappingPlacements), onCappingInterstitial);
             return;
         }
         StepSkinProgress();
@@ -133,7 +133,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The get-skin offer's advertisement step.</summary>
     public void Ads_Skin()
     {
-        if (ShowVideo(PlacementSkin + Level, onSkinAd ??= OnSkinAdResult)) return;
+        if (ShowVideo(PlacementSkin + Level, onSkinAd)) return;
         GrantEarnedSkin();
         CommonClose(restoreAudio: false);
     }
@@ -151,7 +151,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The shop's offer without confirmation: one video unlocks and wears the pressed skin.</summary>
     public void Ads_UnlockThisSkinShop()
     {
-        if (ShowVideo(PlacementShopSkin + MC_SavePref_Zelvar.GetIdOrder().ToString(CultureInfo.InvariantCulture), onShopSkinAd ??= OnShopSkinAdResult)) return;
+        if (ShowVideo(PlacementShopSkin + MC_SavePref_Zelvar.GetIdOrder().ToString(CultureInfo.InvariantCulture), onShopSkinAd)) return;
         Shop?.UnlockSkin(true);
         CloseShopOffer(restoreAudio: true);
     }
@@ -163,7 +163,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <remarks>The steps count on the pressed skin's own progress, so every skin, the last one too, can be unlocked this way.</remarks>
     public void Ads_UnlockThisSkin()
     {
-        if (ShowVideo(PlacementShopSkin + Level, onShopSkinStepAd ??= OnShopSkinStepAdResult)) return;
+        if (ShowVideo(PlacementShopSkin + Level, onShopSkinStepAd)) return;
         ShopSkinStep(watched: false);
         CloseShopOffer(restoreAudio: false);
     }
@@ -173,7 +173,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The suggested skin's offer: a video, then the skin is unlocked and worn and the suggestion closes.</summary>
     public void UnlockSkinSuggested()
     {
-        if (ShowVideo(PlacementSkin + Level, onSuggestedSkinAd ??= OnSuggestedSkinAdResult)) return;
+        if (ShowVideo(PlacementSkin + Level, onSuggestedSkinAd)) return;
         GrantSuggestedSkin();
     }
 

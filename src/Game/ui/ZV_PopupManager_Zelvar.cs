@@ -80,6 +80,19 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private Action? hideSkipPanel;
     private Action<bool>? onNoThanksInterstitial;
 
+    /// <summary>A popup manager, with the answers its offers and closings wait for made once.</summary>
+    public ZV_PopupManager_Zelvar()
+    {
+        onContinueAd = OnContinueAd;
+        onHintAd = OnHintAd;
+        waitTurnOffPopupRate = WaitTurnOffPopupRate;
+        onSkinAd = OnSkinAdResult;
+        onShopSkinAd = OnShopSkinAdResult;
+        onShopSkinStepAd = OnShopSkinStepAdResult;
+        onSuggestedSkinAd = OnSuggestedSkinAdResult;
+        onCappingInterstitial = OnCappingContinued;
+    }
+
     /// <summary>The popup manager of this world, or null.</summary>
     public static ZV_PopupManager_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<ZV_PopupManager_Zelvar>();
 

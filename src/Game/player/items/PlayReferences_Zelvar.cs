@@ -57,7 +57,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     public bool isRo;
 
     private ToyType pendingToy;
-    private Action? showPendingToy;
+    private readonly Action showPendingToy;
     private Action? faceCallback;
     private Action? faceCallbackGiven;
     private readonly Action turnDone, clearBack;
@@ -118,7 +118,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     {
         DisableAllToys();
         pendingToy = toyType;
-        Invoke(showPendingToy ??= ShowPendingToy, ToyShowDelay);
+        Invoke(showPendingToy, ToyShowDelay);
     }
 
     /// <summary>Hides the six toy models.</summary>
@@ -169,6 +169,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
         faceAndReturn = new StepSequences(this, FaceStep);
         turnDone = TurnDone;
         clearBack = ClearBack;
+        showPendingToy = ShowPendingToy;
         turned = new WaitUntil(() => isRo);
     }
 
