@@ -22,6 +22,9 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private const string WatchAdsTitle = "Do you want to watch ads to ";
     private const string PlacementSkip = "Skip_";
     private const string PlacementNoThanks = "click_no_Thanks_Popup_";
+    // The revival's placements, the ones a run meets after a fall, are made once for every level.
+    private static readonly LevelNames.PrefixedLevels SkipPlacements = LevelNames.WithPrefix(PlacementSkip);
+    private static readonly LevelNames.PrefixedLevels NoThanksRevivalPlacements = LevelNames.WithPrefix(PlacementNoThanks + "revival_lv");
     private const string SoundPopup = "popupscreen";
     private const string SoundDeath = "oof death sound";
     private const int RemoteConfirmWatch = 2;
@@ -273,7 +276,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
             return;
         }
         Log.Info("Allow Skip");
-        if (ShowVideo(PlacementSkip + Level, onSkipAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(SkipPlacements), onSkipAd)) return;
         SkipToNextCheckPoint();
         CommonClose(restoreAudio: false);
         GameEvents.Skip(Level, TimePlayed);
@@ -285,7 +288,10 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         TurnOffPopup(true);
         if (AdManager.Ins is { } ads)
         {
-            ads.ShowFull(PlacementNoThanks + KindName(PopupName) + "_lv" + Level, onNoThanksInterstitial);
+            string placement = PopupName == PopupName_Zelvar.revival
+                ? MC_SavePref_Zelvar.GetIdLvMap(NoThanksRevivalPlacements)
+                : PlacementNoThanks + KindName(PopupName) + "_lv" + Level;
+            ads.ShowFull(placement, onNoThanksInterstitial);
             return;
         }
         OnNoThanksDone(false);
