@@ -7,18 +7,27 @@ public interface ISequenceWait
     bool KeepWaiting { get; }
 }
 
-/// <summary>Waits a number of seconds of game time (stands still while paused). Immutable: cache and reuse it.</summary>
+/// <summary>
+/// Waits a number of seconds of game time (stands still while paused). Cache and reuse it; its length is read when it
+/// is yielded, so a sequence of its own may set a new one before each yield.
+/// </summary>
 public sealed class WaitForSeconds
 {
+    private float seconds;
+
     /// <summary>A wait of <paramref name="seconds"/> game seconds.</summary>
-    public WaitForSeconds(float seconds)
-    {
-        if (!float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A wait needs a finite number of seconds.");
-        Seconds = seconds;
-    }
+    public WaitForSeconds(float seconds) => Seconds = seconds;
 
     /// <summary>Length of the wait.</summary>
-    public float Seconds { get; }
+    public float Seconds
+    {
+        get => seconds;
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A wait needs a finite number of seconds.");
+            seconds = value;
+        }
+    }
 }
 
 /// <summary>Waits a number of real seconds (runs while paused). Immutable: cache and reuse it.</summary>

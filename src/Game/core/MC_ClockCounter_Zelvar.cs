@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
@@ -8,8 +7,6 @@ namespace Zelvar.Game;
 /// <summary>The play clock: counts whole seconds while enabled and shows them as mm:ss in four digit images.</summary>
 public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock
 {
-    private static readonly WaitForSeconds OneSecond = new(1f);
-
     /// <summary>Total seconds counted.</summary>
     public int second;
     /// <summary>Only ever cleared; the minutes shown come from <see cref="second"/>.</summary>
@@ -19,10 +16,14 @@ public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock
     /// <summary>The pictures of the digits 0 to 9.</summary>
     public Sprite?[] listTimeSprites = new Sprite?[10];
 
+    private readonly WaitForSeconds oneSecond = new(1f);
+    private readonly StepSequence counting;
     private SequenceHandle loop;
-    private int loopId;
+    private int loopId, countingId;
     private int shownMinute, shownSecond;
     private string? shown;
+
+    public MC_ClockCounter_Zelvar() => counting = new StepSequence(CountStep);
 
     /// <summary>The time last shown, as "mm:ss"; built when read, so the ticking clock writes no text.</summary>
     public string Shown => shown ??= shownMinute.ToString("D2", CultureInfo.InvariantCulture) + ":" + shownSecond.ToString("D2", CultureInfo.InvariantCulture);
@@ -30,7 +31,8 @@ public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        loop = StartSequence(Count(++loopId));
+        countingId = ++loopId;
+        loop = counting.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -65,15 +67,17 @@ public sealed class MC_ClockCounter_Zelvar : Behaviour, IRunClock
         SetDigit(3, s[1]);
     }
 
-    private IEnumerator Count(int id)
+    // Step 0 only waits; every later one counts a second and waits again, for as long as this run is the clock's.
+    private object? CountStep(int step)
     {
-        while (GameObject.ActiveInHierarchy && id == loopId)
+        if (step > 0)
         {
-            yield return OneSecond;
-            if (id != loopId) yield break;
+            if (countingId != loopId) return StepSequence.End;
             second++;
             SetTime(second / 60, second % 60);
         }
+        counting.GoTo(1);
+        return GameObject.ActiveInHierarchy && countingId == loopId ? oneSecond : StepSequence.End;
     }
 
     private void SetDigit(int slot, char digit)

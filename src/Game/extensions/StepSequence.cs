@@ -1,4 +1,5 @@
 using System.Collections;
+using Zelvar.Engine;
 
 namespace Zelvar.Game;
 
@@ -14,6 +15,7 @@ public sealed class StepSequence : IEnumerator
 
     private readonly Func<int, object?> step;
     private int next;
+    private SequenceHandle last;
 
     /// <summary>A sequence whose steps are <paramref name="step"/>, called with the step's number from 0.</summary>
     public StepSequence(Func<int, object?> step) => this.step = step;
@@ -27,6 +29,17 @@ public sealed class StepSequence : IEnumerator
         next = 0;
         Current = null;
         return this;
+    }
+
+    /// <summary>
+    /// Starts it from its first step as a sequence of <paramref name="owner"/>. A run of it still going is stopped first:
+    /// one object cannot stand at two places of its steps.
+    /// </summary>
+    public SequenceHandle StartOn(Behaviour owner)
+    {
+        last.Stop();
+        Restart();
+        return last = owner.StartSequence(this);
     }
 
     /// <summary>Makes <paramref name="index"/> the step after the one running now.</summary>

@@ -58,6 +58,7 @@ public static partial class MapPrefabs
             spawner.isSpawnBall = e.GetBool("spawnAtStart");
             spawner.isUseNew = e.GetBool("canStop");
             spawner.dangerSeconds = e.GetFloat("danger");
+            spawner.pool?.PrewarmTrapBalls(spawner.BallsOut);
         }, layers: [Scenery]);
 
     // A dispenser that sends a wave of trap balls (rolling along +X) from its mouth and from each of its points.
@@ -87,5 +88,6 @@ public static partial class MapPrefabs
                 balls.ballSpawnPos.Add(point.Transform);
                 balls.ballTemplates.Add(HazardTemplates.TrapBall);
             }
+            balls.PrewarmBalls();
         }, layers: [Scenery]);
 }

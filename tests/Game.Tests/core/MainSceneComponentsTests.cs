@@ -70,6 +70,28 @@ public class MainSceneComponentsTests
         Assert.Equal("00:00", clock.Shown);
     }
 
+    [Fact]
+    public void ThePlayClockTicksAndComesBackOnWithoutGarbage()
+    {
+        using var host = new HeadlessHost();
+        var digits = new Sprite[10];
+        for (int i = 0; i < 10; i++) digits[i] = Sprite.Create("d" + i, 1, 1, (_, _) => Color.White);
+        var clock = new GameObject("Clock").AddComponent<MC_ClockCounter_Zelvar>();
+        clock.listTimeSprites = digits;
+        void Round()
+        {
+            clock.GameObject.SetActive(false);
+            clock.GameObject.SetActive(true);
+            host.Step(3 * 60 + 2);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(9, clock.second);
+    }
+
     private sealed class Deferred : StartGame_Zelvar
     {
         public List<string> Calls { get; } = new();

@@ -36,6 +36,15 @@ public sealed class PoolManager_Zelvar : MC_SingletonBaby_Zelvar<PoolManager_Zel
         return copy;
     }
 
+    /// <summary>Makes trap-ball copies, switched off, until there are <paramref name="count"/>, so a map's chute builds none in play.</summary>
+    public void PrewarmTrapBalls(int count)
+    {
+        if (trapBall is null) return;
+        int alive = 0;
+        for (int i = 0; i < listTrapBalls.Count; i++) if (listTrapBalls[i].IsAlive) alive++;
+        for (; alive < count; alive++) listTrapBalls.Add(PoolWarmup.Copy(trapBall, Transform));
+    }
+
     /// <summary>Shows an item explosion at <paramref name="position"/>.</summary>
     public void SetEffectExp(Vector3 position) => Place(listEffectExps, effectExpTemplate, nameof(effectExpTemplate), position);
 

@@ -47,6 +47,27 @@ public static class SpawnPool
         return go;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more free copies of <paramref name="template"/>, switched off under
+    /// <paramref name="parent"/> (so they go with its scene), when the map is built: spawning them in play builds nothing.
+    /// </summary>
+    public static void Prewarm(Prefab template, int count, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (count <= 0) return;
+        var s = State.Current;
+        if (!s.byTemplate.TryGetValue(template, out var list)) s.byTemplate[template] = list = new List<Pooled>();
+        list.EnsureCapacity(list.Count + count);
+        s.byObject.EnsureCapacity(s.byObject.Count + count);
+        for (int i = 0; i < count; i++)
+        {
+            var go = PoolWarmup.Copy(template, parent);
+            var p = new Pooled(go);
+            list.Add(p);
+            s.byObject[go] = p;
+        }
+    }
+
     /// <summary>Switches <paramref name="obj"/> off and frees it for the next spawn; a free copy is left alone.</summary>
     public static void Despawn(GameObject? obj)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 using static Zelvar.Game.EnemyAnimatorParameters;
 
@@ -11,8 +10,11 @@ public sealed class BossBaby : BossCharacter
     /// <summary>The fight music, on while the boss fights.</summary>
     public GameObject? bossMusicObject;
 
+    private readonly StepSequence fighting;
+
     public BossBaby()
     {
+        fighting = new StepSequence(FightStep);
         animPunch = KrummPunch;
         animRun = KrummRun;
         animIdle = KrummIdle;
@@ -25,7 +27,7 @@ public sealed class BossBaby : BossCharacter
     {
         SetPlayerFree(false);
         Log.Info("Boss Start");
-        StartSequence(Fight());
+        fighting.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -40,10 +42,18 @@ public sealed class BossBaby : BossCharacter
     /// <inheritdoc/>
     protected override void Punch() => ChangeAnim(animPunch);
 
-    private IEnumerator Fight()
+    // The introduction, then the fight music and the taunts.
+    private object? FightStep(int step)
     {
-        yield return Introduce(animLookAround);
-        bossMusicObject?.SetActive(true);
-        yield return Taunt();
+        switch (step)
+        {
+            case 0:
+                return Introduce();
+            case 1:
+                bossMusicObject?.SetActive(true);
+                return Taunt();
+            default:
+                return StepSequence.End;
+        }
     }
 }

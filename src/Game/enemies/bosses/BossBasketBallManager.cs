@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -18,7 +17,9 @@ public sealed class BossBasketBallManager : Behaviour
     /// <summary>Seconds the ball takes to drop.</summary>
     public const float DropSeconds = 0.2f;
     private const float ShowAfterLanding = 0.5f;
-    private static readonly WaitForSeconds Between = new(ThrowEvery), AfterLanding = new(ShowAfterLanding);
+    private readonly WaitForSeconds between = new(ThrowEvery), afterLanding = new(ShowAfterLanding);
+    private readonly StepSequence attack, handBall, landed;
+    private readonly Action grown, dropped;
 
     // Wiring: the arena's own pieces (set by its template).
     /// <summary>The landing mark.</summary>
@@ -50,10 +51,22 @@ public sealed class BossBasketBallManager : Behaviour
 
     private Tween grow, drop;
     private WaitForSeconds? handHold;
+    private SequenceHandle handBallRun, landedRun;
+    private Vector3 throwAt;
+
+    public BossBasketBallManager()
+    {
+        attack = new StepSequence(AttackStep);
+        handBall = new StepSequence(HandBallStep);
+        landed = new StepSequence(LandedStep);
+        grown = Grown;
+        dropped = Dropped;
+    }
 
     /// <inheritdoc/>
     protected override void Start()
     {
+        handHold ??= new WaitForSeconds(timeOffBall);
         rangeAttack?.GameObject.SetActive(false);
         ball?.GameObject.SetActive(false);
     }
@@ -65,7 +78,7 @@ public sealed class BossBasketBallManager : Behaviour
         canAttackPlayer = true;
         playerAttacked = other.Transform;
         audio?.PlayOneShotInDictionary(SoundNames.BossJumpscare);
-        attackSequence = StartSequence(Attack());
+        attackSequence = attack.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -81,23 +94,27 @@ public sealed class BossBasketBallManager : Behaviour
         ball?.GameObject.SetActive(false);
     }
 
-    private IEnumerator Attack()
+    // A throw, then the wait for the next, while the player is in the arena.
+    private object? AttackStep(int step)
     {
-        while (canAttackPlayer && playerAttacked is { } player)
-        {
-            StartSequence(HandBall());
-            Throw(player.Position);
-            yield return Between;
-        }
+        if (!canAttackPlayer || playerAttacked is not { } player) return StepSequence.End;
+        // A hand ball still up from before the player left and came back goes on beside the new one.
+        handBallRun = StartSequence(handBallRun.IsRunning ? new StepSequence(HandBallStep) : handBall.Restart());
+        Throw(player.Position);
+        return between;
     }
 
     // The boss's throw: the ball leaves its hands.
-    private IEnumerator HandBall()
+    private object? HandBallStep(int step)
     {
+        if (step > 0)
+        {
+            ballBoss?.SetActive(false);
+            return StepSequence.End;
+        }
         ballBoss?.SetActive(true);
         bossBasketBallAnim?.SetTrigger(EnemyAnimatorParameters.Throw);
-        yield return handHold ??= new WaitForSeconds(timeOffBall);
-        ballBoss?.SetActive(false);
+        return handHold ??= new WaitForSeconds(timeOffBall);
     }
 
     // The mark grows where the player stood; then the ball drops onto that spot.
@@ -110,18 +127,28 @@ public sealed class BossBasketBallManager : Behaviour
         ball.Position = at + ballOffset;
         ball.GameObject.SetActive(false);
         grow.Kill();
-        grow = rangeAttack.ScaleTo(rangeAttackScale, MarkSeconds).OnComplete(() =>
-        {
-            ball.GameObject.SetActive(true);
-            drop = ball.MoveTo(at + ballOffsetGround, DropSeconds).SetEase(Ease.Linear).OnComplete(() => StartSequence(Landed()));
-        });
+        throwAt = at;
+        grow = rangeAttack.ScaleTo(rangeAttackScale, MarkSeconds).OnComplete(grown);
     }
 
-    private IEnumerator Landed()
+    private void Grown()
     {
-        audio?.PlayOneShotInDictionary(SoundNames.Basketball);
-        yield return AfterLanding;
+        if (ball is null) return;
+        ball.GameObject.SetActive(true);
+        drop = ball.MoveTo(throwAt + ballOffsetGround, DropSeconds).SetEase(Ease.Linear).OnComplete(dropped);
+    }
+
+    private void Dropped() => landedRun = StartSequence(landedRun.IsRunning ? new StepSequence(LandedStep) : landed.Restart());
+
+    private object? LandedStep(int step)
+    {
+        if (step == 0)
+        {
+            audio?.PlayOneShotInDictionary(SoundNames.Basketball);
+            return afterLanding;
+        }
         rangeAttack?.GameObject.SetActive(false);
         ball?.GameObject.SetActive(false);
+        return StepSequence.End;
     }
 }

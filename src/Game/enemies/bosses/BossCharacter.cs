@@ -14,8 +14,14 @@ public abstract class BossCharacter : Behaviour
     /// <summary>Seconds after the camera before the boss moves.</summary>
     public const float IntroWaitSeconds = 2f;
     private const float PunchBlendSeconds = 0.5f;
-    private static readonly WaitForSeconds IntroCamera = new(IntroCameraSeconds), IntroWait = new(IntroWaitSeconds);
-    private static readonly WaitForSeconds[] TauntGaps = [new(3f), new(4f), new(5f)];
+    private readonly WaitForSeconds introCamera = new(IntroCameraSeconds), introWait = new(IntroWaitSeconds);
+    private readonly WaitForSeconds[] tauntGaps = [new(3f), new(4f), new(5f)];
+    private readonly StepSequence introduce, taunt;
+    private readonly Func<float> readPunchWeight;
+    private readonly Action<float> writePunchWeight;
+    private readonly Action punchBlended;
+    private Animator? blending;
+    private string blendedTrigger = "";
 
     // Wiring: the boss's own pieces (set by its template).
     public Animator? anim;
@@ -45,6 +51,15 @@ public abstract class BossCharacter : Behaviour
     public bool isIdle = true;
 
     private Tween punchBlend;
+
+    protected BossCharacter()
+    {
+        introduce = new StepSequence(IntroduceStep);
+        taunt = new StepSequence(TauntStep);
+        readPunchWeight = () => blending?.GetLayerWeight(EnemyAnimatorParameters.PunchLayer) ?? 0f;
+        writePunchWeight = w => blending?.SetLayerWeight(EnemyAnimatorParameters.PunchLayer, w);
+        punchBlended = () => SetTrigger(blendedTrigger);
+    }
 
     /// <summary>True while the boss's body may be hit.</summary>
     public bool IsFighting => boxCollider is { Enabled: true } && !isDead;
@@ -96,24 +111,33 @@ public abstract class BossCharacter : Behaviour
         if (animName == animPunch && agent is { } a && a.Velocity.LengthSquared() > 1e-4f && anim is { } animator)
         {
             punchBlend.Kill();
-            int layer = EnemyAnimatorParameters.PunchLayer;
-            punchBlend = Tween.To(animator, () => animator.GetLayerWeight(layer), w => animator.SetLayerWeight(layer, w), 1f, PunchBlendSeconds)
-                .OnComplete(() => SetTrigger(animName));
+            blending = animator;
+            blendedTrigger = animName;
+            punchBlend = Tween.To(animator, readPunchWeight, writePunchWeight, 1f, PunchBlendSeconds).OnComplete(punchBlended);
             return;
         }
         SetTrigger(animName);
     }
 
-    /// <summary>Switches the boss's camera off, gives the player back, waits, then lets the guard in it loose.</summary>
-    protected IEnumerator Introduce(string lookAround)
+    /// <summary>The boss looks around under its camera, then the camera goes off, the player is given back, and after a wait the guard in it is let loose.</summary>
+    protected IEnumerator Introduce() => introduce.Restart();
+
+    private object? IntroduceStep(int step)
     {
-        ChangeAnim(lookAround);
-        bossLookAtCam?.SetActive(true);
-        yield return IntroCamera;
-        bossLookAtCam?.SetActive(false);
-        SetPlayerFree(true);
-        yield return IntroWait;
-        SetGuard(true);
+        switch (step)
+        {
+            case 0:
+                ChangeAnim(animLookAround);
+                bossLookAtCam?.SetActive(true);
+                return introCamera;
+            case 1:
+                bossLookAtCam?.SetActive(false);
+                SetPlayerFree(true);
+                return introWait;
+            default:
+                SetGuard(true);
+                return StepSequence.End;
+        }
     }
 
     /// <summary>The player's body and controls on or off, for the introduction.</summary>
@@ -133,17 +157,20 @@ public abstract class BossCharacter : Behaviour
     }
 
     /// <summary>A taunt now, then one every 3 to 5 seconds with a punch, until the boss has no hit points left.</summary>
-    protected IEnumerator Taunt()
+    protected IEnumerator Taunt() => taunt.Restart();
+
+    private object? TauntStep(int step)
     {
-        PlayRandomSound();
-        while (true)
+        if (step == 0) PlayRandomSound();
+        else
         {
-            if (HitPoints <= 0) yield break;
-            yield return TauntGaps[Context.Random.Range(0, TauntGaps.Length)];
-            if (HitPoints <= 0) yield break;
+            if (HitPoints <= 0) return StepSequence.End;
             PlayRandomSound();
             Punch();
         }
+        if (HitPoints <= 0) return StepSequence.End;
+        taunt.GoTo(1);
+        return tauntGaps[Context.Random.Range(0, tauntGaps.Length)];
     }
 
     /// <summary>The taunt's punch.</summary>

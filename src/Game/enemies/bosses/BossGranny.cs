@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 using static Zelvar.Game.EnemyAnimatorParameters;
@@ -33,8 +32,11 @@ public sealed class BossGranny : BossCharacter
 
     private Tween arrowBob;
 
+    private readonly StepSequence fighting;
+
     public BossGranny()
     {
+        fighting = new StepSequence(FightStep);
         animPunch = GrannyPunch;
         animRun = GrannyRun;
         animIdle = GrannyIdle;
@@ -64,7 +66,7 @@ public sealed class BossGranny : BossCharacter
         carried?.SetUseRocket(true);
         SetPlayerFree(false);
         Log.Info("Boss Start");
-        StartSequence(Fight());
+        fighting.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -101,10 +103,18 @@ public sealed class BossGranny : BossCharacter
     /// <inheritdoc/>
     protected override void Punch() => processPolice?.SetAnimState(animPunch);
 
-    private IEnumerator Fight()
+    // The introduction, then the taunts.
+    private object? FightStep(int step)
     {
-        yield return Introduce(animLookAround);
-        started = true;
-        yield return Taunt();
+        switch (step)
+        {
+            case 0:
+                return Introduce();
+            case 1:
+                started = true;
+                return Taunt();
+            default:
+                return StepSequence.End;
+        }
     }
 }

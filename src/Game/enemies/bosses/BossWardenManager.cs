@@ -37,8 +37,14 @@ public sealed class BossWardenManager : Behaviour
     public bool isInvokeRepeatArround;
 
     private readonly NavMeshPath path = new();
-    private Action? check, wander;
+    private readonly Action check, wander;
     private DelayedCallHandle wandering;
+
+    public BossWardenManager()
+    {
+        check = CheckTarget;
+        wander = WanderAround;
+    }
 
     /// <inheritdoc/>
     protected override void Start()
@@ -74,7 +80,7 @@ public sealed class BossWardenManager : Behaviour
         bossAgent?.SetDestination(initPosBossWarden);
         if (hasDestination || isInvokeRepeatArround) return;
         isInvokeRepeatArround = true;
-        wandering = InvokeRepeating(wander ??= WanderAround, WanderEvery, WanderEvery);
+        wandering = InvokeRepeating(wander, WanderEvery, WanderEvery);
     }
 
     /// <summary>A few steps about the post, or no more wandering once hunting.</summary>
@@ -96,6 +102,6 @@ public sealed class BossWardenManager : Behaviour
         while (gm.characterController is null) yield return null;
         target = gm.characterController.Transform;
         yield return FirstLook;
-        InvokeRepeating(check ??= CheckTarget, 0f, CheckEvery);
+        InvokeRepeating(check, 0f, CheckEvery);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -6,7 +5,10 @@ namespace Zelvar.Game;
 /// <summary>The volume that wakes a boss: the player walking in starts the baby boss (else the granny) a second later, once per load.</summary>
 public sealed class EnableBossBaby : Behaviour
 {
-    private static readonly WaitForSeconds Prepare = new(1f);
+    private readonly WaitForSeconds prepare = new(1f);
+    private readonly StepSequence wake;
+
+    public EnableBossBaby() => wake = new StepSequence(WakeStep);
 
     // Wiring: the map (set by the map builder).
     public BossGranny? bossGranny;
@@ -25,7 +27,7 @@ public sealed class EnableBossBaby : Behaviour
         if (other.GameObject.Tag != "Player" || ok) return;
         Log.Info("PrepareBoss");
         ok = true;
-        StartSequence(Wake());
+        wake.StartOn(this);
     }
 
     /// <summary>Starts the linked boss now.</summary>
@@ -35,9 +37,10 @@ public sealed class EnableBossBaby : Behaviour
         else bossGranny?.BossStart();
     }
 
-    private IEnumerator Wake()
+    private object? WakeStep(int step)
     {
-        yield return Prepare;
+        if (step == 0) return prepare;
         BabyWakeUp();
+        return StepSequence.End;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -8,7 +7,10 @@ public sealed class EnableSleepinKrummBaby : Behaviour
 {
     /// <summary>Seconds of warning before he wakes.</summary>
     public const float WarningSeconds = 5f;
-    private static readonly WaitForSeconds Warning = new(WarningSeconds);
+    private readonly WaitForSeconds warning = new(WarningSeconds);
+    private readonly StepSequence wake;
+
+    public EnableSleepinKrummBaby() => wake = new StepSequence(WakeStep);
 
     // Wiring: the map and the main scene (set by the map builder).
     public SleepingBaby? sleepinBaby;
@@ -28,15 +30,16 @@ public sealed class EnableSleepinKrummBaby : Behaviour
         Log.Info("Baby Wake Up");
         ok = true;
         MissingCollaborators.Check(popups, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowPopupEscapeKrumm();
-        StartSequence(Wake());
+        wake.StartOn(this);
     }
 
     /// <summary>Wakes the sleeping baby now.</summary>
     public void BabyWakeUp() => sleepinBaby?.BabyWakeUp();
 
-    private IEnumerator Wake()
+    private object? WakeStep(int step)
     {
-        yield return Warning;
+        if (step == 0) return warning;
         BabyWakeUp();
+        return StepSequence.End;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 using static Zelvar.Game.EnemyAnimatorParameters;
 
@@ -14,7 +13,9 @@ public sealed class SleepingBaby : Behaviour
     public const float WakeSeconds = 3f;
     /// <summary>Seconds between his cries while awake.</summary>
     public const float CryEvery = 6f;
-    private static readonly WaitForSeconds Waking = new(WakeSeconds), BetweenCries = new(CryEvery);
+    private readonly WaitForSeconds waking = new(WakeSeconds), betweenCries = new(CryEvery);
+    private readonly StepSequence wakeAndHunt, cryWhileAwake;
+    private SequenceHandle wakingRun, crying;
 
     // Wiring: Krumm's own pieces (set by his template).
     public Animator? anim;
@@ -38,6 +39,12 @@ public sealed class SleepingBaby : Behaviour
     public string animPunch = KrummPunch, animRun = KrummRun, animIdle = KrummIdle, animSleep = KrummSleep;
     public bool wakeUp;
     public AudioClip?[] randSound = [];
+
+    public SleepingBaby()
+    {
+        wakeAndHunt = new StepSequence(WakeAndHuntStep);
+        cryWhileAwake = new StepSequence(CryStep);
+    }
 
     /// <inheritdoc/>
     protected override void Start()
@@ -73,31 +80,34 @@ public sealed class SleepingBaby : Behaviour
     {
         babySleepSoundObject?.SetActive(true);
         Log.Info("Prepare Baby Wake Up");
-        StartSequence(WakeAndHunt());
+        // Woken again while the first waking still runs, the new one runs beside it, as it always has.
+        wakingRun = StartSequence(wakingRun.IsRunning ? new StepSequence(WakeAndHuntStep) : wakeAndHunt.Restart());
     }
 
-    private IEnumerator WakeAndHunt()
+    private object? WakeAndHuntStep(int step)
     {
+        if (step > 0)
+        {
+            if (randomMovement is not null) randomMovement.Enabled = true;
+            if (fieldOfView is not null) fieldOfView.Enabled = true;
+            if (processPolice is not null) processPolice.Enabled = true;
+            if (boxCollider is not null) boxCollider.Enabled = true;
+            return StepSequence.End;
+        }
         wakeUp = true;
         babySleepSoundObject?.SetActive(false);
         audioSource?.Stop();
         Cry();
-        StartSequence(CryWhileAwake());
+        crying = StartSequence(crying.IsRunning ? new StepSequence(CryStep) : cryWhileAwake.Restart());
         MissingCollaborators.Check(popups, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowTextEscapeKrumm();
-        yield return Waking;
-        if (randomMovement is not null) randomMovement.Enabled = true;
-        if (fieldOfView is not null) fieldOfView.Enabled = true;
-        if (processPolice is not null) processPolice.Enabled = true;
-        if (boxCollider is not null) boxCollider.Enabled = true;
+        return waking;
     }
 
-    private IEnumerator CryWhileAwake()
+    // A cry every few seconds while he is awake, for as long as he is on.
+    private object? CryStep(int step)
     {
-        while (true)
-        {
-            yield return BetweenCries;
-            if (GameObject.ActiveInHierarchy && wakeUp) Cry();
-        }
+        if (step > 0 && GameObject.ActiveInHierarchy && wakeUp) Cry();
+        return betweenCries;
     }
 
     private void Cry()

@@ -40,6 +40,14 @@ public sealed class ProcessPolice_Zelvar : Behaviour, IGetDmg_Zelvar
     private Action? takeRocket;
 
     /// <inheritdoc/>
+    protected override void Awake()
+    {
+        // The sight disc's fan and its own material are made with the scene, not when a sleeping guard first wakes in play.
+        var data = dataBot ?? new DataBotPolice_Zelvar();
+        policeLook?.SetDataView(data.radiusLook, data.AngleLook);
+    }
+
+    /// <inheritdoc/>
     protected override void Start() => SetData();
 
     /// <inheritdoc/>

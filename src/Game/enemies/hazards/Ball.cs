@@ -58,6 +58,13 @@ public sealed class Ball : Behaviour, IHazardTiming
         }
     }
 
+    /// <summary>Readies one ball per spawn point in the pool while the map is built: each is back before the next wave.</summary>
+    public void PrewarmBalls()
+    {
+        int n = Math.Min(ballSpawnPos.Count, ballTemplates.Count);
+        for (int i = 0; i < n; i++) SpawnPool.Prewarm(ballTemplates[i], 1, Transform);
+    }
+
     /// <summary>Safe while no wave is on its way past and none comes within <paramref name="seconds"/>.</summary>
     public bool SafeFor(float seconds)
     {

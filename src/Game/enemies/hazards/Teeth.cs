@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -21,6 +20,14 @@ public sealed class Teeth : Behaviour
     /// <summary>The running sink or rise.</summary>
     public SequenceHandle moveRoutine;
 
+    private readonly StepSequence sink, rise;
+
+    public Teeth()
+    {
+        sink = new StepSequence(SinkStep);
+        rise = new StepSequence(RiseStep);
+    }
+
     /// <inheritdoc/>
     protected override void Start() => defaultPosition = Transform.Position;
 
@@ -30,7 +37,7 @@ public sealed class Teeth : Behaviour
         if (isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = true;
         moveRoutine.Stop();
-        moveRoutine = StartSequence(Sink());
+        moveRoutine = sink.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -39,26 +46,23 @@ public sealed class Teeth : Behaviour
         if (!isPlayerOn || !collision.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         isPlayerOn = false;
         moveRoutine.Stop();
-        moveRoutine = StartSequence(Rise());
+        moveRoutine = rise.StartOn(this);
     }
 
-    private IEnumerator Sink()
+    // One frame's sink; the floor is as low as it may go from where it started.
+    private object? SinkStep(int step)
     {
         float floor = defaultPosition.Y - maxDownwardDistance;
-        while (isPlayerOn && Transform.Position.Y > floor)
-        {
-            var p = Transform.Position;
-            Transform.Position = p with { Y = MathF.Max(floor, p.Y - moveSpeed * Context.Time.DeltaTime) };
-            yield return null;
-        }
+        if (!isPlayerOn || Transform.Position.Y <= floor) return StepSequence.End;
+        var p = Transform.Position;
+        Transform.Position = p with { Y = MathF.Max(floor, p.Y - moveSpeed * Context.Time.DeltaTime) };
+        return null;
     }
 
-    private IEnumerator Rise()
+    private object? RiseStep(int step)
     {
-        while (Transform.Position.Y < defaultPosition.Y)
-        {
-            Transform.Position = Vec3.MoveTowards(Transform.Position, defaultPosition, returnSpeed * Context.Time.DeltaTime);
-            yield return null;
-        }
+        if (Transform.Position.Y >= defaultPosition.Y) return StepSequence.End;
+        Transform.Position = Vec3.MoveTowards(Transform.Position, defaultPosition, returnSpeed * Context.Time.DeltaTime);
+        return null;
     }
 }

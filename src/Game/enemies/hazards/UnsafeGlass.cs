@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -38,7 +37,8 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     public bool isColliding;
     public bool isFlickering;
 
-    private static readonly WaitForSeconds RestoreWait = new(RestoreSeconds);
+    private readonly WaitForSeconds restoreWait = new(RestoreSeconds), hintWait = new(0f);
+    private readonly StepSequence hints;
     private readonly Func<float> readAlpha;
     private readonly Action<float> writeAlpha;
     private readonly Action flicker, collapse;
@@ -52,6 +52,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
         writeAlpha = a => glassMaterial?.SetColor("_Color", glassMaterial.Color.WithAlpha(a));
         flicker = Flicker;
         collapse = Collapse;
+        hints = new StepSequence(HintStep);
     }
 
     /// <inheritdoc/>
@@ -63,7 +64,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
         glassCollider!.Enabled = true;
         glassTrigger!.Enabled = true;
         // A pane handed out again starts its hints afresh.
-        if (started) StartSequence(Hints());
+        if (started) hints.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -76,7 +77,7 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
             if (glassMaterial.Color.A != Whole) FadeTo(Whole, SettleSeconds);
         }
         if (!HasColliders()) return;
-        StartSequence(Hints());
+        hints.StartOn(this);
     }
 
     /// <inheritdoc/>
@@ -118,15 +119,21 @@ public sealed class UnsafeGlass : Behaviour, IHazardTiming
     }
 
     // Now and then the pane dims for a moment: a hint that it will not hold.
-    private IEnumerator Hints()
+    private object? HintStep(int step)
     {
-        while (true)
+        switch (step)
         {
-            yield return new WaitForSeconds(Rand.Range(20f, 30f));
-            FadeTo(Dim, fadeDuration);
-            yield return new WaitForSeconds(MathF.Max(0f, fadeDuration) + Rand.Range(0.5f, 1f));
-            FadeTo(Whole, RestoreSeconds);
-            yield return RestoreWait;
+            case 0:
+                hintWait.Seconds = Rand.Range(20f, 30f);
+                return hintWait;
+            case 1:
+                FadeTo(Dim, fadeDuration);
+                hintWait.Seconds = MathF.Max(0f, fadeDuration) + Rand.Range(0.5f, 1f);
+                return hintWait;
+            default:
+                FadeTo(Whole, RestoreSeconds);
+                hints.GoTo(0);
+                return restoreWait;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -24,15 +23,22 @@ public sealed class AudioTrap_Zelvar : Behaviour
     public bool isPlayer;
 
     private readonly Action<bool> getSfx;
+    private readonly StepSequence followSwitch;
+    private SequenceHandle following;
     private bool listening;
 
-    public AudioTrap_Zelvar() => getSfx = GetSFX;
+    public AudioTrap_Zelvar()
+    {
+        getSfx = GetSFX;
+        followSwitch = new StepSequence(FollowSwitchStep);
+    }
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
         aus?.Pause();
-        StartSequence(FollowSwitchFromEndOfFrame());
+        // Switched off and on again in one frame, the wait still going is joined by a new one, as ever.
+        following = StartSequence(following.IsRunning ? new StepSequence(FollowSwitchStep) : followSwitch.Restart());
     }
 
     /// <inheritdoc/>
@@ -68,13 +74,15 @@ public sealed class AudioTrap_Zelvar : Behaviour
         isPlayer = false;
     }
 
-    private IEnumerator FollowSwitchFromEndOfFrame()
+    // From the end of the frame it was switched on in.
+    private object? FollowSwitchStep(int step)
     {
-        yield return Wait.EndOfFrame;
+        if (step == 0) return Wait.EndOfFrame;
         // Switched off before the frame ended: nothing to follow.
-        if (!IsActiveAndEnabled || listening) yield break;
+        if (!IsActiveAndEnabled || listening) return StepSequence.End;
         GetSFX(MissingCollaborators.Check(audio, TrapSound.MissingAudio)?.runSfx ?? false);
         MC_AudioManagerGame_Zelvar.SetSFX += getSfx;
         listening = true;
+        return StepSequence.End;
     }
 }

@@ -12,12 +12,14 @@ public sealed class MC_TrapBall_Zelvar : Behaviour
 {
     /// <summary>The push along +X, per physics step.</summary>
     public const float Push = 1500f;
+    /// <summary>Seconds a ball lives unless told otherwise.</summary>
+    public const float Lifetime = 10f;
 
     // Tuning (scene values).
     public float powBall = Push;
     public float powGravity = -1000f;
     /// <summary>Seconds the ball lives after each switch-on.</summary>
-    public float timeOut = 10f;
+    public float timeOut = Lifetime;
 
     // Wiring: set by the ball's template.
     public Rigidbody? body;

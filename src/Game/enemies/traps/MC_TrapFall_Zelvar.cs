@@ -47,7 +47,7 @@ public sealed class MC_TrapFall_Zelvar : Behaviour, IHazardTiming
 
     private readonly Func<float> readAlpha;
     private readonly Action<float> writeAlpha;
-    private readonly Action endBlink, endTurn, resetTrap, resetRotation;
+    private readonly Action endBlink, endTurn, resetTrap, resetRotation, hideAfterDrop;
     private Tween blink, motion;
     private int restQueue;
     // Between the blink's end and the trap being back: no trigger and no disarming.
@@ -61,6 +61,7 @@ public sealed class MC_TrapFall_Zelvar : Behaviour, IHazardTiming
         endTurn = EndTurn;
         resetTrap = ResetTrap;
         resetRotation = ResetRotation;
+        hideAfterDrop = HideAfterDrop;
     }
 
     /// <summary>True while the blink runs.</summary>
@@ -128,7 +129,7 @@ public sealed class MC_TrapFall_Zelvar : Behaviour, IHazardTiming
         motion = Context.Tweens.Sequence()
             .Append(Transform.ShakePosition(ShakeSeconds, ShakeStrength, 5, 0.5f, fadeOut: true).SetEase(Ease.InCubic))
             .Append(Transform.MoveTo(bottom, DropSeconds).SetEase(Ease.InCubic))
-            .OnComplete(HideAfterDrop)
+            .OnComplete(hideAfterDrop)
             .SetTarget(this);
     }
 

@@ -60,6 +60,9 @@ public sealed class TrapBallSpawner : Behaviour, IHazardTiming
         if (running && nextBall < Now) nextBall = Now;
     }
 
+    /// <summary>The most balls out at once: one each spacing, each living its lifetime.</summary>
+    public int BallsOut => (int)MathF.Ceiling(MC_TrapBall_Zelvar.Lifetime / MathF.Max(timeSpam, ShortestSpacing)) + 1;
+
     /// <summary>Starts the balls, the first at once; starting twice changes nothing.</summary>
     public void StartSpawnBall()
     {

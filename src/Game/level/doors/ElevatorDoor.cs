@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -10,7 +9,10 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class ElevatorDoor : Behaviour
 {
-    private static readonly WaitForSeconds DoorsShut = new(2f), FloorPassing = new(1.5f), HumFades = new(2f);
+    private readonly WaitForSeconds doorsShut = new(2f), floorPassing = new(1.5f), humFades = new(2f);
+    private readonly TweenWait rideDoors = new(), closeDoors = new();
+    private readonly StepSequence ride, close;
+    private int floor;
 
     // ---- Wiring: the main scene's pieces, set by the map builder ----
     public IGameAudio? audio;
@@ -37,6 +39,12 @@ public sealed class ElevatorDoor : Behaviour
     /// <summary>The car has arrived and its far doors are opening.</summary>
     public bool isArrived { get; private set; }
 
+    public ElevatorDoor()
+    {
+        ride = new StepSequence(RideStep);
+        close = new StepSequence(CloseStep);
+    }
+
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -50,43 +58,66 @@ public sealed class ElevatorDoor : Behaviour
         blockWall2?.SetActive(true);
         blockWall?.SetActive(true);
         audioSource?.Play();
-        var closing = Slide(enterDoor1, door1MovePos);
+        rideDoors.For(Slide(enterDoor1, door1MovePos));
         Slide(enterDoor2, door2MovePos);
-        StartSequence(Ride(closing));
+        ride.StartOn(this);
     }
 
     /// <summary>The player stepped out: the far doors close and the hum dies away.</summary>
-    public void Leave() => StartSequence(Close());
+    public void Leave() => close.StartOn(this);
 
-    private IEnumerator Ride(Tween closing)
+    // The doors shut, then each floor's bulb is lit for a while with a chime, then the far doors open.
+    private object? RideStep(int step)
     {
-        if (closing.IsActive) yield return closing;
-        yield return DoorsShut;
-        int floors = Math.Min(elevatorLightsBulbs.Length, elevatorNormalBulbs.Length);
-        for (int i = 0; i < floors; i++)
+        switch (step)
         {
-            litFloor = i;
-            elevatorNormalBulbs[i]?.SetActive(false);
-            elevatorLightsBulbs[i]?.SetActive(true);
+            case 0:
+                if (rideDoors.KeepWaiting) return rideDoors;
+                goto case 1;
+            case 1:
+                floor = -1;
+                ride.GoTo(2);
+                return doorsShut;
+        }
+        if (floor >= 0)
+        {
+            elevatorNormalBulbs[floor]?.SetActive(true);
+            elevatorLightsBulbs[floor]?.SetActive(false);
+        }
+        int floors = Math.Min(elevatorLightsBulbs.Length, elevatorNormalBulbs.Length);
+        if (++floor < floors)
+        {
+            litFloor = floor;
+            elevatorNormalBulbs[floor]?.SetActive(false);
+            elevatorLightsBulbs[floor]?.SetActive(true);
             MissingCollaborators.Check(audio, "MC_AudioManagerGame_Zelvar.Ins is null!")?.PlayOneShotInDictionary(SoundNames.ElevatorFloor);
-            yield return FloorPassing;
-            elevatorNormalBulbs[i]?.SetActive(true);
-            elevatorLightsBulbs[i]?.SetActive(false);
+            ride.GoTo(2);
+            return floorPassing;
         }
         litFloor = -1;
         isArrived = true;
         Slide(leaveDoor1, leaveDoor1MovePos);
         Slide(leaveDoor2, leaveDoor2MovePos);
         blockWall2?.SetActive(false);
+        return StepSequence.End;
     }
 
-    private IEnumerator Close()
+    private object? CloseStep(int step)
     {
-        var closing = Slide(leaveDoor1, leaveDoor1DefaultPos);
-        Slide(leaveDoor2, leaveDoor2DefaultPos);
-        if (closing.IsActive) yield return closing;
-        yield return HumFades;
-        audioSource?.Stop();
+        switch (step)
+        {
+            case 0:
+                closeDoors.For(Slide(leaveDoor1, leaveDoor1DefaultPos));
+                Slide(leaveDoor2, leaveDoor2DefaultPos);
+                if (closeDoors.KeepWaiting) return closeDoors;
+                close.GoTo(2);
+                return humFades;
+            case 1:
+                return humFades;
+            default:
+                audioSource?.Stop();
+                return StepSequence.End;
+        }
     }
 
     private Tween Slide(Transform? door, Vector3 to)

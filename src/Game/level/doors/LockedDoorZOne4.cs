@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -29,6 +28,11 @@ public sealed class LockedDoorZOne4 : Behaviour
     /// <summary>The door has been unlocked.</summary>
     public bool isOpened { get; private set; }
 
+    private readonly StepSequence open;
+    private readonly TweenWait turning = new();
+
+    public LockedDoorZOne4() => open = new StepSequence(OpenStep);
+
     private IGameAudio? Audio => MissingCollaborators.Check(audio, "MC_AudioManagerGame_Zelvar.Ins is null!");
 
     /// <inheritdoc/>
@@ -38,19 +42,24 @@ public sealed class LockedDoorZOne4 : Behaviour
         var carried = MissingCollaborators.Check(items, "PlayReferences_Zelvar.Instance is null!");
         if (carried is not { isHaveKey: true }) return;
         isOpened = true;
-        StartSequence(Open());
+        open.StartOn(this);
         keyZone4?.SetActive(false);
         carried.RemoveKey(typeKey_Zelvar.key);
     }
 
-    private IEnumerator Open()
+    // The key turns first (when there is one shown), then the lock goes and the door swings.
+    private object? OpenStep(int step)
     {
-        keyLock?.GameObject.SetActive(true);
-        Audio?.PlayOneShotInDictionary(SoundNames.ItemPickup);
-        if (keyLock is not null) yield return keyLock.LocalRotateTo(keyLockRotate, TurnSeconds).SetEase(Ease.Linear).SetTarget(this);
+        if (step == 0)
+        {
+            keyLock?.GameObject.SetActive(true);
+            Audio?.PlayOneShotInDictionary(SoundNames.ItemPickup);
+            if (keyLock is not null) return turning.For(keyLock.LocalRotateTo(keyLockRotate, TurnSeconds).SetEase(Ease.Linear).SetTarget(this));
+        }
         Audio?.PlayOneShotInDictionary(SoundNames.Lock);
         lockObj?.SetActive(false);
         keyLock?.GameObject.SetActive(false);
         door?.LocalRotateTo(openVector, TurnSeconds).SetEase(Ease.Linear).SetTarget(this);
+        return StepSequence.End;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -11,7 +10,8 @@ namespace Zelvar.Game;
 public sealed class ButtonInteract : Behaviour
 {
     private const float DoorSeconds = 2f;
-    private static readonly WaitForSeconds PushDelay = new(0.5f);
+    private readonly WaitForSeconds pushDelay = new(0.5f);
+    private readonly StepSequence press;
     private static readonly Color Red = new(1f, 0f, 0f, 1f), Green = new(0f, 1f, 0f, 1f);
 
     // ---- Wiring: the main scene's pieces, set by the map builder ----
@@ -39,6 +39,8 @@ public sealed class ButtonInteract : Behaviour
     public bool isContact, isMiniGame, isDone;
     public int countButton;
 
+    public ButtonInteract() => press = new StepSequence(PressStep);
+
     private IGameAudio? Audio => MissingCollaborators.Check(audio, "MC_AudioManagerGame_Zelvar.Ins is null!");
 
     /// <inheritdoc/>
@@ -59,7 +61,7 @@ public sealed class ButtonInteract : Behaviour
         isContact = true;
         if (!isUseMinigame)
         {
-            StartSequence(Press());
+            press.StartOn(this);
             return;
         }
         PlayerLock.Lock();
@@ -96,14 +98,22 @@ public sealed class ButtonInteract : Behaviour
             objectDoors[i]?.LocalRotateTo(openVectorDoors[i], DoorSeconds).SetEase(Ease.OutQuad).SetTarget(this);
     }
 
-    private IEnumerator Press()
+    // The push, the button lighting up with a click, then the doors.
+    private object? PressStep(int step)
     {
-        MC_GameManager_Zelvar.Instance.PlayerController?.AnimPlayer?.SetTrigger(BabyAnimatorParameters.Push);
-        yield return PushDelay;
-        buttonMat?.SetColor("_Color", Green);
-        Audio?.PlayOneShotInDictionary(SoundNames.Interact);
-        yield return PushDelay;
-        OpenDoors();
+        switch (step)
+        {
+            case 0:
+                MC_GameManager_Zelvar.Instance.PlayerController?.AnimPlayer?.SetTrigger(BabyAnimatorParameters.Push);
+                return pushDelay;
+            case 1:
+                buttonMat?.SetColor("_Color", Green);
+                Audio?.PlayOneShotInDictionary(SoundNames.Interact);
+                return pushDelay;
+            default:
+                OpenDoors();
+                return StepSequence.End;
+        }
     }
 
     private static void SetMainCulling(int mask)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -6,7 +5,9 @@ namespace Zelvar.Game;
 /// <summary>A part that breaks an object: a moment after the strike it bursts, disappears and stops blocking the way.</summary>
 public sealed class DataItemAttack_Zelvar : IStartinteractive_Zelvar
 {
-    private static readonly WaitForSeconds StrikeLands = new(0.3f), BurstSettles = new(0.2f);
+    private readonly WaitForSeconds strikeLands = new(0.3f), burstSettles = new(0.2f);
+    private readonly StepSequence breaking;
+    private Action? broken;
 
     /// <summary>The object broken.</summary>
     public GameObject? thisItem;
@@ -19,18 +20,32 @@ public sealed class DataItemAttack_Zelvar : IStartinteractive_Zelvar
     public PoolManager_Zelvar? pool;
 
     /// <inheritdoc/>
-    public override void StartAction(Action? action, bool isLoop) => StartSequence(Break(action));
+    public DataItemAttack_Zelvar() => breaking = new StepSequence(BreakStep);
 
-    private IEnumerator Break(Action? action)
+    /// <inheritdoc/>
+    public override void StartAction(Action? action, bool isLoop)
     {
-        yield return StrikeLands;
-        RunAudioPlay();
-        var shown = render ?? thisItem?.GetComponentInChildren<MeshRenderer>();
-        if (shown is not null) MissingCollaborators.Check(pool, "PoolManager_Zelvar.Instance is null!")?.SetEffectExp(shown.Bounds.Center);
-        yield return BurstSettles;
-        items?.SetOffspoon();
-        thisItem?.SetActive(false);
-        action?.Invoke();
-        if (collider is not null) collider.Enabled = false;
+        broken = action;
+        breaking.StartOn(this);
+    }
+
+    private object? BreakStep(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                return strikeLands;
+            case 1:
+                RunAudioPlay();
+                var shown = render ?? thisItem?.GetComponentInChildren<MeshRenderer>();
+                if (shown is not null) MissingCollaborators.Check(pool, "PoolManager_Zelvar.Instance is null!")?.SetEffectExp(shown.Bounds.Center);
+                return burstSettles;
+            default:
+                items?.SetOffspoon();
+                thisItem?.SetActive(false);
+                broken?.Invoke();
+                if (collider is not null) collider.Enabled = false;
+                return StepSequence.End;
+        }
     }
 }

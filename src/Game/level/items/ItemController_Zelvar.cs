@@ -75,7 +75,12 @@ public sealed class ItemController_Zelvar : Behaviour, Iinteractive_Zelvar
     private PlayReferences_Zelvar? Items => MissingCollaborators.Check(items, "PlayReferences_Zelvar.Instance is null!");
 
     /// <inheritdoc/>
-    protected override void Awake() => MapItemReturns.Of(Context).Join(this, mapList);
+    protected override void Awake()
+    {
+        MapItemReturns.Of(Context).Join(this, mapList);
+        // The sound names are made with the scene, not when the first item is used in play.
+        _ = ItemSounds.NameOf(nameAudio);
+    }
 
     /// <inheritdoc/>
     protected override void OnEnable() => isRun = false;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -11,7 +10,10 @@ public sealed class ObjectsSpawn : Behaviour, ISpawnedObject
     /// <summary>Its physics body.</summary>
     public Rigidbody? rb;
 
+    private readonly StepSequence despawnLater;
     private WaitForSeconds? wait;
+
+    public ObjectsSpawn() => despawnLater = new StepSequence(DespawnLaterStep);
 
     Rigidbody? ISpawnedObject.rb => rb;
 
@@ -19,14 +21,19 @@ public sealed class ObjectsSpawn : Behaviour, ISpawnedObject
     public Rigidbody? GetRigidBody() => rb;
 
     /// <inheritdoc/>
-    protected override void Awake() => rb ??= GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        rb ??= GetComponent<Rigidbody>();
+        wait = new WaitForSeconds(autoDespawnTime);
+    }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => StartSequence(DespawnLater());
+    protected override void OnEnable() => despawnLater.StartOn(this);
 
-    private IEnumerator DespawnLater()
+    private object? DespawnLaterStep(int step)
     {
-        yield return wait ??= new WaitForSeconds(autoDespawnTime);
+        if (step == 0) return wait;
         if (GameObject.ActiveSelf) SpawnPool.Despawn(GameObject);
+        return StepSequence.End;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -13,25 +12,22 @@ public sealed class SpawnObject : Behaviour
     /// <summary>Seconds between copies.</summary>
     public float delayTimeSpawn = 3f;
 
-    private WaitForSeconds? delay;
-    private float delayFor;
+    private readonly StepSequence spawning;
+    private readonly WaitForSeconds delay = new(0f);
+
+    public SpawnObject() => spawning = new StepSequence(SpawnStep);
 
     /// <inheritdoc/>
-    protected override void OnEnable() => StartSequence(Spawning());
+    protected override void OnEnable() => spawning.StartOn(this);
 
-    private IEnumerator Spawning()
+    // Every step is one copy and the wait for the next.
+    private object? SpawnStep(int step)
     {
-        while (GameObject.ActiveInHierarchy)
-        {
-            if (MissingCollaborators.Check(spawnObjectTemplate, "spawnObjectTemplate is null!") is not { } template
-                || MissingCollaborators.Check(spawnPosition, "spawnPosition is null!") is not { } at) yield break;
-            SpawnPool.Spawn(template, at.Position, at);
-            if (delay is null || delayFor != delayTimeSpawn)
-            {
-                delayFor = delayTimeSpawn;
-                delay = new WaitForSeconds(MathF.Max(delayTimeSpawn, 0.05f));
-            }
-            yield return delay;
-        }
+        if (!GameObject.ActiveInHierarchy
+            || MissingCollaborators.Check(spawnObjectTemplate, "spawnObjectTemplate is null!") is not { } template
+            || MissingCollaborators.Check(spawnPosition, "spawnPosition is null!") is not { } at) return StepSequence.End;
+        SpawnPool.Spawn(template, at.Position, at);
+        delay.Seconds = MathF.Max(delayTimeSpawn, 0.05f);
+        return delay;
     }
 }

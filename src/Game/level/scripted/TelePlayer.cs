@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -11,8 +10,16 @@ public sealed class TelePlayer : Behaviour
     /// <summary>Where the player arrives.</summary>
     public Transform? teleToPos;
 
+    private readonly WaitUntil untilArrived;
+    private readonly StepSequence enableOnArrival;
     private Transform? moving;
-    private WaitUntil? untilArrived;
+    private CharacterController? arriving;
+
+    public TelePlayer()
+    {
+        untilArrived = new WaitUntil(Arrived);
+        enableOnArrival = new StepSequence(EnableOnArrivalStep);
+    }
 
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
@@ -27,13 +34,15 @@ public sealed class TelePlayer : Behaviour
         if (capsule is { IsAlive: true }) capsule.Enabled = false;
         moving = player.Transform;
         moving.Position = to.Position;
-        StartSequence(EnableOnArrival(capsule));
+        arriving = capsule;
+        enableOnArrival.StartOn(this);
     }
 
-    private IEnumerator EnableOnArrival(CharacterController? capsule)
+    private object? EnableOnArrivalStep(int step)
     {
-        yield return untilArrived ??= new WaitUntil(Arrived);
-        if (capsule is { IsAlive: true }) capsule.Enabled = true;
+        if (step == 0) return untilArrived;
+        if (arriving is { IsAlive: true } capsule) capsule.Enabled = true;
+        return StepSequence.End;
     }
 
     private bool Arrived() => moving is not { GameObject.IsAlive: true } body || teleToPos is not { GameObject.IsAlive: true } to

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -9,8 +8,12 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class ToyCollect : Behaviour
 {
-    private static readonly WaitForSeconds HoldUp = new(1.5f);
-    private static readonly WaitForSeconds Release = new(0.5f);
+    private readonly WaitForSeconds holdUp = new(1.5f), release = new(0.5f);
+    private readonly StepSequence despawn, giveControlsBack;
+    private MC_GameManager_Zelvar? releasing;
+    // The log line of the kind last collected, made again only if the kind changes.
+    private ToyType lineType;
+    private string? line;
 
     public ToyType toyType;
     public bool collected;
@@ -18,6 +21,15 @@ public sealed class ToyCollect : Behaviour
     // Wiring: the main scene's pieces (set when the map is built).
     public ToysCollectManager? toys;
     public IGameAudio? audio;
+
+    public ToyCollect()
+    {
+        despawn = new StepSequence(DespawnStep);
+        giveControlsBack = new StepSequence(GiveControlsBackStep);
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake() => LineFor(toyType);
 
     /// <inheritdoc/>
     protected override void OnEnable() => collected = false;
@@ -27,7 +39,7 @@ public sealed class ToyCollect : Behaviour
     {
         if (collected || !other.GameObject.CompareTag(PlayerPrefabFactory.PlayerTag)) return;
         collected = true;
-        Log.Info("Collect Toy : " + toyType);
+        Log.Info(LineFor(toyType));
         var gm = MC_GameManager_Zelvar.Instance;
         toys?.DisableMoveVect();
         MC_PlayerController_Zelvar.Ins?.SetPlayerStandStill();
@@ -36,24 +48,40 @@ public sealed class ToyCollect : Behaviour
         items.animPlayer?.SetTrigger("playerGetToy");
         items.EnableToy(toyType);
         audio?.PlayOneShotInDictionary("Checkpoint");
-        if (GameObject.ActiveInHierarchy) StartSequence(Despawn(gm));
+        if (!GameObject.ActiveInHierarchy) return;
+        releasing = gm;
+        despawn.StartOn(this);
     }
 
-    private IEnumerator Despawn(MC_GameManager_Zelvar gm)
+    private string LineFor(ToyType type)
     {
-        yield return HoldUp;
+        if (line is null || type != lineType)
+        {
+            lineType = type;
+            line = "Collect Toy : " + type;
+        }
+        return line;
+    }
+
+    private object? DespawnStep(int step)
+    {
+        if (step == 0) return holdUp;
+        var gm = releasing!;
         MissingCollaborators.Check(toys, "toysCollectManager is null!")?.IncreaseToyCollect(toyType);
         if (gm.PlayerController is { } controller) controller.Enabled = true;
         // The toy leaves the map; the rest of the release goes on without it.
-        gm.StartSequence(GiveControlsBack(gm));
+        giveControlsBack.StartOn(gm);
         GameObject.SetActive(false);
+        return StepSequence.End;
     }
 
-    private IEnumerator GiveControlsBack(MC_GameManager_Zelvar gm)
+    private object? GiveControlsBackStep(int step)
     {
-        yield return Release;
+        if (step == 0) return release;
+        var gm = releasing!;
         gm.menuManager?.SetAcInput(true);
         toys?.EnableMoveVect();
         if (gm.characterController is { } capsule) capsule.Enabled = true;
+        return StepSequence.End;
     }
 }

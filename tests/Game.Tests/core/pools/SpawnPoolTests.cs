@@ -32,6 +32,29 @@ public sealed class SpawnPoolTests
         Assert.Equal(4, SpawnPool.CopiesOf(template));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PrewarmedCopiesWakeOnceSwitchOffAndAreHandedOutWithoutNewOnes(bool activeTemplate)
+    {
+        using var host = new HeadlessHost();
+        var template = Template(activeTemplate);
+        var parent = new GameObject("Spawner").Transform;
+
+        SpawnPool.Prewarm(template, 2, parent);
+
+        Assert.Equal(2, SpawnPool.CopiesOf(template));
+        var copies = parent.GameObject.GetComponentsInChildren<Counter>(true);
+        Assert.Equal(2, copies.Length);
+        Assert.All(copies, c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.All(copies, c => Assert.Equal(1, c.enables));
+        var a = SpawnPool.Spawn(template, Vector3.One);
+        var b = SpawnPool.Spawn(template, Vector3.One);
+        Assert.NotSame(a, b);
+        Assert.Equal(2, a.GetComponent<Counter>()!.enables);
+        Assert.Equal(2, SpawnPool.CopiesOf(template));
+    }
+
     [Fact]
     public void DespawnedCopyIsReusedAtTheNewPlaceAndItsEnableHookRunsAgain()
     {

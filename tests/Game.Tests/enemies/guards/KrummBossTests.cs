@@ -34,6 +34,25 @@ public sealed class KrummBossTests
     }
 
     [Fact]
+    public void WakingHimAndHisFightMakeNoGarbageOnceOneBossHasWoken()
+    {
+        using var w = new HazardWorld();
+        var bosses = w.Build(Objects + """
+            ,
+            { "id": "krumm2", "prefab": "KrummBoss", "position": [200, 0, 14], "rotation": [0, 180, 0] },
+            { "id": "wake2", "prefab": "BossWake", "position": [200, 2, 0], "size": [10, 4, 2], "values": { "boss": "krumm2" } }
+            """);
+        w.Seconds(0.1);
+        var body = w.Body(Vector3.Zero);
+        w.Seconds(12);
+        body.Teleport(new Vector3(200f, 0f, 0f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Seconds(12);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(bosses["krumm2"].GetComponent<BossBaby>()!.randomMovement!.Enabled);
+    }
+
+    [Fact]
     public void LooseHeLaughsAtThePlayer()
     {
         using var w = new HazardWorld();

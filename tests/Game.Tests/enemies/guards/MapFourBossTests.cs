@@ -36,6 +36,29 @@ public sealed class MapFourBossTests
     }
 
     [Fact]
+    public void ThrowsAtAPlayerWhoLeavesAndComesBackMakeNoGarbage()
+    {
+        using var w = new HazardWorld();
+        var court = w.Build(Court)["court"].GetComponent<BossBasketBallManager>()!;
+        w.Seconds(0.1);
+        var body = w.Body(new Vector3(0f, 0f, 20f));
+        // In for three throws, out, and in again.
+        void Round()
+        {
+            body.Teleport(new Vector3(1f, 0f, 1f));
+            w.Seconds(9);
+            body.Teleport(new Vector3(0f, 0f, 20f));
+            w.Seconds(1);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(court.canAttackPlayer);
+    }
+
+    [Fact]
     public void LeavingTheArenaStopsTheThrowAtOnce()
     {
         using var w = new HazardWorld();

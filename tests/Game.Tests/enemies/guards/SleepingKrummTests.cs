@@ -37,6 +37,27 @@ public sealed class SleepingKrummTests
     }
 
     [Fact]
+    public void WakingHimAndHisCriesMakeNoGarbageOnceOneHasWoken()
+    {
+        using var w = new HazardWorld();
+        var o = w.Build(Objects + """
+            ,
+            { "id": "krumm2", "prefab": "SleepingKrumm", "position": [200, 0, 10] },
+            { "id": "wake2", "prefab": "KrummWake", "position": [200, 2, 0], "size": [8, 4, 4], "values": { "baby": "krumm2" } }
+            """);
+        w.Seconds(0.1);
+        var body = w.Body(Vector3.Zero);
+        w.Seconds(16);
+        // The first one put away, so the world runs no more sequences at once than it has before.
+        o["krumm"].SetActive(false);
+        body.Teleport(new Vector3(200f, 0f, 0f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Seconds(16);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(o["krumm2"].GetComponent<SleepingBaby>()!.randomMovement!.Enabled);
+    }
+
+    [Fact]
     public void HeSnoresNearbyWhileAsleepAndCriesWhenWoken()
     {
         using var w = new HazardWorld();

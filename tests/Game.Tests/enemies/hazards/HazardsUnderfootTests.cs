@@ -36,6 +36,27 @@ public sealed class HazardsUnderfootTests
     }
 
     [Fact]
+    public void TeethSinkingAndRisingAgainMakeNoGarbage()
+    {
+        using var w = new PlayerWorld();
+        var teeth = HazardWorld.BuildIn("""{ "id": "tooth", "prefab": "Teeth", "position": [30, 5, 0], "size": [4, 1, 4] }""")["tooth"].GetComponent<Teeth>()!;
+        w.Steps(2);
+        void Round()
+        {
+            w.Move.Teleport(new Vector3(30f, 5.6f, 0f));
+            w.Steps(Steps(1f));
+            w.Move.Teleport(new Vector3(0f, 0.1f, 0f));
+            w.Steps(Steps(1.5f));
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5f, teeth.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void APunchShovesThePlayerStandingInItsWay()
     {
         using var w = new PlayerWorld();
@@ -177,6 +198,8 @@ public sealed class HazardsUnderfootTests
             """);
         double built = w.Now;
         int Active() => GameObject.FindAllOfType<MC_TrapBall_Zelvar>().Count;
+        // One ball per point, made with the map.
+        Assert.Equal(2, SpawnPool.CopiesOf(HazardTemplates.TrapBall));
 
         var dispenser = GameObject.FindFirstOfType<Ball>()!;
         w.Until(built, 3.0);
@@ -191,5 +214,10 @@ public sealed class HazardsUnderfootTests
         w.Until(built, 10.1);
         Assert.Equal(2, Active());
         Assert.Equal(2, SpawnPool.CopiesOf(HazardTemplates.TrapBall));
+        // The third wave, after each ball has been out once, makes no garbage.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Until(built, 15.1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, Active());
     }
 }

@@ -86,4 +86,30 @@ public sealed class UnsafeGlassTests
         Assert.False(glass.isColliding);
         Assert.True(glass.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void BreakingAndComingBackAgainMakesNoGarbage()
+    {
+        var (w, spot) = Pane("""{ "restore": 4 }""");
+        using var world = w;
+        w.Host.StepUntil(() => w.Settings!.Inited);
+        var body = w.Body(new Vector3(30f, 0f, 0f));
+        // A break, the pane's return and its hints (every 20 to 30 s): the first rounds may grow what they need.
+        void Round()
+        {
+            body.Teleport(new Vector3(0f, 0.2f, 0f));
+            w.Seconds(0.3);
+            body.Teleport(new Vector3(30f, 0f, 0f));
+            w.Seconds(34);
+        }
+        Round();
+        Round();
+        // The hints fall at random: one may first meet a flicker in a later round and ask the world's tweens for one more.
+        w.Context.Tweens.Prewarm(16);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(spot.Pane);
+    }
 }

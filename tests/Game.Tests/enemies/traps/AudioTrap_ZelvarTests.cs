@@ -23,6 +23,27 @@ public sealed class AudioTrap_ZelvarTests
     }
 
     [Fact]
+    public void SwitchedOffAndOnAgainItFollowsTheSwitchWithoutGarbage()
+    {
+        var (w, audio, trap) = Trap(effectsOn: true);
+        using var world = w;
+        void Round()
+        {
+            trap.GameObject.SetActive(false);
+            w.Seconds(0.1);
+            trap.GameObject.SetActive(true);
+            w.Seconds(0.1);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        audio.SetSfx();
+        Assert.True(trap.aus!.IsPaused);
+    }
+
+    [Fact]
     public void TheLoopFollowsTheEffectsSwitchFromTheEndOfTheFirstFrame()
     {
         var (w, audio, trap) = Trap(effectsOn: true);

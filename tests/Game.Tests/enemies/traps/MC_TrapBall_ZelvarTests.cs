@@ -65,23 +65,30 @@ public sealed class MC_TrapBall_ZelvarTests
         var o = w.Build("""{ "id": "chute", "prefab": "BallChute", "position": [-150, 0, 0], "values": { "every": 3 } }""");
         var spawner = o["chute"].GetComponent<TrapBallSpawner>()!;
         Assert.Same(spawner, w.Context.Registry.Get<TrapBallSpawner>());
+        // Ten-second balls every three seconds: at most five are out, all made with the map.
+        var balls = w.Pools!.listTrapBalls;
+        Assert.Equal(5, balls.Count);
+        Assert.All(balls, b => Assert.False(b.ActiveSelf));
+        int Out() => balls.Count(b => b.ActiveSelf);
         w.Host.Step(1, HazardWorld.Frame);
         double first = w.Now;
-        Assert.Single(w.Pools!.listTrapBalls);
+        Assert.Equal(1, Out());
         Assert.False(spawner.warning!.ActiveSelf);
 
         w.Until(first, 2.0);
         Assert.True(spawner.warning.ActiveSelf, "the lamp blinks before the next ball");
-        Assert.Single(w.Pools.listTrapBalls);
+        Assert.Equal(1, Out());
         w.Until(first, 3.05);
-        Assert.Equal(2, w.Pools.listTrapBalls.Count);
+        Assert.Equal(2, Out());
         Assert.False(spawner.warning.ActiveSelf);
         w.Until(first, 9.05);
-        Assert.Equal(4, w.Pools.listTrapBalls.Count);
+        Assert.Equal(4, Out());
         // The first ball's ten seconds are up by the fifth: it is the one that comes out again.
         w.Until(first, 12.05);
-        Assert.Equal(4, w.Pools.listTrapBalls.Count);
-        Assert.All(w.Pools.listTrapBalls, b => Assert.True(b.ActiveSelf));
+        Assert.Equal(4, Out());
+        Assert.True(balls[0].ActiveSelf);
+        Assert.False(balls[4].ActiveSelf);
+        Assert.Equal(5, balls.Count);
     }
 
     [Theory]
@@ -98,7 +105,7 @@ public sealed class MC_TrapBall_ZelvarTests
         w.Seconds(4.5);
 
         Assert.Equal(keepsRunning, spawner.IsRunning);
-        Assert.Equal(keepsRunning ? 3 : 1, w.Pools!.listTrapBalls.Count);
+        Assert.Equal(keepsRunning ? 3 : 1, w.Pools!.listTrapBalls.Count(b => b.ActiveSelf));
     }
 
     [Fact]

@@ -29,6 +29,31 @@ public sealed class MC_TrapFall_ZelvarTests
     [InlineData("fall")]
     [InlineData("rotation")]
     [InlineData("hide")]
+    public void ItsActAndReturnMakeNoGarbageOnceItHasActed(string kind)
+    {
+        var (w, trap) = Trap($$"""{ "kind": "{{kind}}", "turn": [0, 0, 90] }""");
+        using var world = w;
+        var body = w.Body(new Vector3(30f, 0f, 0f));
+        // The blink is a sequence of the world's pooled tweens; from its end on, the trap's own work is measured.
+        long Round()
+        {
+            body.Teleport(new Vector3(0f, 0.55f, 0f));
+            w.Seconds(BlinkEnd - 0.05);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.Seconds(1.1);
+            body.Teleport(new Vector3(30f, 0f, 0f));
+            w.Seconds(4);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Round();
+        Assert.Equal(0, Round() + Round());
+        Assert.False(trap.isFall);
+    }
+
+    [Theory]
+    [InlineData("fall")]
+    [InlineData("rotation")]
+    [InlineData("hide")]
     public void SteppingOnBlinksForTheDelayThenTheTrapActsAndPutsItselfBack(string kind)
     {
         var (w, trap) = Trap($$"""{ "kind": "{{kind}}", "turn": [0, 0, 90] }""");

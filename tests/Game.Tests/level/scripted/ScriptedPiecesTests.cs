@@ -30,6 +30,33 @@ public sealed class ScriptedPiecesTests
     }
 
     [Fact]
+    public void ATeleportTakenAgainMakesNoGarbage()
+    {
+        using var w = new HazardWorld();
+        w.Build("""
+            { "id": "pad", "prefab": "TelePlayer", "position": [0, 1.5, 5], "size": [2, 3, 2], "values": { "to": "arrival" } },
+            { "id": "arrival", "prefab": "TeleportArrival", "position": [30, 2, -4], "size": [2, 3, 2] }
+            """);
+        var body = w.Body(Vector3.Zero);
+        var gm = MC_GameManager_Zelvar.Instance;
+        gm.characterController = body;
+        gm.playerBehaviour = body.GameObject.AddComponent<MC_PlayerProcessing_Zelvar>();
+        void Round()
+        {
+            body.Teleport(new Vector3(0f, 0f, 5f));
+            w.Seconds(0.2);
+            body.Teleport(Vector3.Zero);
+            w.Seconds(0.2);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(body.Enabled);
+    }
+
+    [Fact]
     public void ASpawnerDropsACrateAtOnceThenEveryThreeSecondsAndEachGoesAfterEight()
     {
         using var w = new HazardWorld();
@@ -47,6 +74,23 @@ public sealed class ScriptedPiecesTests
             most = Math.Max(most, Out());
         }
         Assert.Equal(3, most);
+    }
+
+    [Fact]
+    public void ASpawnersCratesAreAllMadeWithTheMapAndDroppingThemMakesNoGarbage()
+    {
+        using var w = new HazardWorld();
+        var hopper = w.Build("""{ "id": "hopper", "prefab": "SpawnObject", "position": [0, 2, 0], "values": { "every": 3, "lasts": 8 } }""")["hopper"];
+        var template = hopper.GetComponent<SpawnObject>()!.spawnObjectTemplate!;
+        Assert.Equal(4, SpawnPool.CopiesOf(template));
+
+        // Crates landing on crates: the world's contacts and sequences find their most in the first rounds.
+        w.Seconds(48);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Seconds(24);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, SpawnPool.CopiesOf(template));
+        Assert.True(w.Context.Log.Contains("Play Sound " + SoundNames.Box));
     }
 
     [Theory]
