@@ -38,7 +38,12 @@ public sealed class GetPointBar : Behaviour
         pool?.Prewarm(Transform, icons);
         if (bursts.Count == 0) bursts.Add(new Burst());
         while (flights.Count < icons) flights.Add(new Flight(this));
-        Context.Tweens.Prewarm(Context.Tweens.PooledCount + icons * TweensPerIcon);
+        // Tween cores are never let go, so the world keeps room for one burst from its first bar on, not one per scene.
+        var reserve = Context.Registry.GetOrAdd(NewReserve);
+        int need = icons * TweensPerIcon;
+        if (need <= reserve.Tweens) return;
+        Context.Tweens.Prewarm(Context.Tweens.PooledCount + need - reserve.Tweens);
+        reserve.Tweens = need;
     }
 
     /// <summary>
@@ -123,6 +128,13 @@ public sealed class GetPointBar : Behaviour
         Context.Tweens.Kill(t);
         t.LocalScale = Vector3.One;
         Context.Tweens.Sequence().Append(t.ScaleTo(1.3f, 0.1f)).Append(t.ScaleTo(1f, 0.2f)).SetUnscaled().SetTarget(t);
+    }
+
+    private static readonly Func<BurstReserve> NewReserve = static () => new BurstReserve();
+
+    private sealed class BurstReserve
+    {
+        public int Tweens;
     }
 
     private sealed class Burst
