@@ -136,6 +136,7 @@ public sealed class EngineContext : IDisposable
         Physics.MakeHeadroom();
         Rendering.MakeHeadroom();
         Prefs.MakeHeadroom();
+        Sequences.MakeHeadroom();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds each.</summary>

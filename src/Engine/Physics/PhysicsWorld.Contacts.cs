@@ -80,6 +80,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // A scene of many bodies touches more at once than the pairs made with the world: top them up with the scene.
+    private void MakeContactHeadroom()
+    {
+        int want = Headroom.For(Math.Max(ContactsReady, pairs.Count + bodies.Count * 2));
+        for (int i = pairs.Count + pairPool.Count; i < want; i++) pairPool.Push(new ContactPair());
+        pairs.EnsureCapacity(want);
+        entered.EnsureCapacity(want);
+        exited.EnsureCapacity(want);
+        dropped.EnsureCapacity(want);
+    }
+
     private void Touch(ContactKey key, Collider a, Component? bodyA, Collider b, Component? bodyB)
     {
         if (pairs.TryGetValue(key, out var pair))

@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
         bodies.EnsureCapacity(Headroom.For(bodies.Count));
         moved.EnsureCapacity(Headroom.For(moved.Count));
         pendingStatic.EnsureCapacity(Headroom.For(pendingStatic.Count));
+        MakeContactHeadroom();
     }
 
     internal PhysicsWorld(EngineContext context)

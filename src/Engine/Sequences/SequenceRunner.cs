@@ -19,6 +19,15 @@ public sealed class SequenceRunner
     /// <summary>Number of sequences that have not ended.</summary>
     public int RunningCount { get; private set; }
 
+    // Spare sequences and room in the running list for half as many again as run now, so a busier moment in play
+    // than the scene's first does not grow them.
+    internal void MakeHeadroom()
+    {
+        int want = Headroom.For(RunningCount);
+        for (int i = RunningCount + pool.Count; i < want; i++) pool.Push(new Sequence { Runner = this });
+        running.EnsureCapacity(want);
+    }
+
     /// <summary>Starts <paramref name="routine"/> owned by <paramref name="owner"/> (or by the world when null).</summary>
     public SequenceHandle Start(IEnumerator routine, Component? owner)
     {

@@ -9,7 +9,7 @@ namespace Zelvar.Engine;
 internal sealed partial class TweenCore
 {
     // Most sequences hold a few steps; room for them up front keeps a pooled core from growing its list in play.
-    internal readonly List<SequenceChild> Children = new(4);
+    internal readonly List<SequenceChild> Children = new(8);
     private int lastGeneration = -1;
     private TweenState lastOutcome;
     private double sequenceClock;

@@ -77,11 +77,12 @@ public sealed class LoggerTests
         int delivered = 0;
         log.AddSink(l => delivered += l.Chars.Length);
         log.ReserveCapture();
-        log.Info(text);
+        // A first pass of the same loop: compiling it again mid-loop (tiering) may make garbage of its own.
+        for (int i = 0; i < 20_000; i++) log.Info(text);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20_000; i++) log.Info(text);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(20_001 * text.Length, delivered);
+        Assert.Equal(40_000 * text.Length, delivered);
         Assert.True(log.Contains(new string(text)));
     }
 }
