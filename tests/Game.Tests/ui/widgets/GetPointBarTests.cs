@@ -66,6 +66,13 @@ public sealed class GetPointBarTests : IDisposable
     [Fact]
     public void APreparedBarSendsItsFirstBurstWithoutGarbage()
     {
+        // Another bar's burst first: what the process makes once for any burst is not this bar's.
+        var other = UiKit.Node(root, "Other", Spot.Top(0, -120, 400, 60)).GameObject.AddComponent<GetPointBar>();
+        other.icon = bar.icon;
+        other.pool = new IconPool(new Prefab("Star", go => UiKit.Paint(RectTransform.Of(go), UiArt.Star, Palette.Highlight)));
+        other.PlayGetPointEffect(new Vector2(0, -300), 8, null, null);
+        host.Step(120);
+
         bar.Prepare(8);
         Assert.Equal(8, bar.pool!.Idle);
         host.Step(2);

@@ -90,10 +90,10 @@ public sealed class LoopAnimTests : IDisposable
         rt.GameObject.SetActive(false);
         var bounce = rt.GameObject.AddComponent<BouncingAnim>();
         bounce.Prepare();
-        // The first component ever woken readies the world's own lists; that is not the animation's.
+        // Another one shown first: what the world and the process make once for any of them is not this one's.
         var other = UiKit.Node(root, "Other", Spot.Centre(100, 100));
         other.GameObject.SetActive(false);
-        other.GameObject.AddComponent<BouncingAnim>().autoPlay = false;
+        other.GameObject.AddComponent<BouncingAnim>().Prepare();
         other.GameObject.SetActive(true);
         Seconds(1f);
         Assert.Equal(Vector3.One, bounce.Transform.LocalScale);
