@@ -21,6 +21,7 @@ public sealed class Animator : Component
     private AnimationEventDispatcher? events;
     private float speed = 1f;
     private bool eventsPrepared;
+    private HashSet<string>? unknownParameters;
 
     /// <summary>The controller played; setting it starts every layer in its default state.</summary>
     public AnimatorController? Controller
@@ -65,6 +66,12 @@ public sealed class Animator : Component
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => PrepareEvents();
+
+    /// <summary>
+    /// Finds the receivers of the clips' events now rather than when the animator is first switched on: for an object
+    /// built switched off whose first switch-on comes in play. Adding or removing a component later undoes it.
+    /// </summary>
+    public void PrepareEventReceivers() => PrepareEvents();
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
@@ -327,7 +334,9 @@ public sealed class Animator : Component
         Bind();
         if (!parameterIndex.TryGetValue(name, out int i) || types[i] != type)
         {
-            Context.Log.WarningOnce($"animator-param:{Name}:{name}", $"Animator on '{Name}' has no {type} parameter '{name}'.");
+            // Remembered here so a parameter set every frame does not build the warning's texts every frame.
+            if ((unknownParameters ??= new(StringComparer.Ordinal)).Add(name))
+                Context.Log.WarningOnce($"animator-param:{Name}:{name}", $"Animator on '{Name}' has no {type} parameter '{name}'.");
             return;
         }
         values[i] = value;

@@ -71,6 +71,9 @@ public sealed class PathFollower : Component
         ReachedEnd = false;
     }
 
+    /// <summary>Makes room for paths of up to <paramref name="count"/> waypoints, so setting one allocates nothing.</summary>
+    public void ReserveWaypoints(int count) => points.EnsureCapacity(count);
+
     /// <summary>Starts or resumes moving.</summary>
     public void Play()
     {

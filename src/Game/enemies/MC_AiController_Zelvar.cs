@@ -20,6 +20,8 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
     private const float RespawnMin = 0.5f, RespawnMax = 1f;
     private const int SpreadX = 5;
     private const int ProgressCap = 32;
+    /// <summary>Waypoints a runner's path may have without its first use in play allocating (the maps' longest has 4).</summary>
+    public const int PathRoom = 16;
 
     // Wiring: the runner's own pieces (set by the runner template).
     public PathFollower? pathMover;
@@ -47,7 +49,7 @@ public sealed class MC_AiController_Zelvar : Behaviour, IAiController
     public bool isChangeState = true;
     public bool isCrouch;
 
-    private readonly List<Vector3> waypoints = new();
+    private readonly List<Vector3> waypoints = new(PathRoom);
     // Made with the runner: a method group handed to a tween or a delayed call is a new delegate each time.
     private readonly Action landed, jumpDown, glided, invokeInit;
     private DelayedCallHandle jumpDownCall;

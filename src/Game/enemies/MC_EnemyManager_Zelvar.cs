@@ -20,11 +20,15 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     // A runner's tweens at once (a glide or jump, a turn, a ledge climb) and its delayed calls (landing, leaving the course, coming back).
     private const int TweensPerRunner = 3, DelayedCallsPerRunner = 3;
     private static readonly Vector3 RewardOffset = new(-10f, 1f, -10f);
-    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    // The second closing-run runner sets off this long after the first.
+    private const float WinnerGap = 0.5f;
 
     // Checkpoint index → group; anything off the table goes to group 9.
     private static readonly int[] GroupOfCheckPoint = [0, 0, 1, 1, 2, 2, 2, 2, 2, 9, 9, 9, 9, 6, 7, 4];
     private const int GroupOffTable = 9;
+    // The release log line of every group a checkpoint can name, made once.
+    private static readonly string[] PointLines = Enumerable.Range(0, GroupOffTable + 1)
+        .Select(i => "point : " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     // Pool and progress.
     public IAiController[] aiControllers = [];
@@ -74,6 +78,10 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
 
     private bool building;
     private SequenceHandle poolBuild, groupFill;
+    // Made with the roster: a method group handed to a delayed call is a new delegate each time.
+    private readonly Action secondWinnerOff;
+
+    public MC_EnemyManager_Zelvar() => secondWinnerOff = SecondWinnerOff;
 
     /// <summary>The map's goal.</summary>
     public Transform? goal => posGoal;
@@ -136,7 +144,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     {
         if (point == idPointCurrent) return;
         idPointCurrent = point;
-        Log.Info("point : " + point.ToString(CultureInfo.InvariantCulture));
+        Log.Info((uint)point < (uint)PointLines.Length ? PointLines[point] : "point : " + point.ToString(CultureInfo.InvariantCulture));
         if (point >= 0 && point < GroupCount) listPointMangers[point]?.StartMoveAi();
     }
 
@@ -233,7 +241,8 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     public void SetWinGame()
     {
         if (EnemyWins.Length == 0) return;
-        StartSequence(WinRun());
+        EnemyWins[0]?.SetMoveWin();
+        if (EnemyWins.Length >= 2) Invoke(secondWinnerOff, WinnerGap);
     }
 
     /// <summary>Switches group <paramref name="idPool"/> on.</summary>
@@ -315,21 +324,24 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         int n = PoolPerGroup * GroupCount;
         var pool = new IAiController[n];
         var labels = new MC_SetOrder_Zelvar?[n];
+        // The copies stay switched on until all are made: the world's lists of live parts and bodies grow to hold
+        // them all here, not when the runners first come out together in play.
         for (int i = 0; i < n; i++)
         {
             var go = aiTemplate.Instantiate(Vector3.Zero, Quaternion.Identity);
-            go.SetActive(false);
             var ai = go.GetComponent<IAiController>();
             if (ai is null)
             {
                 Context.Log.Error($"MC_EnemyManager_Zelvar: runner template '{aiTemplate.Name}' has no IAiController; no runners this map.");
                 GameObject.Destroy(go);
+                for (int k = 0; k < i; k++) pool[k].GameObject.SetActive(false);
                 yield break;
             }
             pool[i] = ai;
             labels[i] = go.GetComponentInChildren<MC_SetOrder_Zelvar>(true);
             labels[i]?.SetNameAI((dataName?.GetNameRandom() ?? "").ToLowerInvariant());
         }
+        foreach (var ai in pool) ai.GameObject.SetActive(false);
         aiControllers = pool;
         aiOrders = labels;
         // Every runner may glide or jump, turn and climb, and wait to land or come back, all at once: readied here,
@@ -356,12 +368,9 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         isCreateEnemy = true;
     }
 
-    private IEnumerator WinRun()
+    private void SecondWinnerOff()
     {
-        EnemyWins[0]?.SetMoveWin();
-        if (EnemyWins.Length < 2) yield break;
-        yield return HalfSecond;
-        EnemyWins[1]?.SetMoveWin();
+        if (EnemyWins.Length >= 2) EnemyWins[1]?.SetMoveWin();
     }
 
     private void TryLoadMap()

@@ -6,7 +6,8 @@ namespace Zelvar.Game;
 
 /// <summary>
 /// One runner group at its spawn place: it parks its runners here, lets them go one per half second when
-/// released (never past the roster's cap on moving runners) and puts respawned runners back here.
+/// released (never past the roster's cap on moving runners, and no more once it is switched off) and puts
+/// respawned runners back here.
 /// </summary>
 public sealed class MC_PointManager_Zelvar : Behaviour
 {
@@ -14,7 +15,7 @@ public sealed class MC_PointManager_Zelvar : Behaviour
     public const float RunnerScale = 6.2f;
     /// <summary>A group's runners' base and current speed.</summary>
     public const float RunnerSpeed = 11f;
-    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private const float ReleaseGap = 0.5f;
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds TwoSeconds = new(2f);
 
@@ -37,8 +38,18 @@ public sealed class MC_PointManager_Zelvar : Behaviour
     /// <summary>Release started since the group was last switched on.</summary>
     public bool isRegister;
 
+    private int released;
+    private DelayedCallHandle releasing;
+    // Made with the group: a method group handed to a delayed call is a new delegate each time.
+    private readonly Action releaseNext;
+
+    public MC_PointManager_Zelvar() => releaseNext = ReleaseNext;
+
     /// <inheritdoc/>
     protected override void OnEnable() => isRegister = false;
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => releasing.Cancel();
 
     /// <summary>Makes this group number <paramref name="id"/> and switches it on.</summary>
     public void InitPoint(int id)
@@ -65,7 +76,9 @@ public sealed class MC_PointManager_Zelvar : Behaviour
     {
         if (isRegister) return;
         isRegister = true;
-        StartSequence(ReleaseRunners());
+        if (!GameObject.ActiveInHierarchy) return;
+        released = 0;
+        if (listAis.Count > 0) releasing = Invoke(releaseNext, ReleaseGap);
     }
 
     /// <summary>Puts a dead runner back here and starts it at once.</summary>
@@ -86,23 +99,17 @@ public sealed class MC_PointManager_Zelvar : Behaviour
         foreach (var p in points) if (p is not null) p.IdPoinCheck = idPoint;
     }
 
-    private IEnumerator ReleaseRunners()
+    // The next runner in line goes, half a second after the one before; a full cap keeps it waiting another half second.
+    private void ReleaseNext()
     {
-        int count = 0;
-        while (count < listAis.Count)
+        var roster = MC_EnemyManager_Zelvar.Ins;
+        if (roster is null)
         {
-            yield return HalfSecond;
-            var roster = MC_EnemyManager_Zelvar.Ins;
-            if (roster is null)
-            {
-                MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
-                yield break;
-            }
-            // A full cap keeps this runner waiting for the next half second.
-            if (!roster.SetAiActivity(1)) continue;
-            listAis[count].StartMove(RandomInfor());
-            count++;
+            MissingCollaborators.Report("MC_EnemyManager.Ins is null!");
+            return;
         }
+        if (roster.SetAiActivity(1)) listAis[released++].StartMove(RandomInfor());
+        if (released < listAis.Count) releasing = Invoke(releaseNext, ReleaseGap);
     }
 
     private IEnumerator FeedSpareRunners()

@@ -57,6 +57,7 @@ public static class RunnerPrefabFactory
         var life = root.AddComponent<MC_AiProcessState_Zelvar>();
         var path = root.AddComponent<PathFollower>();
         path.OrientAlongPath = true;
+        path.ReserveWaypoints(MC_AiController_Zelvar.PathRoom);
 
         ai.pathMover = path;
         ai.autoAi = auto;
@@ -107,6 +108,8 @@ public static class RunnerPrefabFactory
         var events = model.AddComponent<MC_AnimEvent_Zelvar>();
         events.animHandler = anim;
         events.controller = ai;
+        // A closing-run runner is built switched off and first switched on in play.
+        anim._playerAnims?.PrepareEventReceivers();
         return anim;
     }
 

@@ -219,6 +219,26 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void SettingAnUnknownParameterAgainMakesNoGarbage()
+    {
+        var (ctx, a, _) = Model(Build().Controller);
+        using var _ctx = ctx;
+        a.SetFloat("Nope", 1f);
+        a.SetBool("Jump", true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            a.SetFloat("Nope", i);
+            a.SetBool("Jump", true);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, ctx.Log.Lines.Count);
+    }
+
+    [Fact]
     public void SharedControllerKeepsEachAnimatorsOwnState()
     {
         var c = Build().Controller;

@@ -28,6 +28,24 @@ public class PathFollowerTests
     }
 
     [Fact]
+    public void WithRoomReservedTheFirstPathsMakeNoGarbage()
+    {
+        using var ctx = new EngineContext();
+        var f = new GameObject("runner").AddComponent<PathFollower>();
+        f.ReserveWaypoints(8);
+        var shortPath = new List<Vector3> { new(0, 0, 1), new(0, 0, 2) };
+        var longPath = new List<Vector3> { new(0, 0, 1), new(1, 0, 2), new(2, 0, 3), new(3, 0, 4), new(4, 0, 5), new(5, 0, 6), new(6, 0, 7), new(7, 0, 8) };
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.SetPath(shortPath);
+        f.SetPath(longPath);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(longPath, f.Points);
+    }
+
+    [Fact]
     public void PauseHoldsUntilPlayed()
     {
         using var ctx = new EngineContext();

@@ -127,6 +127,20 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
     }
 
     [Fact]
+    public void AGroupSwitchedOffWhileReleasingLetsNoMoreRunnersGo()
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1, configure: r => r.MaxAiActivity = 100).Ready();
+        var group = f.Group(0);
+        group.StartMoveAi();
+        f.Run(1.2f);
+
+        group.GameObject.SetActive(false);
+        f.Run(3f);
+
+        Assert.Equal(new[] { 1, 1, 0, 0 }, group.listAis.Cast<RecordingRunner>().Select(r => r.Releases));
+    }
+
+    [Fact]
     public void SwitchingAGroupOnAgainLetsItBeReleasedAgain()
     {
         using var f = new RosterFixture(groups: 1, checkPoints: 1, configure: r => r.MaxAiActivity = 100).Ready();

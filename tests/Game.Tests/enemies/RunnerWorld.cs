@@ -95,17 +95,23 @@ internal sealed class RunnerWorld : IDisposable
 
     /// <summary>
     /// A roster of real runners with one group standing at <paramref name="groupAt"/> (its first move a glide a few steps
-    /// ahead) and one checkpoint; answers once its groups are filled.
+    /// ahead, or <paramref name="firstMove"/> from where the group stands) and one checkpoint; with more
+    /// <paramref name="groups"/>, the others stand 20 units apart along +X. Answers once its groups are filled.
     /// </summary>
-    public MC_EnemyManager_Zelvar Roster(Vector3 groupAt)
+    public MC_EnemyManager_Zelvar Roster(Vector3 groupAt, int groups = 1, Func<Vector3, MC_InforPoin>? firstMove = null)
     {
         var map = new GameObject("MapData").AddComponent<MC_MapData_Zelvar>();
-        var g = new GameObject("Group0");
-        g.Transform.Position = groupAt;
-        var group = g.AddComponent<MC_PointManager_Zelvar>();
-        group.randomPos = 1f;
-        group.InforPoins = [Move(stateMove.ToMove, groupAt + new Vector3(0f, 0f, 3f))];
-        map.listPointMangers = [group];
+        map.listPointMangers = new MC_PointManager_Zelvar?[groups];
+        for (int i = 0; i < groups; i++)
+        {
+            var at = groupAt + new Vector3(20f * i, 0f, 0f);
+            var g = new GameObject("Group" + i);
+            g.Transform.Position = at;
+            var group = g.AddComponent<MC_PointManager_Zelvar>();
+            group.randomPos = 1f;
+            group.InforPoins = [firstMove?.Invoke(at) ?? Move(stateMove.ToMove, at + new Vector3(0f, 0f, 3f))];
+            map.listPointMangers[i] = group;
+        }
         var cp = Box("CHECKPOINT 1", groupAt + new Vector3(0f, 1.5f, -4f), new Vector3(12f, 3f, 1f), trigger: true, tag: "CheckPoint");
         map.listTransformOrders = [cp.AddComponent<MC_PointCheckOrder_Zelvar>()];
         map.ListCheckPoints.Add(cp.Transform);

@@ -121,6 +121,8 @@ public static class GuardPrefabFactory
         police.uiFieldHP = bar;
         police.ColliderAttack = attack;
         animator.GameObject.AddComponent<EnemyAnimationEvents>().police = police;
+        // The sight disc takes its shape and its own material now: a guard is often first switched on in play, with its zone.
+        sight.SetDataView(data.radiusLook, data.AngleLook);
         return new Parts(police, movement, sight, agent, body);
     }
 

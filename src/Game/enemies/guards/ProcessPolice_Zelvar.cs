@@ -37,7 +37,10 @@ public sealed class ProcessPolice_Zelvar : Behaviour, IGetDmg_Zelvar
     public int HpCurrent;
 
     private bool fallen;
-    private Action? takeRocket;
+    // Made with the guard: a method group handed to a delayed call is a new delegate each time.
+    private readonly Action takeRocket;
+
+    public ProcessPolice_Zelvar() => takeRocket = TakeRocket;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -104,7 +107,7 @@ public sealed class ProcessPolice_Zelvar : Behaviour, IGetDmg_Zelvar
         Key?.SetActive(true);
         movement?.SetDie();
         policeLook?.SetDie();
-        Invoke(takeRocket ??= TakeRocket, RocketTakenAfter);
+        Invoke(takeRocket, RocketTakenAfter);
     }
 
     private void TakeRocket() => MissingCollaborators.Check(items, "PlayReferences_Zelvar.Instance is null!")?.RemoveKey(typeKey_Zelvar.rocket);

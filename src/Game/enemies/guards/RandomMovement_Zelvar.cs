@@ -71,7 +71,10 @@ public sealed class RandomMovement_Zelvar : Behaviour
     private double pauseEnds;
     private const double PatrolPauseSeconds = 0.1;
     private DelayedCallHandle giveUp;
-    private Action? endChase;
+    // Made with the guard: a method group handed to a delayed call is a new delegate each time.
+    private readonly Action endChase;
+
+    public RandomMovement_Zelvar() => endChase = EndChase;
 
     /// <summary>The guard's position, for anything that measures how near it is.</summary>
     public Vector3 Position => Transform.Position;
@@ -165,7 +168,7 @@ public sealed class RandomMovement_Zelvar : Behaviour
             SetSpeedAi(speedRun);
             // A chase that began after a strike ended the last one still gets its whole time.
             giveUp.Cancel();
-            if (timeOut > 0f) giveUp = Invoke(endChase ??= EndChase, timeOut);
+            if (timeOut > 0f) giveUp = Invoke(endChase, timeOut);
             return;
         }
         policeAi?.SetAnimMove(0f);
@@ -214,6 +217,8 @@ public sealed class RandomMovement_Zelvar : Behaviour
     {
         listRenderers = areas ?? [];
         points.Clear();
+        // Room for every area now: the first pass of a guard first switched on in play allocates nothing.
+        points.EnsureCapacity(listRenderers.Length);
     }
 
     /// <summary>Turns to face <paramref name="newTarget"/>, then chases it (always with <paramref name="checkAttack"/> 1, else at even odds) or stops to look.</summary>

@@ -47,6 +47,9 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
 
     private bool[] offAtFrameEnd = [];
     private bool offPending;
+    private readonly StepSequence hideMarked;
+
+    public MapFirst_Zelvar() => hideMarked = new StepSequence(TurnOffAtFrameEndStep);
 
     MapType IMapZones.mapType => mapType;
     bool IMapZones.isFightingBoss => isFightingBoss;
@@ -91,7 +94,7 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
         }
         if (offPending) return;
         offPending = true;
-        StartSequence(TurnOffAtFrameEnd());
+        hideMarked.StartOn(this);
     }
 
     /// <summary>Hides every zone at once.</summary>
@@ -146,7 +149,7 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
     private void CheckBossFight()
     {
         bool boss = RemoteFlag.Of(RemoteBossFight);
-        Log.Info("Has Dazoru Boss Fight? : " + (boss ? "True" : "False"));
+        Log.Info(boss ? "Has Dazoru Boss Fight? : True" : "Has Dazoru Boss Fight? : False");
         wallNoBoss?.SetActive(!boss);
         cupWinNoBoss?.SetActive(!boss);
         // Without the fight the boss does not stand waiting behind the wall.
@@ -173,9 +176,15 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
         Items.indexFood = 5;
     }
 
-    private IEnumerator TurnOffAtFrameEnd()
+    private object? TurnOffAtFrameEndStep(int step)
     {
-        yield return Wait.EndOfFrame;
+        if (step == 0) return Wait.EndOfFrame;
+        TurnOffMarkedZones();
+        return StepSequence.End;
+    }
+
+    private void TurnOffMarkedZones()
+    {
         offPending = false;
         for (int z = 0; z < offAtFrameEnd.Length; z++)
         {

@@ -42,6 +42,23 @@ public sealed class GuardPatrolTests
         Assert.True(Vector3.Distance(guard.Transform.Position, Vector3.Zero) > 1f, "the guard walked off its post");
     }
 
+    [Fact]
+    public void PickingPatrolAreasMakesNoGarbageFromTheFirstPass()
+    {
+        using var host = new Zelvar.Engine.Backends.HeadlessHost();
+        var movement = new GameObject("Guard").AddComponent<RandomMovement_Zelvar>();
+        var areas = Enumerable.Range(0, 5).Select(i => (MeshRenderer?)new GameObject("Area" + i).AddComponent<MeshRenderer>()).ToArray();
+        movement.SetRenderer(areas);
+        var picked = new MeshRenderer?[areas.Length];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < areas.Length; i++) picked[i] = movement.RanDom();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(areas.ToHashSet(), picked.ToHashSet());
+    }
+
     // Map objects woken only once the mesh they walk on is in, as a map scene builds them.
     private static IReadOnlyDictionary<string, GameObject> BuildWithNavMesh(string objects)
     {

@@ -37,6 +37,28 @@ public sealed class GuardSightTests
         Assert.Equal(seen, movement.isRunTarget);
     }
 
+    // A guard is often first switched on in play, with its zone: its set-up then must find its sight disc ready.
+    [Fact]
+    public void AGuardsSetUpOnItsFirstSwitchOnMakesNoGarbage()
+    {
+        using var w = new HazardWorld();
+        ProcessPolice_Zelvar police;
+        using (w.Context.Lifecycle.BeginBatch())
+        {
+            var root = new GameObject("guard");
+            police = GuardPrefabFactory.Build(root, new DataBotPolice_Zelvar()).Police;
+            root.SetActive(false);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        police.SetData();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var disc = police.policeLook!.objectCheck!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.NotNull(disc.Mesh);
+    }
+
     [Fact]
     public void ABodyThatIsNotThePlayersIsIgnoredInTheMiddleOfTheCone()
     {

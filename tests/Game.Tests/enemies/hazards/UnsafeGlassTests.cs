@@ -46,6 +46,31 @@ public sealed class UnsafeGlassTests
     }
 
     [Fact]
+    public void NowAndThenThePaneDimsForAMomentAndItsHintsMakeNoGarbage()
+    {
+        var (w, spot) = Pane();
+        using var world = w;
+        var pane = spot.Pane!;
+        w.Host.Context.Log.ReserveCapture();
+        double start = w.Now, firstDim = -1, whole = -1;
+        while (w.Now - start < 33)
+        {
+            w.Seconds(0.05);
+            float a = pane.glassMaterial!.Color.A;
+            if (firstDim < 0 && a < 0.9f) firstDim = w.Now - start;
+            if (firstDim >= 0 && whole < 0 && a >= 0.999f) whole = w.Now - start;
+        }
+        Assert.InRange(firstDim, 20, 30.2);
+        Assert.InRange(whole - firstDim, 1.5, 2.5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Seconds(33);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ABreakLeavesShardsWhereThePaneWas()
     {
         var (w, spot) = Pane();

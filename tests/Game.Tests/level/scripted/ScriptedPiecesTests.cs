@@ -77,6 +77,37 @@ public sealed class ScriptedPiecesTests
     }
 
     [Fact]
+    public void ASpawnedCrateGoesBackAfterItsOwnTimeEachTimeWithoutGarbage()
+    {
+        using var w = new HazardWorld();
+        var template = new Prefab("Crate", go => go.AddComponent<ObjectsSpawn>().autoDespawnTime = 1f);
+        var crate = SpawnPool.Spawn(template, Vector3.Zero);
+        w.Seconds(1.1);
+        Assert.False(crate.ActiveSelf);
+
+        // Taken back early and handed out again, it keeps the new time, not what was left of the old one.
+        Assert.Same(crate, SpawnPool.Spawn(template, Vector3.Zero));
+        w.Seconds(0.5);
+        SpawnPool.Despawn(crate);
+        SpawnPool.Spawn(template, Vector3.Zero);
+        w.Seconds(0.7);
+        Assert.True(crate.ActiveSelf);
+        w.Seconds(0.4);
+        Assert.False(crate.ActiveSelf);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            SpawnPool.Spawn(template, Vector3.Zero);
+            w.Seconds(1.1);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.False(crate.ActiveSelf);
+    }
+
+    [Fact]
     public void ASpawnersCratesAreAllMadeWithTheMapAndDroppingThemMakesNoGarbage()
     {
         using var w = new HazardWorld();

@@ -93,6 +93,38 @@ public sealed class MapFirst_ZelvarTests
         Assert.Equal([2, 3, 4], Shown(map));
     }
 
+    // Through every checkpoint twice, each in its own frame: the second run through must make no garbage.
+    [Theory]
+    [InlineData(MapType.Krumm, 8)]
+    [InlineData(MapType.Dentist, 24)]
+    [InlineData(MapType.DuRor, 11)]
+    public void SwitchingZonesAtEachCheckpointMakesNoGarbage(MapType type, int checkPoints)
+    {
+        using var host = new HeadlessHost();
+        host.Context.Log.ReserveCapture();
+        Remote(19, "False");
+        var map = Map(type, shown: false);
+        map.outSideEnvironmentMap = [new GameObject("Outside")];
+        map.wallNoBoss = new GameObject("WallNoBoss");
+        map.cupWinNoBoss = new GameObject("CupNoBoss");
+        void RunThrough()
+        {
+            for (int i = 0; i < checkPoints; i++)
+            {
+                map.TurnZone(i);
+                host.Step();
+            }
+        }
+        RunThrough();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunThrough();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotEmpty(Shown(map));
+    }
+
     [Fact]
     public void AZoneShownAgainInTheSameFrameStaysShown()
     {
