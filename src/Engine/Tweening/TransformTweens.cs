@@ -53,6 +53,26 @@ public static class TransformTweens
     public static Tween ScaleXTo(this Transform transform, float x, float duration)
         => Runner(transform).TransformTween(TweenKind.ScaleX, transform, new Vector4(x, 0, 0, 0), duration);
 
+    /// <summary>Scales the y axis only to <paramref name="y"/>.</summary>
+    public static Tween ScaleYTo(this Transform transform, float y, float duration)
+        => Runner(transform).TransformTween(TweenKind.ScaleY, transform, new Vector4(y, 0, 0, 0), duration);
+
+    /// <summary>
+    /// Moves the place of <paramref name="transform"/> to <paramref name="end"/>: a UI element's anchored position,
+    /// anything else's local x and y (its depth kept).
+    /// </summary>
+    public static Tween PlaceTo(this Transform transform, Vector2 end, float duration)
+        => Place(TweenKind.Place, transform, end, duration);
+
+    /// <summary>Hops the place (see <see cref="PlaceTo"/>) to <paramref name="end"/> in one arc rising <paramref name="power"/> units, at an even pace.</summary>
+    public static Tween PlaceJumpTo(this Transform transform, Vector2 end, float power, float duration)
+    {
+        if (!float.IsFinite(power)) throw new ArgumentOutOfRangeException(nameof(power), power, "A jump needs a finite power.");
+        var t = Place(TweenKind.PlaceJump, transform, end, duration).SetEase(Ease.Linear);
+        Core(t).JumpPower = power;
+        return t;
+    }
+
     /// <summary>Jumps to <paramref name="end"/> in <paramref name="jumps"/> hops that rise <paramref name="power"/> units.</summary>
     public static Tween JumpTo(this Transform transform, Vector3 end, float power, int jumps, float duration)
     {
@@ -97,6 +117,13 @@ public static class TransformTweens
         var q = TweenRunner.CheckRotation(end);
         var t = Runner(transform).TransformTween(kind, transform, Vector4.Zero, duration);
         Core(t).EndRotation = q;
+        return t;
+    }
+
+    private static Tween Place(TweenKind kind, Transform transform, Vector2 end, float duration)
+    {
+        var t = Runner(transform).TransformTween(kind, transform, new Vector4(end, 0, 0), duration);
+        Core(t).Rect = transform.GameObject.GetComponent<UI.RectTransform>();
         return t;
     }
 

@@ -52,6 +52,8 @@ internal sealed partial class TweenCore
             case TweenKind.LocalRotation: fromRotation = t!.LocalRotation; break;
             case TweenKind.Scale: from = new Vector4(t!.LocalScale, 0); break;
             case TweenKind.ScaleX: from = new Vector4(t!.LocalScale.X, 0, 0, 0); break;
+            case TweenKind.ScaleY: from = new Vector4(t!.LocalScale.Y, 0, 0, 0); break;
+            case TweenKind.Place or TweenKind.PlaceJump: from = new Vector4(PlaceOf(t!), 0, 0); break;
         }
         if (Kind is TweenKind.Quaternion or TweenKind.Rotation or TweenKind.LocalRotation) CaptureRotationEnd();
         else CaptureVectorEnd();
@@ -115,9 +117,26 @@ internal sealed partial class TweenCore
                     t.LocalScale = new Vector3(v.X, s.Y, s.Z);
                     break;
                 }
+            case TweenKind.ScaleY:
+                {
+                    var s = t!.LocalScale;
+                    t.LocalScale = new Vector3(s.X, v.X, s.Z);
+                    break;
+                }
+            case TweenKind.Place: SetPlace(t!, new Vector2(v.X, v.Y)); break;
+            case TweenKind.PlaceJump: SetPlace(t!, new Vector2(v.X, v.Y + JumpPower * Hop(p, 1))); break;
             case TweenKind.Jump: t!.Position = Xyz(v) + new Vector3(0f, JumpPower * Hop(p, JumpCount), 0f); break;
             case TweenKind.Shake: t!.LocalPosition = Xyz(from) + ShakeOffset(p); break;
         }
+    }
+
+    // A UI element's place is its anchored position; anything else's is its local x and y, its depth kept.
+    private Vector2 PlaceOf(Transform t) => Rect is { } rt ? rt.AnchoredPosition : new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+
+    private void SetPlace(Transform t, Vector2 p)
+    {
+        if (Rect is { } rt) rt.AnchoredPosition = p;
+        else t.LocalPosition = new Vector3(p.X, p.Y, t.LocalPosition.Z);
     }
 
     private Quaternion RotationAt(float e, int k)

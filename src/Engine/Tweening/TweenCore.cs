@@ -23,6 +23,8 @@ internal sealed partial class TweenCore
     public TweenKind Kind { get; set; }
     public object? Target { get; set; }
     public Transform? Transform { get; set; }
+    /// <summary>The UI rectangle a place tween moves; null moves the transform's local position.</summary>
+    public UI.RectTransform? Rect { get; set; }
     public Delegate? Getter { get; set; }
     public Delegate? Setter { get; set; }
     public Action? Callback { get; set; }
@@ -122,6 +124,7 @@ internal sealed partial class TweenCore
         State = TweenState.None;
         Target = null;
         Transform = null;
+        Rect = null;
         Getter = Setter = null;
         Callback = OnStart = OnUpdate = OnComplete = null;
         Duration = 0f;

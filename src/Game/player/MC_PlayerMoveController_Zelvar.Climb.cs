@@ -18,7 +18,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
     // The ledge climb under way: where it ends, and its two moves (rise, then step on).
     private Vector3 ledgeSpot;
     private Tween ledgeMove;
-    private Action? onLedgeRisen, onLedgeReached;
+    private readonly Action onLedgeRisen, onLedgeReached;
 
     /// <summary>Wall contact changed (through the player controller's climb callback).</summary>
     public void SetClamb(bool status, float angle)
@@ -43,9 +43,8 @@ public sealed partial class MC_PlayerMoveController_Zelvar
     public void RotationPlayerClamb(float angle)
     {
         if (rotationPlayer is null) return;
-        var turn = rotationPlayer;
         var face = Quat.Euler(0f, angle - 180f - Transform.EulerAngles.Y, 0f);
-        Tween.To(() => turn.LocalRotation, q => turn.LocalRotation = q, face, WallTurnSeconds).SetTarget(turn);
+        rotationPlayer.LocalRotateQuaternionTo(face, WallTurnSeconds);
     }
 
     /// <summary>Chest probe: walkable ground (not a kill volume) straight ahead within <see cref="radius"/>.</summary>
@@ -88,7 +87,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
         gravity = 0f;
         ledgeSpot = p;
         ledgeMove.Kill();
-        ledgeMove = Transform.MoveYTo(p.Y + LedgeLift, clamb).SetEase(Ease.Linear).OnComplete(onLedgeRisen ??= LedgeRisen);
+        ledgeMove = Transform.MoveYTo(p.Y + LedgeLift, clamb).SetEase(Ease.Linear).OnComplete(onLedgeRisen);
         return true;
     }
 
@@ -98,7 +97,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
     private void LedgeRisen()
     {
         _playerAnimsHandler?.SetBool("IsGrounded", true);
-        ledgeMove = Transform.MoveTo(ledgeSpot, LedgeStepSeconds).OnComplete(onLedgeReached ??= LedgeReached);
+        ledgeMove = Transform.MoveTo(ledgeSpot, LedgeStepSeconds).OnComplete(onLedgeReached);
     }
 
     private void LedgeReached() => isClambing = false;

@@ -29,7 +29,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
         if (playerController is not null) playerController.isSlide = status;
         if (!status) return;
         delaySlide = true;
-        Invoke(endSlideCooldown ??= EndSlideCooldown, SlideCooldown);
+        Invoke(endSlideCooldown, SlideCooldown);
     }
 
     /// <summary>Ends any slide (a death, a placement).</summary>

@@ -97,7 +97,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
     // blocked moves on the ground after it read as a standstill.
     private float landingSpeed;
     // Made once: a method group handed to Invoke is a new delegate each time.
-    private Action? endSlideCooldown;
+    private readonly Action endSlideCooldown;
 
     bool IRunMovement.isTransform
     {
@@ -107,6 +107,14 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
 
     private static MC_GameManager_Zelvar GameManager => MC_GameManager_Zelvar.Instance;
     private float StepTime => Context.Time.FixedDeltaTime;
+
+    /// <summary>A move controller, with what its timed moves call at their ends made once.</summary>
+    public MC_PlayerMoveController_Zelvar()
+    {
+        onLedgeRisen = LedgeRisen;
+        onLedgeReached = LedgeReached;
+        endSlideCooldown = EndSlideCooldown;
+    }
 
     /// <inheritdoc/>
     protected override void Awake()

@@ -63,6 +63,9 @@ public static partial class MenuUiFactory
         var celebrate = screen.GameObject.AddComponent<WinCelebration>();
         celebrate.bar = burst;
         celebrate.from = new Vector2(0, -40);
+        // The win is a moment of play: its animations and the burst's stars and tweens are ready before it comes.
+        burst.Prepare(celebrate.stars);
+        foreach (var anim in panel.GameObject.GetComponentsInChildren<LoopAnim>(true)) anim.Prepare();
         UiKit.Label(panel, "Body", Spot.Top(0, -190, 560, 44), "Every map escaped. Ready to run them again?", TextStyle.Body);
         // The win screen ends the whole order: the next map is its first again, run from its start.
         UiKit.Button(panel, "NextMap", Spot.Bottom(0, 128, 400, 90), "Next map", Palette.Accept, UiArt.Play).OnClick.AddListener(() =>

@@ -18,7 +18,7 @@ public sealed class ToyCollectUI : Behaviour
     {
         if (toyImage is not null) toyImage.Sprite = toySprite;
         toyType = assignedToyType;
-        currentCollectedCount = PlayerPrefs.GetInt(assignedToyType.ToString(), 0);
+        currentCollectedCount = PlayerPrefs.GetInt(ToyKeys.Of(assignedToyType), 0);
         Write();
     }
 

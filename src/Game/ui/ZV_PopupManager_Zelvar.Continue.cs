@@ -13,7 +13,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     // Wiring: the map manager (set by the main scene's builder).
     public IMapContinue? mapManager;
 
-    private Action<bool>? onContinueAd;
+    private readonly Action<bool> onContinueAd;
 
     /// <summary>The continue offer.</summary>
     public void Rw_Continue()
@@ -25,7 +25,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The continue offer's video; without an ad layer play goes on at once.</summary>
     public void Ads_Continue()
     {
-        if (ShowVideo(PlacementContinue + Level, onContinueAd ??= OnContinueAd)) return;
+        if (ShowVideo(PlacementContinue + Level, onContinueAd)) return;
         GrantContinue();
         CommonClose(restoreAudio: false);
     }

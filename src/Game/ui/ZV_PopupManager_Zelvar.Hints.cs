@@ -17,7 +17,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     public Image? uiHint;
     public Sprite?[] spriteHints = [];
 
-    private Action<bool>? onHintAd;
+    private readonly Action<bool> onHintAd;
 
     /// <summary>The HUD's hint button: the offer where there is a hint, otherwise the no-hint message.</summary>
     public void Btn_ShowHint()
@@ -47,7 +47,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The hint offer's video.</summary>
     public void Ads_Hint()
     {
-        if (ShowVideo(PlacementHint + Level, onHintAd ??= OnHintAd)) return;
+        if (ShowVideo(PlacementHint + Level, onHintAd)) return;
         GrantHint();
         CommonClose(restoreAudio: false);
     }

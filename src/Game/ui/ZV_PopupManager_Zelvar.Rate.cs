@@ -16,7 +16,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     public Text? rateText;
     public IStoreReview? storeReview;
 
-    private Action? waitTurnOffPopupRate;
+    private readonly Action waitTurnOffPopupRate;
 
     /// <summary>A star tapped (zero-based): the stars up to it fill; four or five open the store's review.</summary>
     public void OnRateStarButtonClick(int numStar)
@@ -26,7 +26,7 @@ public sealed partial class ZV_PopupManager_Zelvar
             for (int i = 0; i <= numStar && i < ratePopupStars.Length; i++) SetStar(i, full: true);
         if (numStar >= 3) MissingCollaborators.Check(storeReview, "RateAppExt is null!")?.OpenReview();
         PlayerPrefs.SetInt(MC_SavePref_Zelvar.KeyNumShowRate, RatedForGood);
-        Invoke(waitTurnOffPopupRate ??= WaitTurnOffPopupRate, RateCloseSeconds);
+        Invoke(waitTurnOffPopupRate, RateCloseSeconds);
     }
 
     /// <summary>Not now: asked again at a later checkpoint, up to three times.</summary>

@@ -20,6 +20,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     private const string PlacementSkin = "get_skin_lv";
     private const string PlacementShopSkin = "get_skin_lv ";
     private const string PlacementCapping = "capping_Time_lv";
+    private static readonly LevelNames.PrefixedLevels CappingPlacements = LevelNames.WithPrefix(PlacementCapping);
 
     /// <summary>Analytics names of the skins, by skin id.</summary>
     public readonly Dictionary<int, string> SkinIdName = SkinNames();
@@ -41,7 +42,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     public GameObject? getSkinText;
     public GameObject? fullSkinText;
 
-    private Action<bool>? onSkinAd, onShopSkinAd, onShopSkinStepAd, onSuggestedSkinAd, onCappingInterstitial;
+    private readonly Action<bool> onSkinAd, onShopSkinAd, onShopSkinStepAd, onSuggestedSkinAd, onCappingInterstitial;
 
     private MC_ShopProcess_Zelvar? Shop => MissingCollaborators.Check(shopUi, "shopUi is null!");
 
@@ -83,7 +84,7 @@ public sealed partial class ZV_PopupManager_Zelvar
             skinUnlockProgressUi.FillAmount = p <= 1 ? 0.6f : 1f - p / (float)EarnSteps;
         }
         bool ready = p >= EarnSteps;
-        Log.Info(ready ? $"Skin {k} Ready To Be Unlocked" : $"Skin {k} Will Increase Progress To : {p + 1}");
+        Log.Info(ready ? SkinProgressTexts.ReadyToUnlock(k) : SkinProgressTexts.WillIncreaseTo(k, p + 1));
         ShowEarning(true, ready);
     }
 
@@ -93,7 +94,7 @@ public sealed partial class ZV_PopupManager_Zelvar
         TurnOffPopup(true);
         if (AdManager.Ins is { } ads)
         {
-            ads.ShowFull(PlacementCapping + Level, onCappingInterstitial ??= OnCappingContinued);
+            ads.ShowFull(MC_SavePref_Zelvar.GetIdLvMap(CappingPlacements), onCappingInterstitial);
             return;
         }
         StepSkinProgress();
@@ -117,7 +118,7 @@ public sealed partial class ZV_PopupManager_Zelvar
             return;
         }
         PlayerPrefs.SetInt(MC_SavePref_Zelvar.SkinProcessKey(k), p + 1);
-        Log.Info($"Skin {k} Increased Progress To : {p + 1}");
+        Log.Info(SkinProgressTexts.IncreasedTo(k, p + 1));
     }
 
     /// <summary>The checkpoint popup's get-skin offer.</summary>
@@ -132,7 +133,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The get-skin offer's advertisement step.</summary>
     public void Ads_Skin()
     {
-        if (ShowVideo(PlacementSkin + Level, onSkinAd ??= OnSkinAdResult)) return;
+        if (ShowVideo(PlacementSkin + Level, onSkinAd)) return;
         GrantEarnedSkin();
         CommonClose(restoreAudio: false);
     }
@@ -150,7 +151,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The shop's offer without confirmation: one video unlocks and wears the pressed skin.</summary>
     public void Ads_UnlockThisSkinShop()
     {
-        if (ShowVideo(PlacementShopSkin + MC_SavePref_Zelvar.GetIdOrder().ToString(CultureInfo.InvariantCulture), onShopSkinAd ??= OnShopSkinAdResult)) return;
+        if (ShowVideo(PlacementShopSkin + MC_SavePref_Zelvar.GetIdOrder().ToString(CultureInfo.InvariantCulture), onShopSkinAd)) return;
         Shop?.UnlockSkin(true);
         CloseShopOffer(restoreAudio: true);
     }
@@ -162,7 +163,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <remarks>The steps count on the pressed skin's own progress, so every skin, the last one too, can be unlocked this way.</remarks>
     public void Ads_UnlockThisSkin()
     {
-        if (ShowVideo(PlacementShopSkin + Level, onShopSkinStepAd ??= OnShopSkinStepAdResult)) return;
+        if (ShowVideo(PlacementShopSkin + Level, onShopSkinStepAd)) return;
         ShopSkinStep(watched: false);
         CloseShopOffer(restoreAudio: false);
     }
@@ -172,7 +173,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The suggested skin's offer: a video, then the skin is unlocked and worn and the suggestion closes.</summary>
     public void UnlockSkinSuggested()
     {
-        if (ShowVideo(PlacementSkin + Level, onSuggestedSkinAd ??= OnSuggestedSkinAdResult)) return;
+        if (ShowVideo(PlacementSkin + Level, onSuggestedSkinAd)) return;
         GrantSuggestedSkin();
     }
 
@@ -217,7 +218,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     {
         while (k < shop.BodySkins.Length && shop.CheckSkinUnlockedYet(k))
         {
-            Log.Info("Skin Id is Already Unlocked :" + NumberText.Of(k));
+            Log.Info(SkinProgressTexts.IsAlreadyUnlocked(k));
             k++;
         }
         return k;
@@ -245,7 +246,7 @@ public sealed partial class ZV_PopupManager_Zelvar
         if (Shop is not { } shop) return;
         int k = SkinToUnlock;
         if (Progress(k) + 1 <= EarnSteps) return;
-        Log.Info($"Skin {k} Finished Progress and Unlocked");
+        Log.Info(SkinProgressTexts.FinishedAndUnlocked(k));
         shop.SetCurrentChosenSkin(k);
         shop.UnlockSkin(true);
         int next = SkipUnlocked(shop, k + 1);
@@ -278,7 +279,7 @@ public sealed partial class ZV_PopupManager_Zelvar
         int p = Progress(q);
         if (p >= ShopSteps)
         {
-            Log.Info($"Skin {q} Finished Progress and Unlocked");
+            Log.Info(SkinProgressTexts.FinishedAndUnlocked(q));
             shop.UnlockSkin(true);
             string id = NumberText.Of(q) + "_" + SkinIdName.GetValueOrDefault(q, SkinCatalog.AnalyticsName(q));
             if (watched) GameEvents.ShopSkinProcess(Level, id);
@@ -286,7 +287,7 @@ public sealed partial class ZV_PopupManager_Zelvar
             return;
         }
         PlayerPrefs.SetInt(MC_SavePref_Zelvar.SkinProcessKey(q), p + 1);
-        Log.Info($"Skin {q} Increased Progress To : {p + 1}");
+        Log.Info(SkinProgressTexts.IncreasedTo(q, p + 1));
     }
 
     private void OnSuggestedSkinAdResult(bool rewarded)

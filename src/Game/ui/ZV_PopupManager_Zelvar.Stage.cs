@@ -54,7 +54,7 @@ public sealed partial class ZV_PopupManager_Zelvar : IMapUnlockOffer
         isShowingSkip = true;
         popupSkipStage?.GameObject.SetActive(true);
         if (popupSkipStage is not null && popupMovePosition is not null)
-            YeldExtension.UI.AnimHelper.MoveTo(popupSkipStage, YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds).SetEase(Ease.InSine);
+            popupSkipStage.PlaceTo(YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds).SetEase(Ease.InSine);
         StartSequence(WithdrawSkipStage());
     }
 

@@ -22,6 +22,9 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private const string WatchAdsTitle = "Do you want to watch ads to ";
     private const string PlacementSkip = "Skip_";
     private const string PlacementNoThanks = "click_no_Thanks_Popup_";
+    // The revival's placements, the ones a run meets after a fall, are made once for every level.
+    private static readonly LevelNames.PrefixedLevels SkipPlacements = LevelNames.WithPrefix(PlacementSkip);
+    private static readonly LevelNames.PrefixedLevels NoThanksRevivalPlacements = LevelNames.WithPrefix(PlacementNoThanks + "revival_lv");
     private const string SoundPopup = "popupscreen";
     private const string SoundDeath = "oof death sound";
     private const int RemoteConfirmWatch = 2;
@@ -79,6 +82,19 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     // At rest the skip panel waits out of sight, switched off, so its pulsing badge does not lay the screen out every frame.
     private Action? hideSkipPanel;
     private Action<bool>? onNoThanksInterstitial;
+
+    /// <summary>A popup manager, with the answers its offers and closings wait for made once.</summary>
+    public ZV_PopupManager_Zelvar()
+    {
+        onContinueAd = OnContinueAd;
+        onHintAd = OnHintAd;
+        waitTurnOffPopupRate = WaitTurnOffPopupRate;
+        onSkinAd = OnSkinAdResult;
+        onShopSkinAd = OnShopSkinAdResult;
+        onShopSkinStepAd = OnShopSkinStepAdResult;
+        onSuggestedSkinAd = OnSuggestedSkinAdResult;
+        onCappingInterstitial = OnCappingContinued;
+    }
 
     /// <summary>The popup manager of this world, or null.</summary>
     public static ZV_PopupManager_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<ZV_PopupManager_Zelvar>();
@@ -260,7 +276,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
             return;
         }
         Log.Info("Allow Skip");
-        if (ShowVideo(PlacementSkip + Level, onSkipAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(SkipPlacements), onSkipAd)) return;
         SkipToNextCheckPoint();
         CommonClose(restoreAudio: false);
         GameEvents.Skip(Level, TimePlayed);
@@ -272,7 +288,10 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         TurnOffPopup(true);
         if (AdManager.Ins is { } ads)
         {
-            ads.ShowFull(PlacementNoThanks + KindName(PopupName) + "_lv" + Level, onNoThanksInterstitial);
+            string placement = PopupName == PopupName_Zelvar.revival
+                ? MC_SavePref_Zelvar.GetIdLvMap(NoThanksRevivalPlacements)
+                : PlacementNoThanks + KindName(PopupName) + "_lv" + Level;
+            ads.ShowFull(placement, onNoThanksInterstitial);
             return;
         }
         OnNoThanksDone(false);
@@ -390,7 +409,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private void SlideSkipPanelHome()
     {
         if (popupSkipStage is null) return;
-        YeldExtension.UI.AnimHelper.MoveTo(popupSkipStage, defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine).OnComplete(hideSkipPanel!);
+        popupSkipStage.PlaceTo(defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine).OnComplete(hideSkipPanel!);
     }
 
     private IEnumerator ShowMessage(Text message)

@@ -99,6 +99,48 @@ public class TransformTweensTests
     }
 
     [Fact]
+    public void ScaleYTouchesOnlyY()
+    {
+        using var ctx = new EngineContext();
+        var t = new GameObject().Transform;
+        t.LocalScale = new(1f, 2f, 3f);
+        t.ScaleYTo(0.25f, 0.5f);
+        Run(ctx, 0.5f);
+        Assert.Equal(new Vector3(1f, 0.25f, 3f), t.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlaceTweenMovesAUiElementsAnchoredPositionOrAnObjectsLocalXAndYKeepingItsDepth(bool ui)
+    {
+        using var ctx = new EngineContext();
+        var go = new GameObject();
+        var rect = ui ? go.AddComponent<Zelvar.Engine.UI.RectTransform>() : null;
+        var t = go.Transform;
+        t.LocalPosition = new Vector3(0f, 0f, 5f);
+        if (rect is not null) rect.AnchoredPosition = new Vector2(10f, 20f);
+        var start = rect?.AnchoredPosition ?? Vector2.Zero;
+        Vector2 Place() => rect?.AnchoredPosition ?? new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+
+        t.PlaceTo(start + new Vector2(40f, -80f), 0.5f).SetEase(Ease.Linear);
+        Run(ctx, 0.25f);
+        Assert.Equal(start + new Vector2(20f, -40f), Place());
+        Run(ctx, 0.25f);
+        Assert.Equal(start + new Vector2(40f, -80f), Place());
+        Assert.Equal(5f, t.LocalPosition.Z);
+
+        // A hop goes at an even pace and rises its power above the straight line halfway.
+        t.PlaceJumpTo(start, 30f, 0.5f);
+        Run(ctx, 0.25f);
+        Assert.Equal(start + new Vector2(20f, -40f + 30f), Place());
+        Run(ctx, 0.25f);
+        Assert.Equal(start, Place());
+        Assert.Equal(5f, t.LocalPosition.Z);
+        Assert.False(ctx.Tweens.IsTweening(t));
+    }
+
+    [Fact]
     public void LocalMoveAndUniformScaleWorkInTheParentsSpace()
     {
         using var ctx = new EngineContext();

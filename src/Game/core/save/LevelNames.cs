@@ -38,5 +38,29 @@ public static class LevelNames
     /// <summary>The map text: "_map" and the number (_map0).</summary>
     public static string Map(int map) => (uint)map < Maps ? MapTexts[map] : MapText + map.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The texts of <paramref name="prefix"/> followed by each level ("capping_Time_lv4_map1"), made now.</summary>
+    public static PrefixedLevels WithPrefix(string prefix)
+    {
+        var texts = new string[Levels.Length];
+        for (int i = 0; i < texts.Length; i++) texts[i] = prefix + Levels[i];
+        return new PrefixedLevels(prefix, texts);
+    }
+
+    /// <summary>A prefix followed by each level, made once (see <see cref="WithPrefix"/>).</summary>
+    public sealed class PrefixedLevels
+    {
+        private readonly string prefix;
+        private readonly string[] texts;
+
+        internal PrefixedLevels(string prefix, string[] texts)
+        {
+            this.prefix = prefix;
+            this.texts = texts;
+        }
+
+        /// <summary>The prefix and checkpoint <paramref name="order"/> on map number <paramref name="map"/>.</summary>
+        public string Of(int order, int map) => InRange(order, map) ? texts[order * Maps + map] : prefix + Level(order, map);
+    }
+
     private static bool InRange(int order, int map) => (uint)order < Orders && (uint)map < Maps;
 }

@@ -73,7 +73,7 @@ public static class MC_SavePref_Zelvar
     private static readonly Func<RunStart> NewRunStart = static () => new RunStart();
 
     /// <summary>The unlock-progress key of skin <paramref name="skin"/>.</summary>
-    public static string SkinProcessKey(int skin) => KeySkinProcessPrefix + skin.ToString(CultureInfo.InvariantCulture);
+    public static string SkinProcessKey(int skin) => SkinProgressTexts.Key(skin);
     /// <summary>The key of the saved value of a remote configuration entry.</summary>
     public static string RemoteConfigKey(string remoteKey) => KeyRemoteConfigPrefix + remoteKey;
     /// <summary>The key of the notification id of a reminder.</summary>
@@ -178,6 +178,9 @@ public static class MC_SavePref_Zelvar
 
     /// <summary>The level text of analytics and placements: checkpoint number, "_map", one-based map number (4_map1).</summary>
     public static string GetIdLvMap() => LevelNames.Level(GetIdOrder(), GetIdMap() + 1);
+
+    /// <summary>The level text of analytics after a prefix, from texts made once: "capping_Time_lv4_map1".</summary>
+    public static string GetIdLvMap(LevelNames.PrefixedLevels prefixed) => prefixed.Of(GetIdOrder(), GetIdMap() + 1);
 
     /// <summary>The map text of analytics: "_map" and the zero-based map index (_map0).</summary>
     public static string GetIdMapEvent() => LevelNames.Map(GetIdMap());

@@ -10,3 +10,15 @@ public enum ToyType
     Robot = 4,
     Xylophone = 5,
 }
+
+/// <summary>The saved keys of the toy kinds, made once.</summary>
+public static class ToyKeys
+{
+    private static readonly string[] Names = Enum.GetNames<ToyType>();
+
+    /// <summary>Every kind's key.</summary>
+    public static ReadOnlySpan<string> All => Names;
+
+    /// <summary>The key <paramref name="kind"/>'s collected count is saved under: its name.</summary>
+    public static string Of(ToyType kind) => (uint)kind < (uint)Names.Length ? Names[(int)kind] : kind.ToString();
+}

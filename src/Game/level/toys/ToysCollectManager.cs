@@ -13,6 +13,9 @@ public sealed class ToysCollectManager : MC_SingletonBaby_Zelvar<ToysCollectMana
     /// <summary>Toys of one kind that count.</summary>
     public const int ToysPerKind = 3;
     private const int BarSlots = 3;
+    // The log lines of a pick-up, made once per kind (and count).
+    private static readonly string[][] CollectedLines = Lines(k => Enumerable.Range(1, ToysPerKind).Select(n => $"Collected toy: {k}, total collected: {NumberText.Of(n)}").ToArray());
+    private static readonly string[] RewardedLines = Lines(k => "Rewarded Booster :" + k);
 
     public MC_UserInput_Zelvar? userInput;
     /// <summary>The toy bar on the HUD.</summary>
@@ -27,6 +30,14 @@ public sealed class ToysCollectManager : MC_SingletonBaby_Zelvar<ToysCollectMana
     public bool oneFreeDoubleJump { get; private set; }
     public bool oneFreeJetpack { get; private set; }
 
+    private static T[] Lines<T>(Func<string, T> make)
+    {
+        var keys = ToyKeys.All;
+        var lines = new T[keys.Length];
+        for (int i = 0; i < keys.Length; i++) lines[i] = make(keys[i]);
+        return lines;
+    }
+
     private MC_UserInput_Zelvar? Controls => MissingCollaborators.Check(userInput, "userInput is null!");
 
     /// <summary>One more toy of <paramref name="toyType"/>; kinds off the toy bar, and past three, do not count.</summary>
@@ -36,47 +47,51 @@ public sealed class ToysCollectManager : MC_SingletonBaby_Zelvar<ToysCollectMana
         foreach (var s in toyList)
             if (s.toyType == toyType) { slot = s; break; }
         if (slot is null) return;
-        string key = toyType.ToString();
+        string key = ToyKeys.Of(toyType);
         int a = PlayerPrefs.GetInt(key, 0);
         if (a >= ToysPerKind) return;
         if (a + 1 == ToysPerKind) RewardBoosters(toyType);
         PlayerPrefs.SetInt(key, a + 1);
         slot.UpdateCollectedCount();
         PlayerPrefs.Save();
-        Log.Info($"Collected toy: {key}, total collected: {NumberText.Of(a + 1)}");
+        Log.Info(a >= 0 && (uint)toyType < (uint)CollectedLines.Length ? CollectedLines[(int)toyType][a] : $"Collected toy: {key}, total collected: {NumberText.Of(a + 1)}");
     }
 
     /// <summary>The free booster that a kind's third toy pays for comes up on its button.</summary>
     public void RewardBoosters(ToyType toyTypeToReward)
     {
         Mark(toyTypeToReward, true);
-        Log.Info("Rewarded Booster :" + toyTypeToReward);
+        Log.Info((uint)toyTypeToReward < (uint)RewardedLines.Length ? RewardedLines[(int)toyTypeToReward] : "Rewarded Booster :" + ToyKeys.Of(toyTypeToReward));
     }
 
     /// <summary>The free booster of <paramref name="toyType"/> was used: its button asks for a video again.</summary>
     public void FinishUseRewardBooster(ToyType toyType) => Mark(toyType, false);
 
-    /// <summary>Builds the toy bar's three slots with their saved counts.</summary>
+    /// <summary>Fills the toy bar's three slots with their kinds and saved counts, building those it does not have yet.</summary>
     public void InitializeToysToCollect()
     {
         if (toyContentParent is null || toyTemplateUI is null) return;
-        for (int i = 0; i < BarSlots && i < toyScriptableObject.ToyCollectData.Count; i++)
+        int n = Math.Min(BarSlots, toyScriptableObject.ToyCollectData.Count);
+        // The slots built with the scene are filled again, not made anew, so a map change makes no garbage.
+        for (int i = toyList.Count - 1; i >= n; i--)
+        {
+            Destroy(toyList[i].GameObject);
+            toyList.RemoveAt(i);
+        }
+        for (int i = 0; i < n; i++)
         {
             var entry = toyScriptableObject.ToyCollectData[i];
-            var slot = toyTemplateUI(toyContentParent);
-            slot.AssignToy(entry.toySprite, entry.toyType);
-            if (!toyList.Contains(slot)) toyList.Add(slot);
+            if (i == toyList.Count) toyList.Add(toyTemplateUI(toyContentParent));
+            toyList[i].AssignToy(entry.toySprite, entry.toyType);
         }
     }
 
-    /// <summary>Forgets every collected toy and rebuilds the bar; pending free boosters stay.</summary>
+    /// <summary>Forgets every collected toy and shows the bar's counts again; pending free boosters stay.</summary>
     public void RestartToyCollect()
     {
-        foreach (var kind in Enum.GetValues<ToyType>()) PlayerPrefs.DeleteKey(kind.ToString());
+        foreach (var key in ToyKeys.All) PlayerPrefs.DeleteKey(key);
         PlayerPrefs.Save();
         Log.Info("All toy collected counts have been reset.");
-        foreach (var slot in toyList) Destroy(slot.GameObject);
-        toyList.Clear();
         InitializeToysToCollect();
     }
 

@@ -27,7 +27,7 @@ public sealed class ToysInMap : Behaviour
     protected override void Start()
     {
         foreach (var template in toyTemplateList)
-            toySpawnCount[template] = Math.Max(0, numOfEachToy - PlayerPrefs.GetInt(template.toyType.ToString(), 0));
+            toySpawnCount[template] = Math.Max(0, numOfEachToy - PlayerPrefs.GetInt(ToyKeys.Of(template.toyType), 0));
         availableSpawnPositions = new List<Transform>(toysSpawnPositions);
         SpawnToys();
         Log.Info("Toy spawning complete.");

@@ -6,7 +6,7 @@ namespace Zelvar.Game;
 // character drops. The wings open while flying.
 public sealed partial class MC_BoosterPlayer_Zelvar
 {
-    private Action? showFlightButtons;
+    private readonly Action showFlightButtons;
 
     /// <summary>Puts the jet pack on with a full tank and takes off.</summary>
     public void TurnBooster()
@@ -31,7 +31,6 @@ public sealed partial class MC_BoosterPlayer_Zelvar
     public void RunBooster(bool value, bool isStartGame)
     {
         if (value && timeBooster >= boosterTime) return;
-        showFlightButtons ??= ShowFlightButtons;
         Move?.RunBooster(value, isStartGame, null, showFlightButtons);
         Run?.SetBooster(value);
         MC_SavePref_Zelvar.SetBooster(timeBooster);

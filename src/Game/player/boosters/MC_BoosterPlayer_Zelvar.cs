@@ -81,6 +81,9 @@ public sealed partial class MC_BoosterPlayer_Zelvar : Behaviour, IRunBooster, IS
     /// <summary>Whether the jet pack is switched on or a flight button is held.</summary>
     public bool IsJetPackInUse => isBooster || boosting;
 
+    /// <summary>A booster holder, with the flight's end made once.</summary>
+    public MC_BoosterPlayer_Zelvar() => showFlightButtons = ShowFlightButtons;
+
     /// <inheritdoc/>
     protected override void Awake()
     {

@@ -12,18 +12,23 @@ public sealed class MC_ShieldAlpha_Zelvar : Behaviour
     public CanvasGroup? canvasGroup;
     public float value = 1f;
     private Tween pulse;
-    private Func<float>? getter;
-    private Action<float>? setter;
+    private readonly Func<float> getter;
+    private readonly Action<float> setter;
 
-    /// <inheritdoc/>
-    protected override void OnEnable()
+    /// <summary>A shield indicator, with its breath's accessors made once.</summary>
+    public MC_ShieldAlpha_Zelvar()
     {
-        getter ??= () => value;
-        setter ??= v =>
+        getter = () => value;
+        setter = v =>
         {
             value = v;
             if (canvasGroup is not null) canvasGroup.Alpha = v;
         };
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
         value = 1f;
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
         pulse = Tween.To(this, getter, setter, Low, HalfBreath).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);

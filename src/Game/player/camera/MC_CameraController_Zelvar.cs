@@ -14,6 +14,10 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
     private const float IrisCloseSeconds = 1f, IrisOpenSeconds = 2f;
     private Action<Vector2>? onRotate, onMove, subscribedMove;
     private Tween irisTween;
+    // The iris the running iris tween drives, and that tween's accessors, made once.
+    private IrisFilter? tweenedIris;
+    private readonly Func<float> irisSize;
+    private readonly Action<float> setIrisSize;
 
     // Wiring
     /// <summary>The player's root object.</summary>
@@ -130,6 +134,13 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
     /// <summary>Shows the win camera.</summary>
     public void SetWinGame() => winCamera?.SetActive(true);
 
+    /// <summary>A camera controller, with its iris tween's accessors made once.</summary>
+    public MC_CameraController_Zelvar()
+    {
+        irisSize = () => tweenedIris!.Size;
+        setIrisSize = v => tweenedIris!.Size = v;
+    }
+
     /// <summary>Closes the iris over one second, then calls <paramref name="onComplete"/>.</summary>
     public void SwitchMap(Action? onComplete)
     {
@@ -141,8 +152,7 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
         }
         var iris = cameraSwitchMap;
         iris.Enabled = true;
-        irisTween.Kill();
-        irisTween = Tween.To(iris, () => iris.Size, v => iris.Size = v, 0f, IrisCloseSeconds).SetEase(Ease.InOutSine);
+        irisTween = TweenIris(iris, 0f, IrisCloseSeconds);
         if (onComplete is not null) irisTween.OnComplete(onComplete);
     }
 
@@ -154,7 +164,14 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
         var iris = cameraSwitchMap;
         irisTween.Kill();
         if (iris.Size != 0f) iris.Size = 0f;
-        irisTween = Tween.To(iris, () => iris.Size, v => iris.Size = v, IrisFilter.OpenSize, IrisOpenSeconds).SetEase(Ease.InOutSine);
+        irisTween = TweenIris(iris, IrisFilter.OpenSize, IrisOpenSeconds);
+    }
+
+    private Tween TweenIris(IrisFilter iris, float size, float seconds)
+    {
+        irisTween.Kill();
+        tweenedIris = iris;
+        return Tween.To(iris, irisSize, setIrisSize, size, seconds).SetEase(Ease.InOutSine);
     }
 
     /// <summary>The short camera move after a rewarded advertisement.</summary>

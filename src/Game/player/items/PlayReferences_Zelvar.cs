@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -58,8 +57,13 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     public bool isRo;
 
     private ToyType pendingToy;
-    private Action? showPendingToy, turnDone;
+    private readonly Action showPendingToy;
     private Action? faceCallback;
+    private Action? faceCallbackGiven;
+    private readonly Action turnDone, clearBack;
+    private Vector3 faceDirection;
+    private readonly WaitUntil turned;
+    private readonly StepSequences faceAndReturn;
 
     /// <summary>The carried items of the current world, or null.</summary>
     public static PlayReferences_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<PlayReferences_Zelvar>();
@@ -114,7 +118,7 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     {
         DisableAllToys();
         pendingToy = toyType;
-        Invoke(showPendingToy ??= ShowPendingToy, ToyShowDelay);
+        Invoke(showPendingToy, ToyShowDelay);
     }
 
     /// <summary>Hides the six toy models.</summary>
@@ -151,7 +155,23 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     }
 
     /// <summary>Turns the character to face <paramref name="direction"/>, calls <paramref name="callback"/>, holds a second and turns back.</summary>
-    public void LockAtTarget(Vector3 direction, Action? callback) => StartSequence(FaceAndReturn(direction, callback));
+    public void LockAtTarget(Vector3 direction, Action? callback)
+    {
+        faceDirection = direction;
+        faceCallbackGiven = callback;
+        // A new turn may start while an earlier one still holds, as a shot can follow a shot: each runs on its own.
+        faceAndReturn.Start();
+    }
+
+    /// <summary>A player's carried items, with its turn to a target made once.</summary>
+    public PlayReferences_Zelvar()
+    {
+        faceAndReturn = new StepSequences(this, FaceStep);
+        turnDone = TurnDone;
+        clearBack = ClearBack;
+        showPendingToy = ShowPendingToy;
+        turned = new WaitUntil(() => isRo);
+    }
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -160,17 +180,29 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
         Context.Registry.Set(this);
     }
 
-    private IEnumerator FaceAndReturn(Vector3 direction, Action? callback)
+    // Face the target (the first step runs at the start, with the direction and callback just given), wait for the
+    // turn, hold a second, turn back.
+    private object? FaceStep(StepSequence run, int step)
     {
-        if (isMoving()) animPlayer?.SetBool(BabyAnimatorParameters.IsBack, true);
-        isRo = false;
-        faceCallback = callback;
-        if (playerProcess is { } run) run.LockAtTarget(direction, turnDone ??= TurnDone);
-        else TurnDone();
-        while (!isRo) yield return null;
-        yield return FaceHold;
-        if (playerProcess is { } back) back.LockAtTarget(Vector3.Zero, ClearBack);
-        else ClearBack();
+        switch (step)
+        {
+            case 0:
+                if (isMoving()) animPlayer?.SetBool(BabyAnimatorParameters.IsBack, true);
+                isRo = false;
+                faceCallback = faceCallbackGiven;
+                faceCallbackGiven = null;
+                if (playerProcess is { } turn) turn.LockAtTarget(faceDirection, turnDone);
+                else TurnDone();
+                if (!isRo) return turned;
+                run.GoTo(2);
+                return FaceHold;
+            case 1:
+                return FaceHold;
+            default:
+                if (playerProcess is { } back) back.LockAtTarget(Vector3.Zero, clearBack);
+                else ClearBack();
+                return StepSequence.End;
+        }
     }
 
     private void TurnDone()

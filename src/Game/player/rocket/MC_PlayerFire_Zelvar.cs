@@ -43,7 +43,26 @@ public sealed class MC_PlayerFire_Zelvar : Behaviour, IRocketLauncher, IPlayerFi
     /// <summary>The aimed point; zero for none.</summary>
     public Vector3 target;
 
-    private Action? launch;
+    private readonly Action launch;
+    private readonly StepSequences settleAfterShot;
+    // The rocket is handed its flight's ends in this, filled again for each shot (it reads them at launch).
+    private readonly Vector3[] flight = new Vector3[2];
+
+    /// <summary>A launcher with its launch and its settling after a shot made once.</summary>
+    public MC_PlayerFire_Zelvar()
+    {
+        launch = Launch;
+        settleAfterShot = new StepSequences(this, SettleStep);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        // A scene's first shot comes in the middle of a fight: its rocket and its burst are made now, while it loads.
+        if (pool is not { } p) return;
+        if (p.rocket is { } rocket) p.GetPool(p.listrockets, rocket);
+        if (p.effectExpRocketTemplate is { } burst) p.GetPool(p.listEffectRocketExps, burst);
+    }
 
     /// <inheritdoc/>
     protected override void FixedUpdate()
@@ -92,25 +111,29 @@ public sealed class MC_PlayerFire_Zelvar : Behaviour, IRocketLauncher, IPlayerFi
         Vector3 dir = to.LengthSquared() > 1e-10f ? Vector3.Normalize(to) : Transform.Forward;
         audio?.PlayOneShotInDictionary(SoundNames.RocketShoot);
         if (carried is null) Launch();
-        else carried.LockAtTarget(dir, launch ??= Launch);
+        else carried.LockAtTarget(dir, launch);
     }
 
     private void Launch()
     {
         Vector3 from = posStart?.Position ?? Transform.Position + Vec3.Up;
-        MissingCollaborators.Check(pool, "PoolManager_Zelvar.Ins is null!")?.SetSpamRocket([from, target]);
+        flight[0] = from;
+        flight[1] = target;
+        MissingCollaborators.Check(pool, "PoolManager_Zelvar.Ins is null!")?.SetSpamRocket(flight);
         if (items is { } carried)
         {
             carried.CountFood = Math.Max(0, carried.CountFood - 1);
             carried.SetItemUi(PlayReferences_Zelvar.IconFood, false);
         }
-        StartSequence(SettleAfterShot());
+        settleAfterShot.Start();
     }
 
-    private System.Collections.IEnumerator SettleAfterShot()
+    // A moment after the shot the launcher is ready again.
+    private object? SettleStep(StepSequence run, int step)
     {
-        yield return Settle;
+        if (step == 0) return Settle;
         anim?.SetTrigger(BabyAnimatorParameters.IdleRocket);
         isFiring = false;
+        return StepSequence.End;
     }
 }

@@ -39,7 +39,10 @@ public sealed class RocketFly_Zelvar : Behaviour, IRocketFly
     public Vector3 dirFire;
 
     private DelayedCallHandle life;
-    private Action? putAway;
+    private readonly Action putAway;
+
+    /// <summary>A rocket, its putting away made once for all its flights.</summary>
+    public RocketFly_Zelvar() => putAway = PutAway;
 
     /// <summary>Launches the rocket from where it stands toward <c>positions[1]</c>.</summary>
     public void SetDataFire(Vector3[] positions)
@@ -53,7 +56,7 @@ public sealed class RocketFly_Zelvar : Behaviour, IRocketFly
         Vector3 nose = posStartFire is null ? dir2 : posStartFire.Position - Transform.Position;
         dirFire = nose.LengthSquared() > 1e-10f ? Vector3.Normalize(nose) : dir2;
         life.Cancel();
-        life = Invoke(putAway ??= PutAway, LifeSeconds);
+        life = Invoke(putAway, LifeSeconds);
     }
 
     /// <inheritdoc/>

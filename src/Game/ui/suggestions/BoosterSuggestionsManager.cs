@@ -70,7 +70,7 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
         CloseAllImages();
         boosterSuggestionPopup?.GameObject.SetActive(true);
         if (boosterSuggestionPopup is not null && popupMovePosition is not null)
-            YeldExtension.UI.AnimHelper.MoveTo(boosterSuggestionPopup, YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds)
+            boosterSuggestionPopup.PlaceTo(YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds)
                 .SetEase(Ease.OutQuad).OnComplete(opened!);
         StopAllSequences();
         StartSequence(CloseLater());
@@ -105,7 +105,7 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
             openedPopup = false;
             return;
         }
-        YeldExtension.UI.AnimHelper.MoveTo(boosterSuggestionPopup, defaultSuggestPopupPosition, SlideSeconds).SetEase(Ease.OutQuad).OnComplete(closed!);
+        boosterSuggestionPopup.PlaceTo(defaultSuggestPopupPosition, SlideSeconds).SetEase(Ease.OutQuad).OnComplete(closed!);
     }
 
     /// <summary>Whether the panel is out.</summary>

@@ -6,9 +6,9 @@ using Zelvar.Game;
 namespace YeldExtension.UI;
 
 /// <summary>
-/// Tweens the UI kit's widgets share: moving and hopping a UI element by its anchored position (what places it on
-/// screen), or a world object by its local position, and fading a group of texts and images. Every tween is tied
-/// to what it moves, so killing that object's tweens stops it.
+/// What the UI kit's widgets share: the place of a UI element (its anchored position, what places it on screen) or of
+/// a world object (its local position), which the engine's place tweens move, and fading a group of texts and images.
+/// Every tween is tied to what it moves, so killing that object's tweens stops it.
 /// </summary>
 public static class AnimHelper
 {
@@ -25,30 +25,6 @@ public static class AnimHelper
         if (t.GameObject.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = p;
         else t.LocalPosition = new Vector3(p.X, p.Y, t.LocalPosition.Z);
     }
-
-    /// <summary>Moves <paramref name="t"/> to <paramref name="end"/> (see <see cref="Place"/>) over <paramref name="duration"/>.</summary>
-    public static Tween MoveTo(Transform t, Vector2 end, float duration)
-        => t.GameObject.Context.Tweens.To(() => new Vector3(Place(t), 0f), v => SetPlace(t, new Vector2(v.X, v.Y)), new Vector3(end, 0f), duration).SetTarget(t);
-
-    /// <summary>Hops <paramref name="t"/> to <paramref name="end"/> in one arc rising <paramref name="power"/> units.</summary>
-    public static Tween JumpTo(Transform t, Vector2 end, float power, float duration)
-    {
-        Vector2 from = default;
-        float progress = 0f;
-        return t.GameObject.Context.Tweens.To(() => progress, p =>
-        {
-            progress = p;
-            SetPlace(t, Vector2.Lerp(from, end, p) + new Vector2(0f, power * 4f * p * (1f - p)));
-        }, 1f, duration).SetEase(Ease.Linear).OnStart(() =>
-        {
-            from = Place(t);
-            progress = 0f;
-        }).SetTarget(t);
-    }
-
-    /// <summary>Scales <paramref name="t"/>'s height alone to <paramref name="y"/>.</summary>
-    public static Tween ScaleYTo(Transform t, float y, float duration)
-        => t.GameObject.Context.Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, y, duration).SetTarget(t);
 
     /// <summary>
     /// Stops the tweens of <paramref name="go"/>'s texts and images and of its direct children's, then fades each of

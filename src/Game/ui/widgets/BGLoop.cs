@@ -15,7 +15,7 @@ public sealed class BGLoop : LoopAnim
     {
         AnimHelper.SetPlace(Transform, Home);
         float height = GetComponent<RectTransform>()?.Height ?? 0f;
-        return AnimHelper.MoveTo(Transform, new Vector2(0f, -height), timeMove).SetEase(Ease.Linear).SetLoops(-1).SetUnscaled();
+        return Transform.PlaceTo(new Vector2(0f, -height), timeMove).SetEase(Ease.Linear).SetLoops(-1).SetUnscaled();
     }
 
     /// <inheritdoc/>

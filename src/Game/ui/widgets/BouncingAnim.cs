@@ -47,14 +47,14 @@ public sealed class BouncingAnim : LoopAnim
         for (int i = 0; i < numberOfBounc; i++)
         {
             seq.Insert(at, Transform.ScaleXTo(originalScale * (1f + a), d));
-            seq.Insert(at, AnimHelper.ScaleYTo(Transform, originalScale * (1f - a), d));
+            seq.Insert(at, Transform.ScaleYTo(originalScale * (1f - a), d));
             at += d;
             a = -a / soft;
             d /= soft;
         }
         // Width and height run side by side, so they reach rest together.
         seq.Insert(at, Transform.ScaleXTo(originalScale, d));
-        seq.Insert(at, AnimHelper.ScaleYTo(Transform, originalScale, d));
+        seq.Insert(at, Transform.ScaleYTo(originalScale, d));
         seq.AppendInterval(MathF.Max(0f, delayTimePerLoop)).SetTarget(Transform);
         return Loop ? seq.SetLoops(-1).SetUnscaled() : seq;
     }

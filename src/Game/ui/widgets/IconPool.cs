@@ -16,6 +16,18 @@ public sealed class IconPool
     /// <summary>Icons waiting to be taken.</summary>
     public int Idle => idle.Count;
 
+    /// <summary>Makes icons under <paramref name="parent"/>, switched off, until <paramref name="count"/> wait, so the first burst makes none.</summary>
+    public void Prewarm(Transform parent, int count)
+    {
+        while (idle.Count < count)
+        {
+            Made++;
+            var go = template.Instantiate(parent);
+            go.SetActive(false);
+            idle.Push(go);
+        }
+    }
+
     /// <summary>An icon under <paramref name="parent"/>, switched on.</summary>
     public GameObject Take(Transform parent)
     {

@@ -42,22 +42,27 @@ public sealed class JumpAndShakeAnim : LoopAnim
     /// <summary>Ease of the fall.</summary>
     public Ease moveDownEase = Ease.InQuad;
 
+    private Action? toSquashPivot, toWigglePivot;
+
     /// <inheritdoc/>
     protected override Tween Build()
     {
+        // Made once: the animation is built again each time it restarts.
+        toSquashPivot ??= () => SetPivot(step1Pivot);
+        toWigglePivot ??= () => SetPivot(step2Pivot);
         Rest();
         var t = Transform;
         var seq = Context.Tweens.Sequence()
-            .AppendCallback(() => SetPivot(step1Pivot))
+            .AppendCallback(toSquashPivot)
             .Append(t.ScaleTo(stretchScale, timeStretch))
             .Append(t.ScaleTo(normalScale, timeMove))
-            .Join(AnimHelper.MoveTo(t, Home + new Vector2(0f, moveDistance), timeMove).SetEase(moveUpEase))
-            .AppendCallback(() => SetPivot(step2Pivot))
+            .Join(t.PlaceTo(Home + new Vector2(0f, moveDistance), timeMove).SetEase(moveUpEase))
+            .AppendCallback(toWigglePivot)
             .Append(Turn(-shakeAngle, timeShake / 2f));
         for (int i = 0; i < 3; i++) seq.Append(Turn(shakeAngle, timeShake)).Append(Turn(-shakeAngle, timeShake));
         seq.Append(Turn(0f, timeShake / 2f))
-            .AppendCallback(() => SetPivot(step1Pivot))
-            .Append(AnimHelper.MoveTo(t, Home, timeMove2).SetEase(moveDownEase))
+            .AppendCallback(toSquashPivot)
+            .Append(t.PlaceTo(Home, timeMove2).SetEase(moveDownEase))
             .Append(t.ScaleTo(stretchScale2, timeStretch2))
             .Append(t.ScaleTo(normalScale, timeStretch2))
             .AppendInterval(MathF.Max(0f, timeDelay));

@@ -26,7 +26,7 @@ public sealed class JumpIcon : Behaviour
         if (graphic is not null) graphic.Alpha = 1f;
         var from = AnimHelper.Place(Transform);
         var to = from + new Vector2(Context.Random.Range(-range, range), Context.Random.Range(-range, range));
-        var seq = Context.Tweens.Sequence().Append(AnimHelper.JumpTo(Transform, to, forceJump, timeJump));
+        var seq = Context.Tweens.Sequence().Append(Transform.PlaceJumpTo(to, forceJump, timeJump));
         if (graphic is not null) seq.Append(Context.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, 0f, timeFade).SetTarget(graphic));
         else seq.AppendInterval(timeFade);
         play = seq.AppendCallback(() =>

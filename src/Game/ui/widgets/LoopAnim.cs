@@ -55,6 +55,18 @@ public abstract class LoopAnim : Behaviour
         Anim = Build();
     }
 
+    /// <summary>
+    /// Builds the animation now and holds it, for an element hidden until a moment that should make no garbage: shown,
+    /// it plays from its first pose as if it were built then.
+    /// </summary>
+    public void Prepare()
+    {
+        if (started || !autoPlay || RestartsOnEnable) return;
+        started = true;
+        Anim = Build();
+        Anim.Pause();
+    }
+
     /// <summary>Stops the animation and puts the object back in its resting pose.</summary>
     public void StopAnim()
     {

@@ -26,9 +26,9 @@ public sealed class NotificationAnim : LoopAnim
         AnimHelper.SetPlace(Transform, rest);
         Transform.LocalScale = OriginalScale;
         return Context.Tweens.Sequence()
-            .Append(AnimHelper.MoveTo(Transform, rest + new Vector2(0f, MoveDistance), TimeMove).SetEase(MoveEase))
+            .Append(Transform.PlaceTo(rest + new Vector2(0f, MoveDistance), TimeMove).SetEase(MoveEase))
             .Join(Transform.ScaleTo(TargetScale, TimeMove).SetEase(ScaleEase))
-            .Append(AnimHelper.MoveTo(Transform, rest, TimeMove).SetEase(MoveEase))
+            .Append(Transform.PlaceTo(rest, TimeMove).SetEase(MoveEase))
             .Join(Transform.ScaleTo(OriginalScale, TimeMove).SetEase(ScaleEase))
             .SetLoops(-1).SetUnscaled().SetTarget(Transform);
     }

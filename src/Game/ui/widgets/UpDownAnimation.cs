@@ -22,7 +22,7 @@ public sealed class UpDownAnimation : LoopAnim
         if (randomDistance) distance = Context.Random.Range(0.05f, 0.15f);
         if (randomTime) timeDo = Context.Random.Range(0.3f, 0.7f);
         AnimHelper.SetPlace(Transform, rest + new Vector2(0f, distance));
-        return AnimHelper.MoveTo(Transform, rest - new Vector2(0f, distance), timeDo)
+        return Transform.PlaceTo(rest - new Vector2(0f, distance), timeDo)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
     }
 

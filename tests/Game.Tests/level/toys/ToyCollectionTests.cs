@@ -72,6 +72,30 @@ public class ToyCollectionTests
         Assert.True(toys.oneFreeJetpack);
     }
 
+    [Fact]
+    public void AMapChangeRefillsTheSameSlotsAndPickUpsAndRestartsAfterTheFirstMakeNoGarbage()
+    {
+        using var w = GameDriver.Miniature();
+        var (toys, _) = Collection(w);
+        var slots = toys.toyList.ToArray();
+        toys.IncreaseToyCollect(ToyType.Xylophone);
+        toys.RestartToyCollect();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            toys.IncreaseToyCollect(ToyType.Xylophone);
+            toys.IncreaseToyCollect(ToyType.Crown);
+            toys.RestartToyCollect();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(slots, toys.toyList);
+        Assert.All(slots, s => Assert.True(s.IsAlive));
+        Assert.Equal([ToyType.Crown, ToyType.Robot, ToyType.Xylophone], slots.Select(s => s.toyType));
+        Assert.All(slots, s => Assert.Equal("0/3", s.currentCollectedCountText!.Value));
+        Assert.True(w.Context.Log.Contains("Collected toy: Xylophone, total collected: 1"));
+    }
+
     [Theory]
     [InlineData(0, 9)]
     [InlineData(2, 7)]

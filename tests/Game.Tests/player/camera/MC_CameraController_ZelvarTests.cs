@@ -137,6 +137,30 @@ public sealed class MC_CameraController_ZelvarTests
     }
 
     [Fact]
+    public void ClosingAndOpeningTheIrisMakesNoGarbage()
+    {
+        using var w = new World();
+        w.Host.Context.Log.ReserveCapture();
+        int closed = 0;
+        Action close = () => closed++;
+        void SwitchAndOpen()
+        {
+            w.Cam.SwitchMap(close);
+            w.Host.Step(61);
+            w.Cam.FinishSwitchMap();
+            w.Host.Step(121);
+        }
+        SwitchAndOpen();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SwitchAndOpen();
+        SwitchAndOpen();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, closed);
+        Assert.Equal(IrisFilter.OpenSize, w.Cam.cameraSwitchMap!.Size, 4);
+    }
+
+    [Fact]
     public void ThePlayerTakingTheMoveCallbackFirstStillLeavesTheCameraListeningAfterIt()
     {
         using var w = new World();

@@ -225,6 +225,58 @@ public sealed class PlayReferences_ZelvarTests
         Assert.True(set.key.ActiveSelf);
     }
 
+    [Fact]
+    public void OverlappingTurnsToATargetEachCallBackOnceAndMakeNoGarbageOnceTheFirstHaveRun()
+    {
+        using var w = new ItemWorld();
+        var model = w.Processing.charactorPl!;
+        int turned = 0;
+        Action count = () => turned++;
+        // A second turn starts while the first still holds: both call back, and the model ends facing ahead again.
+        void TwoShots()
+        {
+            w.Items.LockAtTarget(Vec3.Right, count);
+            w.Seconds(0.5f);
+            w.Items.LockAtTarget(Vec3.Left, count);
+            w.Seconds(2f);
+        }
+        TwoShots();
+        Assert.Equal(2, turned);
+        Assert.Equal(0f, model.LocalEulerAngles.Y, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TwoShots();
+        TwoShots();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, turned);
+        Assert.Equal(0f, model.LocalEulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void AShotSettlesAndTheLauncherIsReadyAgainWithoutMakingGarbageAfterTheFirst()
+    {
+        using var w = new ItemWorld();
+        var fire = w.World.PlayerObject.GetComponent<MC_PlayerFire_Zelvar>()!;
+        void Shoot()
+        {
+            fire.target = w.Position + new Vector3(3f, 1f, 6f);
+            fire.Fire();
+            Assert.True(fire.isFiring);
+            // The turn to the target (0.2 s), then the moment the launcher settles (0.3 s).
+            w.Seconds(0.45f);
+            Assert.True(fire.isFiring);
+            w.Seconds(0.1f);
+            Assert.False(fire.isFiring);
+            w.Seconds(1.5f);
+        }
+        Shoot();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Shoot();
+        Shoot();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static float Distance(ItemWorld w, int steps)
     {
         var from = w.Position;

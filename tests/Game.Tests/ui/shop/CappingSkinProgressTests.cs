@@ -52,6 +52,31 @@ public sealed class CappingSkinProgressTests
         Assert.False(shop.CheckIfSkinUnlocked(1));
     }
 
+    [Fact]
+    public void OpeningAndContinuingTheCheckpointPopupMakesNoGarbageOnceItHasBeenSeen()
+    {
+        var (d, _) = World();
+        using var _ = d;
+        d.Context.Log.ReserveCapture();
+        d.Stage.Sounds.Capacity = 64;
+        void OpenAndContinueAFrame()
+        {
+            d.Popups.ShowPopup(PopupName_Zelvar.capping_time, false);
+            d.Popups.Btn_Continue();
+            d.Context.StepFrames(2);
+        }
+        OpenAndContinueAFrame();
+        OpenAndContinueAFrame();
+
+        // The third step, then the skin waiting to be taken.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) OpenAndContinueAFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(d.Logged("Skin 1 Will Increase Progress To : 3"));
+        Assert.True(d.Logged("Skin 1 Increased Progress To : 3"));
+        Assert.True(d.Logged("Skin 1 Ready To Be Unlocked"));
+    }
+
     [Theory]
     [InlineData(0, 0.6f)]
     [InlineData(1, 0.6f)]

@@ -45,6 +45,47 @@ public sealed class GetPointBarTests : IDisposable
     }
 
     [Fact]
+    public void BurstsAfterTheFirstMakeNoGarbage()
+    {
+        int steps = 0, finished = 0;
+        Action step = () => steps++, finish = () => finished++;
+        bar.PlayGetPointEffect(new Vector2(0, -300), 8, step, finish);
+        host.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            bar.PlayGetPointEffect(new Vector2(0, -300), 8, step, finish);
+            host.Step(120);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(32, steps);
+        Assert.Equal(4, finished);
+    }
+
+    [Fact]
+    public void APreparedBarSendsItsFirstBurstWithoutGarbage()
+    {
+        // Another bar's burst first: what the process makes once for any burst is not this bar's.
+        var other = UiKit.Node(root, "Other", Spot.Top(0, -120, 400, 60)).GameObject.AddComponent<GetPointBar>();
+        other.icon = bar.icon;
+        other.pool = new IconPool(new Prefab("Star", go => UiKit.Paint(RectTransform.Of(go), UiArt.Star, Palette.Highlight)));
+        other.PlayGetPointEffect(new Vector2(0, -300), 8, null, null);
+        host.Step(120);
+
+        bar.Prepare(8);
+        Assert.Equal(8, bar.pool!.Idle);
+        host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bar.PlayGetPointEffect(new Vector2(0, -300), 8, null, null);
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, bar.pool.Made);
+        Assert.Equal(0, bar.InFlight);
+    }
+
+    [Fact]
     public void NothingToSendFinishesAtOnce()
     {
         int finished = 0;

@@ -60,6 +60,52 @@ public sealed class LoopAnimTests : IDisposable
         Assert.True(pulse.Transform.LocalScale.X < held);
     }
 
+    [Theory]
+    [InlineData(typeof(BouncingAnim))]
+    [InlineData(typeof(JumpAndShakeAnim))]
+    [InlineData(typeof(NotificationAnim))]
+    [InlineData(typeof(UpDownAnimation))]
+    public void PlayingAgainMakesNoGarbage(Type kind)
+    {
+        var rt = UiKit.Node(root, kind.Name, Spot.Centre(100, 100));
+        var anim = rt.GameObject.AddComponent((LoopAnim)Activator.CreateInstance(kind)!);
+        Seconds(3f);
+        anim.Play();
+        Seconds(3f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            anim.Play();
+            Seconds(3f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(anim.IsPlaying);
+    }
+
+    [Fact]
+    public void APreparedAnimationOnAHiddenElementFirstShowsWithoutGarbageFromItsFirstPose()
+    {
+        var rt = UiKit.Node(root, "Star", Spot.Centre(100, 100));
+        rt.GameObject.SetActive(false);
+        var bounce = rt.GameObject.AddComponent<BouncingAnim>();
+        bounce.Prepare();
+        // Another one shown first: what the world and the process make once for any of them is not this one's.
+        var other = UiKit.Node(root, "Other", Spot.Centre(100, 100));
+        other.GameObject.SetActive(false);
+        other.GameObject.AddComponent<BouncingAnim>().Prepare();
+        other.GameObject.SetActive(true);
+        Seconds(1f);
+        Assert.Equal(Vector3.One, bounce.Transform.LocalScale);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.GameObject.SetActive(true);
+        Seconds(0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1.5f, bounce.Transform.LocalScale.X, 1);
+        Assert.Equal(0.5f, bounce.Transform.LocalScale.Y, 1);
+    }
+
     [Fact]
     public void EachBounceSwapsWidthAndHeightSofterThanTheLastAndEndsAtRest()
     {
