@@ -21,7 +21,6 @@ public sealed class Animator : Component
     private AnimationEventDispatcher? events;
     private float speed = 1f;
     private bool eventsPrepared;
-    private HashSet<string>? unknownParameters;
 
     /// <summary>The controller played; setting it starts every layer in its default state.</summary>
     public AnimatorController? Controller
@@ -335,11 +334,18 @@ public sealed class Animator : Component
         if (!parameterIndex.TryGetValue(name, out int i) || types[i] != type)
         {
             // Remembered here so a parameter set every frame does not build the warning's texts every frame.
-            if ((unknownParameters ??= new(StringComparer.Ordinal)).Add(name))
-                Context.Log.WarningOnce($"animator-param:{Name}:{name}", $"Animator on '{Name}' has no {type} parameter '{name}'.");
+            if (Context.Log.FirstTime(Name, name)) WarnUnknown(name, type);
             return;
         }
         values[i] = value;
+    }
+
+    private void WarnUnknown(string name, AnimatorParameterType type)
+    {
+        Span<char> text = stackalloc char[256];
+        if (text.TryWrite($"Animator on '{Name}' has no {type} parameter '{name}'.", out int length))
+            Context.Log.Write(LogLevel.Warning, text[..length]);
+        else Context.Log.Warning($"Animator on '{Name}' has no {type} parameter '{name}'.");
     }
 
     private float Get(string name, AnimatorParameterType type)

@@ -8,6 +8,7 @@ public sealed class Logger
 {
     private readonly EngineContext? context;
     private readonly HashSet<string> onceKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<(string, string)> onceKeyPairs = new(16, OrdinalPairs.Instance);
     private readonly object gate = new();
     // The newest lines, kept in a ring so a long session neither grows nor shifts the store per line.
     private LogLine[] captured = new LogLine[64];
@@ -89,6 +90,15 @@ public sealed class Logger
     public void Error(string text) => Write(LogLevel.Error, text);
     /// <summary>Writes a plain line from characters, making no string.</summary>
     public void Info(ReadOnlySpan<char> text) => Write(LogLevel.Info, text);
+
+    /// <summary>
+    /// True only the first time the pair is asked about: a once-only line keyed by two names already at hand, with no
+    /// key text to build, so asking again and again makes no garbage.
+    /// </summary>
+    public bool FirstTime(string what, string which)
+    {
+        lock (gate) return onceKeyPairs.Add((what, which));
+    }
 
     /// <summary>Writes a warning only the first time <paramref name="key"/> is seen, so repeats inside the frame loop fold.</summary>
     public void WarningOnce(string key, string text)
@@ -214,5 +224,14 @@ public sealed class Logger
             copy.Add(line.IsStored ? new LogLine(line.Level, line.Text, line.Frame) : line);
         }
         return copy.ToArray();
+    }
+
+    // Our own comparer: the default one for a pair of strings is made by the runtime the first time two pairs are
+    // compared, which would make garbage in whatever frame that happened.
+    private sealed class OrdinalPairs : IEqualityComparer<(string, string)>
+    {
+        public static readonly OrdinalPairs Instance = new();
+        public bool Equals((string, string) a, (string, string) b) => string.Equals(a.Item1, b.Item1) && string.Equals(a.Item2, b.Item2);
+        public int GetHashCode((string, string) p) => HashCode.Combine(p.Item1.GetHashCode(), p.Item2.GetHashCode());
     }
 }

@@ -21,11 +21,11 @@ public sealed class SceneLoadOperation : ISequenceWait
     }
 
     /// <summary>The scene's name.</summary>
-    public string SceneName { get; }
+    public string SceneName { get; private set; }
     /// <summary>The scene's build index.</summary>
-    public int BuildIndex { get; }
+    public int BuildIndex { get; private set; }
     /// <summary>Single or additive.</summary>
-    public LoadSceneMode Mode { get; }
+    public LoadSceneMode Mode { get; private set; }
     /// <summary>True for an unload.</summary>
     public bool IsUnload { get; }
     /// <summary>0 when requested, 0.9 when ready and waiting for activation, 1 when done.</summary>
@@ -42,6 +42,19 @@ public sealed class SceneLoadOperation : ISequenceWait
     internal int ReadyFrame { get; set; } = -1;
 
     bool ISequenceWait.KeepWaiting => !IsDone;
+
+    // An operation nobody outside holds (a plain load) is used again for the next plain load.
+    internal void Restart(string sceneName, int buildIndex, LoadSceneMode mode)
+    {
+        SceneName = sceneName;
+        BuildIndex = buildIndex;
+        Mode = mode;
+        Progress = 0f;
+        IsDone = false;
+        AllowSceneActivation = true;
+        Scene = null;
+        Completed = null;
+    }
 
     internal void Finish()
     {

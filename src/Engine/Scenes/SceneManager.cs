@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly List<(string Name, Action<Scene> Build)> buildList = new();
     private readonly List<Scene> loaded = new();
     private readonly List<SceneLoadOperation> pending = new();
+    private SceneLoadOperation? plainLoad;
     private Scene? active;
     private Scene? building;
     private bool unloadedSinceAsked;
@@ -64,6 +65,22 @@ public sealed class SceneManager
         return op;
     }
 
+    // A load whose operation is never handed out: the last one is used again once done, so a map change makes no garbage.
+    private void LoadNow(int buildIndex)
+    {
+        if (plainLoad is not { IsDone: true })
+        {
+            plainLoad = LoadAsync(buildIndex);
+            plainLoad.ReadyFrame = context.Time.FrameCount;
+            return;
+        }
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene at build index {buildIndex} (the build list has {buildList.Count}).");
+        plainLoad.Restart(buildList[buildIndex].Name, buildIndex, LoadSceneMode.Single);
+        plainLoad.ReadyFrame = context.Time.FrameCount;
+        pending.Add(plainLoad);
+    }
+
     /// <summary>Requests a background load by name.</summary>
     public SceneLoadOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
@@ -75,16 +92,13 @@ public sealed class SceneManager
     /// <summary>Loads a scene by name at the end of this frame, replacing the loaded scenes.</summary>
     public void Load(string name)
     {
-        var op = LoadAsync(name);
-        op.ReadyFrame = context.Time.FrameCount;
+        int i = IndexOf(name);
+        if (i < 0) throw new ArgumentException($"Scene '{name}' is not in the build list.", nameof(name));
+        LoadNow(i);
     }
 
     /// <summary>Loads a scene by index at the end of this frame, replacing the loaded scenes.</summary>
-    public void Load(int buildIndex)
-    {
-        var op = LoadAsync(buildIndex);
-        op.ReadyFrame = context.Time.FrameCount;
-    }
+    public void Load(int buildIndex) => LoadNow(buildIndex);
 
     /// <summary>Requests that the loaded scene with this build index be unloaded; nothing happens when none is.</summary>
     public SceneLoadOperation UnloadAsync(int buildIndex)

@@ -59,9 +59,13 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
         MC_SavePref_Zelvar.ResetMission();
     }
 
-    // The dots are made once the map is loaded, not on the first checkpoint of play.
+    // The dots are made on the first frame, before the player can touch a checkpoint (even under the loading screen).
     /// <inheritdoc/>
-    protected override void IStart() => EnsureCount();
+    protected override void Start()
+    {
+        EnsureCount();
+        base.Start();
+    }
 
     /// <inheritdoc/>
     protected override void IOnEnable()

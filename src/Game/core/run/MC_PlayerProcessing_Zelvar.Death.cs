@@ -1,4 +1,3 @@
-using System.Collections;
 using API.LogEvent;
 using Zelvar.Engine;
 
@@ -7,10 +6,20 @@ namespace Zelvar.Game;
 public sealed partial class MC_PlayerProcessing_Zelvar
 {
     private const float DeadZoneCoolDown = 0.5f;
-    private static readonly WaitForSeconds DeathAnimationWait = new(2f);
-    private static readonly WaitForSeconds WinScreenWait = new(2f);
-    private static readonly WaitForSeconds FallDeathWait = new(0.5f);
-    private static readonly WaitForSeconds TeleportFinishWait = new(3f);
+    private const float DeathAnimationSeconds = 2f, WinScreenSeconds = 2f, FallDeathSeconds = 0.5f, TeleportFinishSeconds = 3f;
+    // The steps of deaths, the win and map changes, made with the component so those moments make no garbage.
+    private Action? afterDeathAnimation, afterFall, showWinScreen, finishTeleport, winTransitionDone, nextMapTransitionDone, teleportTransitionDone;
+
+    private void MakeRunSteps()
+    {
+        afterDeathAnimation = AnimationDeathEvent;
+        afterFall = FallDeath;
+        showWinScreen = ShowWinScreen;
+        finishTeleport = FinishTeleport;
+        winTransitionDone = OnWinTransitionDone;
+        nextMapTransitionDone = OnNextMapTransitionDone;
+        teleportTransitionDone = OnTeleportTransitionDone;
+    }
     private static readonly string[] ToyKeys = ["PoliceCar", "TeddyBear", "Binoculars", "Crown", "Robot", "Xylophone"];
 
     /// <summary>A dead zone was entered: a shield hit, an immediate death, or the shield or revival offer.</summary>
@@ -78,7 +87,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
             Audio?.PlayOneShotInDictionary("oof death sound");
             PlayerLivesConditionCheck();
         }
-        else StartSequence(DeathThenCheck());
+        else Invoke(afterDeathAnimation!, DeathAnimationSeconds);
         Cam?.SetCurrentCamera(System.Numerics.Vector3.Zero);
         playerMoveController?.EndSlide();
         GameEvents.LevelFailed(MC_SavePref_Zelvar.GetIdLvMap(), instantIdle ? "fall" : "deathzone", TimePlayed);
@@ -119,7 +128,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         _calledHeightDetectionCou = true;
         _playerAnims?.SetTrigger("Death");
         _playerAnims?.UnTrigger("Idle");
-        if (detectHeight) StartSequence(FallDeathLater());
+        if (detectHeight) Invoke(afterFall!, FallDeathSeconds);
     }
 
     /// <summary>The goal object is switched off when touched.</summary>
@@ -144,7 +153,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         PauseMove(null);
         var cam = Cam;
         if (cam is null) OnWinTransitionDone();
-        else cam.SwitchMap(OnWinTransitionDone);
+        else cam.SwitchMap(winTransitionDone!);
     }
 
     /// <summary>The map exit: on to the next map.</summary>
@@ -161,7 +170,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         PlayerPrefs.SetInt(MC_SavePref_Zelvar.KeyIsChangeMap, 1);
         var cam = Cam;
         if (cam is null) OnNextMapTransitionDone();
-        else cam.SwitchMap(OnNextMapTransitionDone);
+        else cam.SwitchMap(nextMapTransitionDone!);
     }
 
     /// <summary>Moves the player on to the next checkpoint behind the camera transition.</summary>
@@ -170,7 +179,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         Menu?.SetActiveUiMove();
         var cam = Cam;
         if (cam is null) OnTeleportTransitionDone();
-        else cam.SwitchMap(OnTeleportTransitionDone);
+        else cam.SwitchMap(teleportTransitionDone!);
     }
 
     /// <summary>Stops the player controller and holds the camera.</summary>
@@ -187,11 +196,11 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         Popups?.DisableFinishPopupText();
         Path?.UpdateSliderWin();
         Audio?.PlayOneShotInDictionary("UI-win", 1f);
-        StartSequence(WinSequence());
+        StartWin();
         GameEvents.LevelFinish(MC_SavePref_Zelvar.GetIdLvMap(), TimePlayed);
     }
 
-    private IEnumerator WinSequence()
+    private void StartWin()
     {
         PauseMove(null);
         Menu?.SetActiveUiMove();
@@ -200,9 +209,10 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         _playerAnims?.SetTrigger("Win");
         foreach (var key in ToyKeys) PlayerPrefs.DeleteKey(key);
         PlayerPrefs.Save();
-        yield return WinScreenWait;
-        Menu?.ActivateMenu(MC_GameManager_Zelvar.Instance.winScreen);
+        Invoke(showWinScreen!, WinScreenSeconds);
     }
+
+    private void ShowWinScreen() => Menu?.ActivateMenu(MC_GameManager_Zelvar.Instance.winScreen);
 
     private void OnNextMapTransitionDone()
     {
@@ -220,26 +230,12 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     {
         isPlayerSkippingStage = true;
         OnSetLatestLocation(-1, true, true, true);
-        StartSequence(FinishTeleportLater());
+        Invoke(finishTeleport!, TeleportFinishSeconds);
     }
 
-    private IEnumerator FinishTeleportLater()
-    {
-        yield return TeleportFinishWait;
-        Cam?.FinishSwitchMap();
-    }
+    private void FinishTeleport() => Cam?.FinishSwitchMap();
 
-    private IEnumerator DeathThenCheck()
-    {
-        yield return DeathAnimationWait;
-        AnimationDeathEvent();
-    }
-
-    private IEnumerator FallDeathLater()
-    {
-        yield return FallDeathWait;
-        Damage(true);
-    }
+    private void FallDeath() => Damage(true);
 
     private void EndDeadZoneCoolDown() => isDeadZone = false;
 

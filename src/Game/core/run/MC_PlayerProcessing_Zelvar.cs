@@ -167,6 +167,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
     protected override void Awake()
     {
         showNextZone = ShowNextZone;
+        MakeRunSteps();
         _playerAnims ??= GetComponent<IRunAnimation>();
         playerMoveController ??= GetComponent<IRunMovement>();
         playerController ??= GetComponent<IRunPlayerControl>();
