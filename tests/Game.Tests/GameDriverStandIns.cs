@@ -60,6 +60,7 @@ internal sealed class RunStage : Behaviour, IRunMapManager, IMapZones, IRunCamer
     public void SetDoubleJump() => DoubleJumps++;
     public void UpdateSlider(int idOrder, string mission) => PathUpdates.Add((idOrder, mission));
     public void UpdateSliderWin() => PathWins++;
+    public void Prepare() { }
 }
 
 /// <summary>Stands in for the map manager: the start of the course and the saved checkpoint's position.</summary>

@@ -5,8 +5,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> solids = new();
     // A capsule's move asks the trees once for everywhere it may reach; each resolve pass inside that reach then
     // picks from the list, by the same leaf boxes, the colliders a query of its own would find, in the same order.
-    private readonly List<Collider> reachSolids = new();
-    private readonly List<Aabb> reachBoxes = new();
+    // Room for a crowded corner from the start, so a character's move never grows them in play.
+    private readonly List<Collider> reachSolids = new(128);
+    private readonly List<Aabb> reachBoxes = new(128);
     private CharacterController? reachOwner;
     private Aabb reach;
 

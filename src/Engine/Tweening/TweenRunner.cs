@@ -12,6 +12,7 @@ public sealed class TweenRunner
     private readonly EngineContext context;
     private readonly List<TweenCore> active = new();
     private readonly Stack<TweenCore> pool = new();
+    private readonly Stack<TweenCore> sequencePool = new();
     private bool dirty;
 
     internal TweenRunner(EngineContext context) => this.context = context;
@@ -28,7 +29,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Cores kept for reuse.</summary>
-    public int PooledCount => pool.Count;
+    public int PooledCount => pool.Count + sequencePool.Count;
 
     /// <summary>Tweens a float from its current value to <paramref name="end"/>.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration)
@@ -52,7 +53,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>An empty sequence.</summary>
-    public Tween Sequence() => new(Take(TweenKind.Sequence, 0f));
+    public Tween Sequence() => new(Take(TweenKind.Sequence, 0f, sequencePool));
 
     /// <summary>Makes <paramref name="count"/> cores ready, and room for as many playing, so the first tweens allocate nothing.</summary>
     public void Prewarm(int count)
@@ -163,10 +164,12 @@ public sealed class TweenRunner
         return c;
     }
 
-    private TweenCore Take(TweenKind kind, float duration)
+    private TweenCore Take(TweenKind kind, float duration) => Take(kind, duration, pool);
+
+    private TweenCore Take(TweenKind kind, float duration, Stack<TweenCore> from)
     {
         CheckDuration(duration);
-        var c = pool.Count > 0 ? pool.Pop() : new TweenCore(this);
+        var c = from.Count > 0 ? from.Pop() : pool.Count > 0 ? pool.Pop() : new TweenCore(this);
         c.Reset(kind, duration);
         active.Add(c);
         return c;
@@ -206,7 +209,9 @@ public sealed class TweenRunner
     private void Recycle(TweenCore c)
     {
         for (int i = 0; i < c.Children.Count; i++) Recycle(c.Children[i].Core);
+        // A sequence's core goes back for sequences, so the room its steps grew is there for the next long one.
+        bool wasSequence = c.Kind == TweenKind.Sequence;
         c.Recycle();
-        pool.Push(c);
+        (wasSequence ? sequencePool : pool).Push(c);
     }
 }

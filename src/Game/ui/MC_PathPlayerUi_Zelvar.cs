@@ -59,13 +59,8 @@ public sealed class MC_PathPlayerUi_Zelvar : StartGame_Zelvar, IRunProgressPath
         MC_SavePref_Zelvar.ResetMission();
     }
 
-    // The dots are made on the first frame, before the player can touch a checkpoint (even under the loading screen).
     /// <inheritdoc/>
-    protected override void Start()
-    {
-        EnsureCount();
-        base.Start();
-    }
+    public void Prepare() => EnsureCount();
 
     /// <inheritdoc/>
     protected override void IOnEnable()

@@ -20,10 +20,19 @@ public abstract class StartGame_Zelvar : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => StartSequence(IeAfterLoading(IAwake));
+    protected override void Awake()
+    {
+        if (LoadingDone) IAwake();
+        else StartSequence(IeAfterLoading(IAwake));
+    }
 
+    // Once loading is over the step runs at once, as the sequence's first step would, without making one.
     /// <inheritdoc/>
-    protected override void Start() => StartSequence(IeAfterLoading(IStart));
+    protected override void Start()
+    {
+        if (LoadingDone) IStart();
+        else StartSequence(IeAfterLoading(IStart));
+    }
 
     /// <summary>Runs when enabled, once the loading screen allows.</summary>
     protected virtual void IOnEnable() { }

@@ -7,4 +7,6 @@ public interface IRunProgressPath
     void UpdateSlider(int idOrder, string mission);
     /// <summary>Fills the path to the end.</summary>
     void UpdateSliderWin();
+    /// <summary>Makes the checkpoint dots and texts now, while the map loads, not at the first checkpoint.</summary>
+    void Prepare();
 }

@@ -79,6 +79,8 @@ public sealed partial class MC_PlayerProcessing_Zelvar
     public void OnSetLatestLocation(int _healthToSet, bool _useMoveCam, bool _enablePlayerMovementAfterward, bool isNext)
     {
         Log.Info("tele ");
+        // The map is in place now; the path, switched on only later, makes its dots before the first checkpoint.
+        PathPlayerUi?.Prepare();
         Log.Info(isNext ? "IsNext : True" : "IsNext : False");
         if (playerRotation is null)
         {
