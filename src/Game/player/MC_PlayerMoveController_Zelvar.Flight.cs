@@ -14,6 +14,9 @@ public sealed partial class MC_PlayerMoveController_Zelvar
     // The short lift at the start of a flight, and what runs when it is over.
     private Tween flightLift;
     private Action? flightLifted;
+    private readonly Func<float> getGravity;
+    private readonly Action<float> setGravity;
+    private readonly Action endFlightLift;
 
     /// <summary>Enters (non-zero push) or leaves an air current.</summary>
     public void SetFly(Vector3 push, Transform? fan)
@@ -97,7 +100,7 @@ public sealed partial class MC_PlayerMoveController_Zelvar
         ac2?.Invoke();
         SetJumpDown(false);
         flightLifted = ac;
-        flightLift = Tween.To(this, () => gravity, v => gravity = v, FlightLiftSpeed, FlightLiftSeconds).OnComplete(EndFlightLift);
+        flightLift = Tween.To(this, getGravity, setGravity, FlightLiftSpeed, FlightLiftSeconds).OnComplete(endFlightLift);
     }
 
     /// <summary>Flight is over for good: gravity rules again.</summary>

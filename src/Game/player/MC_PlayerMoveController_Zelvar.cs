@@ -114,6 +114,9 @@ public sealed partial class MC_PlayerMoveController_Zelvar : MC_BaseCharacterMov
         onLedgeRisen = LedgeRisen;
         onLedgeReached = LedgeReached;
         endSlideCooldown = EndSlideCooldown;
+        getGravity = () => gravity;
+        setGravity = v => gravity = v;
+        endFlightLift = EndFlightLift;
     }
 
     /// <inheritdoc/>

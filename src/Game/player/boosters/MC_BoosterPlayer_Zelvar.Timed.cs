@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
 
@@ -11,12 +10,17 @@ public sealed partial class MC_BoosterPlayer_Zelvar
     private const int DoubleJump = 1;
     private static readonly WaitForSeconds OneSecond = new(1f);
 
+    // One countdown each, made with the player; a booster is not switched on again while its countdown runs.
+    private readonly StepSequence[] countdowns = new StepSequence[2];
+    private readonly int[] countdownSeconds = new int[2];
+    private readonly int[] countdownLeft = new int[2];
+
     /// <summary>Low gravity for <see cref="timeLowGravity"/> seconds.</summary>
     public void SetLowerGravity()
     {
         if (isTurnLowGravity) return;
         Log.Info("Show1");
-        StartSequence(Countdown(LowGravity, timeLowGravity));
+        StartCountdown(LowGravity, timeLowGravity);
     }
 
     /// <summary>The double jump for <see cref="timeX2Jump"/> seconds.</summary>
@@ -24,29 +28,40 @@ public sealed partial class MC_BoosterPlayer_Zelvar
     {
         if (isTurnX2Jump) return;
         Log.Info("Show2");
-        StartSequence(Countdown(DoubleJump, timeX2Jump));
+        StartCountdown(DoubleJump, timeX2Jump);
     }
 
-    private IEnumerator Countdown(int index, int seconds)
+    private void StartCountdown(int index, int seconds)
     {
-        Switch(index, true);
-        var button = buttonBoosters[index];
-        if (button is not null) button.Interactable = false;
-        if (seconds < 2) yield break;
+        countdownSeconds[index] = seconds;
+        StartSequence(countdowns[index].Restart());
+    }
+
+    private object? CountdownStep(int index, int step)
+    {
         var text = listTimeBoosterTxts[index];
-        text?.GameObject.SetActive(true);
-        for (int left = seconds; left >= 0; left--)
+        if (step == 0)
         {
-            if (text is not null) text.Value = NumberText.Of(left);
-            yield return OneSecond;
+            Switch(index, true);
+            if (buttonBoosters[index] is { } off) off.Interactable = false;
+            if (countdownSeconds[index] < 2) return StepSequence.End;
+            text?.GameObject.SetActive(true);
+            countdownLeft[index] = countdownSeconds[index];
         }
-        if (button is not null) button.Interactable = true;
+        else countdownLeft[index]--;
+        if (countdownLeft[index] >= 0)
+        {
+            if (text is not null) text.Value = NumberText.Of(countdownLeft[index]);
+            return OneSecond;
+        }
+        if (buttonBoosters[index] is { } button) button.Interactable = true;
         Switch(index, false);
         if (text is not null)
         {
             text.Value = "";
             text.GameObject.SetActive(false);
         }
+        return StepSequence.End;
     }
 
     // The booster's own button stands in its offer's place while it is on.

@@ -82,7 +82,13 @@ public sealed partial class MC_BoosterPlayer_Zelvar : Behaviour, IRunBooster, IS
     public bool IsJetPackInUse => isBooster || boosting;
 
     /// <summary>A booster holder, with the flight's end made once.</summary>
-    public MC_BoosterPlayer_Zelvar() => showFlightButtons = ShowFlightButtons;
+    public MC_BoosterPlayer_Zelvar()
+    {
+        showFlightButtons = ShowFlightButtons;
+        countdowns[LowGravity] = new StepSequence(step => CountdownStep(LowGravity, step));
+        countdowns[DoubleJump] = new StepSequence(step => CountdownStep(DoubleJump, step));
+        blinkSteps = new StepSequence(BlinkStep);
+    }
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -156,7 +162,7 @@ public sealed partial class MC_BoosterPlayer_Zelvar : Behaviour, IRunBooster, IS
         shieldHpCurrent--;
         // The fill shows the hits left, so an empty bar means the shield is on its way out.
         if (shieldHpImg is not null) shieldHpImg.FillAmount = shieldHp > 0 ? (float)shieldHpCurrent / shieldHp : 0f;
-        if (shieldHpCurrent <= 0) blinkOut = StartSequence(BlinkOut());
+        if (shieldHpCurrent <= 0) blinkOut = blinkSteps.StartOn(this);
     }
 
     /// <summary>Takes the shield away.</summary>
@@ -181,28 +187,47 @@ public sealed partial class MC_BoosterPlayer_Zelvar : Behaviour, IRunBooster, IS
     private Func<float>? blinkGetter;
     private Action<float>? blinkSetter;
 
-    // The blinks get quicker until the shield goes; it still protects meanwhile.
-    private System.Collections.IEnumerator BlinkOut()
+    private readonly StepSequence blinkSteps;
+    private float blinkTotal, blinkTime, blinkPeriod, blinkFrom, blinkTo;
+    private bool blinkVisible;
+
+    // The blinks get quicker until the shield goes; it still protects meanwhile. Each step is one frame of a blink.
+    private object? BlinkStep(int step)
     {
-        blink = BlinkStart;
-        blinkLength.Kill();
-        blinkLength = Tween.To(this, blinkGetter!, blinkSetter!, BlinkEnd, timeShield).SetEase(Ease.Linear);
-        float total = 0f;
-        bool visible = true;
-        while (total <= timeShield)
+        if (step == 0)
         {
-            float length = blink;
-            visible = !visible;
-            float from = visible ? 0f : 1f, to = visible ? 1f : 0f;
-            for (float t = 0f; t < length; t += Time.DeltaTime)
-            {
-                SetBubbleAlpha(Mathf.Lerp(from, to, t / length));
-                yield return null;
-            }
-            SetBubbleAlpha(to);
-            total += length;
+            blink = BlinkStart;
+            blinkLength.Kill();
+            blinkLength = Tween.To(this, blinkGetter!, blinkSetter!, BlinkEnd, timeShield).SetEase(Ease.Linear);
+            blinkTotal = 0f;
+            blinkVisible = true;
+            if (!NextBlink()) return StepSequence.End;
         }
-        TurnOffShield();
+        else blinkTime += Time.DeltaTime;
+        while (blinkTime >= blinkPeriod)
+        {
+            SetBubbleAlpha(blinkTo);
+            blinkTotal += blinkPeriod;
+            if (!NextBlink()) return StepSequence.End;
+        }
+        SetBubbleAlpha(Mathf.Lerp(blinkFrom, blinkTo, blinkTime / blinkPeriod));
+        return null;
+    }
+
+    // Starts the next blink, or takes the shield away when its time is up.
+    private bool NextBlink()
+    {
+        if (blinkTotal > timeShield)
+        {
+            TurnOffShield();
+            return false;
+        }
+        blinkPeriod = blink;
+        blinkVisible = !blinkVisible;
+        blinkFrom = blinkVisible ? 0f : 1f;
+        blinkTo = blinkVisible ? 1f : 0f;
+        blinkTime = 0f;
+        return true;
     }
 
     private void SetBubbleAlpha(float alpha)
