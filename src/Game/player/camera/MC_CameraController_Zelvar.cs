@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -139,6 +138,7 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
     {
         irisSize = () => tweenedIris!.Size;
         setIrisSize = v => tweenedIris!.Size = v;
+        camMoves = new StepSequences(this, CamMoveStep);
     }
 
     /// <summary>Closes the iris over one second, then calls <paramref name="onComplete"/>.</summary>
@@ -175,21 +175,30 @@ public sealed class MC_CameraController_Zelvar : Behaviour, IRunCamera, ICameraM
     }
 
     /// <summary>The short camera move after a rewarded advertisement.</summary>
-    public SequenceHandle SetCamPos() => StartSequence(CamMove());
+    public SequenceHandle SetCamPos() => camMoves.Start();
 
     void ICameraMove.StartSetCamPos() => SetCamPos();
 
-    private IEnumerator CamMove()
+    // Moves made with the camera; a second ad's move may start while the first still waits.
+    private readonly StepSequences camMoves;
+    private readonly WaitForSeconds camMoveWait = new(0f);
+
+    private object? CamMoveStep(StepSequence run, int step)
     {
         var gm = MC_GameManager_Zelvar.Instance;
-        gm.playerCamAbleToTrack = false;
-        gm.playerAbleToMove = false;
-        if (_camera is not null && _target is not null) _camera.Transform.MoveTo(_target.Position, _camMoveSpeed);
-        yield return new WaitForSeconds(_camMoveSpeed + 0.2f);
+        if (step == 0)
+        {
+            gm.playerCamAbleToTrack = false;
+            gm.playerAbleToMove = false;
+            if (_camera is not null && _target is not null) _camera.Transform.MoveTo(_target.Position, _camMoveSpeed);
+            camMoveWait.Seconds = _camMoveSpeed + 0.2f;
+            return camMoveWait;
+        }
         gm.playerCamAbleToTrack = true;
         if (gm.gameUI is { ActiveInHierarchy: true }) gm.playerAbleToMove = true;
         if (cineBrain is not null) cineBrain.Enabled = true;
         if (_cineCol is not null) _cineCol.CollisionEnabled = true;
+        return StepSequence.End;
     }
 
     private bool ShouldSwing()

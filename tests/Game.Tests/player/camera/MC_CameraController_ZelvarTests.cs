@@ -136,28 +136,42 @@ public sealed class MC_CameraController_ZelvarTests
         Assert.Contains(w.Host.LogLines, l => l.Text == "FinishesSwitchMapSceneEffect");
     }
 
-    [Fact]
-    public void ClosingAndOpeningTheIrisMakesNoGarbage()
+    [Theory]
+    [InlineData("iris")]
+    [InlineData("move after an ad")]
+    public void TheCamerasEventsAfterTheirFirstMakeNoGarbage(string kind)
     {
         using var w = new World();
         w.Host.Context.Log.ReserveCapture();
         int closed = 0;
         Action close = () => closed++;
-        void SwitchAndOpen()
-        {
-            w.Cam.SwitchMap(close);
-            w.Host.Step(61);
-            w.Cam.FinishSwitchMap();
-            w.Host.Step(121);
-        }
-        SwitchAndOpen();
+        w.Cam._target = new GameObject("Target").Transform;
+        w.Cam._camMoveSpeed = 0.5f;
+        Action happen = kind == "iris"
+            ? () =>
+            {
+                w.Cam.SwitchMap(close);
+                w.Host.Step(61);
+                w.Cam.FinishSwitchMap();
+                w.Host.Step(121);
+            }
+            : () =>
+            {
+                w.Cam.SetCamPos();
+                w.Host.Step(50);
+            };
+        happen();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        SwitchAndOpen();
-        SwitchAndOpen();
+        happen();
+        happen();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(3, closed);
-        Assert.Equal(IrisFilter.OpenSize, w.Cam.cameraSwitchMap!.Size, 4);
+        if (kind == "iris")
+        {
+            Assert.Equal(3, closed);
+            Assert.Equal(IrisFilter.OpenSize, w.Cam.cameraSwitchMap!.Size, 4);
+        }
+        else Assert.True(MC_GameManager_Zelvar.Instance.playerCamAbleToTrack);
     }
 
     [Fact]
