@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -20,6 +19,14 @@ public sealed class BoosterSuggestionActivate : Behaviour
     // Wiring: the main scene's pieces (set when the map is built).
     public BoosterSuggestionsManager? suggestions;
     public ZV_PopupManager_Zelvar? popups;
+
+    // Walking off and in again while the spot rests starts a second cooldown beside the first, each with its own
+    // length to restore.
+    private readonly StepSequences coolDowns;
+    private readonly Dictionary<StepSequence, float> coolDownLengths = new(2);
+
+    /// <summary>A spot, its cooldown made once.</summary>
+    public BoosterSuggestionActivate() => coolDowns = new StepSequences(this, CoolDownStep);
 
     private BoosterSuggestionsManager? Suggestions => MissingCollaborators.Check(suggestions, "BoosterSuggestionsManager is null!");
 
@@ -57,7 +64,7 @@ public sealed class BoosterSuggestionActivate : Behaviour
         if (!active || Suggestions is not { } s || s.openedPopup || SkipStageOut) return;
         OpenSuggestion();
         active = false;
-        StartSequence(CoolDown());
+        coolDowns.Start();
     }
 
     /// <inheritdoc/>
@@ -71,16 +78,14 @@ public sealed class BoosterSuggestionActivate : Behaviour
 
     private bool SkipStageOut => popups?.isShowingSkip ?? false;
 
-    private IEnumerator CoolDown()
+    private object? CoolDownStep(StepSequence run, int step)
     {
-        float before = cooldownTimeNextSuggestion;
-        while (cooldownTimeNextSuggestion > 0f)
-        {
-            yield return OneSecond;
-            cooldownTimeNextSuggestion -= 1f;
-        }
+        if (step == 0) coolDownLengths[run] = cooldownTimeNextSuggestion;
+        else cooldownTimeNextSuggestion -= 1f;
+        if (cooldownTimeNextSuggestion > 0f) return OneSecond;
         if (boxCollider is not null) boxCollider.Enabled = true;
         active = true;
-        cooldownTimeNextSuggestion = before;
+        cooldownTimeNextSuggestion = coolDownLengths[run];
+        return StepSequence.End;
     }
 }

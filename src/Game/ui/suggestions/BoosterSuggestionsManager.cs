@@ -1,4 +1,3 @@
-using System.Collections;
 using API.Ads;
 using API.LogEvent;
 using Zelvar.Engine;
@@ -16,6 +15,10 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
     public const int None = 0, Shield = 1, JetPack = 2, DoubleJump = 3;
     private const float SlideSeconds = 0.2f;
     private static readonly WaitForSeconds AutoClose = new(10f);
+    // The offers' placements, one per level, made once.
+    private static readonly LevelNames.PrefixedLevels DoubleJumpPlacements = LevelNames.WithPrefix("use_doubleJump_suggest_lv");
+    private static readonly LevelNames.PrefixedLevels JetPackPlacements = LevelNames.WithPrefix("use_jetPack_suggest_lv");
+    private static readonly LevelNames.PrefixedLevels ShieldPlacements = LevelNames.WithPrefix("use_shield_suggest_lv");
 
     public IRunBooster? boosterPlayer;
     public IGameAudio? audio;
@@ -30,6 +33,10 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
     private Action<bool>? onAd;
     private Action? opened, closed;
     private int asked;
+    private readonly StepSequence closeLater;
+
+    /// <summary>The panel, its closing by itself made once.</summary>
+    public BoosterSuggestionsManager() => closeLater = new StepSequence(CloseLaterStep);
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -73,23 +80,23 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
             boosterSuggestionPopup.PlaceTo(YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds)
                 .SetEase(Ease.OutQuad).OnComplete(opened!);
         StopAllSequences();
-        StartSequence(CloseLater());
+        StartSequence(closeLater.Restart());
     }
 
     /// <summary>Yes: the video for the offered booster; the panel goes back at once.</summary>
     public void ConfirmGetBooster()
     {
         asked = currentBoosterSugg;
-        string? placement = asked switch
+        var placements = asked switch
         {
-            DoubleJump => "use_doubleJump_suggest_lv",
-            JetPack => "use_jetPack_suggest_lv",
-            Shield => "use_shield_suggest_lv",
+            DoubleJump => DoubleJumpPlacements,
+            JetPack => JetPackPlacements,
+            Shield => ShieldPlacements,
             _ => null,
         };
-        if (placement is not null)
+        if (placements is not null)
         {
-            if (AdManager.Ins is { } ads) ads.ShowRewardedVideo(placement + MC_SavePref_Zelvar.GetIdLvMap(), onAd);
+            if (AdManager.Ins is { } ads) ads.ShowRewardedVideo(MC_SavePref_Zelvar.GetIdLvMap(placements), onAd);
             else OnAd(true);
         }
         RejectGetBooster();
@@ -126,10 +133,11 @@ public sealed class BoosterSuggestionsManager : MC_SingletonBaby_Zelvar<BoosterS
         currentBoosterSugg = kind;
     }
 
-    private IEnumerator CloseLater()
+    private object? CloseLaterStep(int step)
     {
-        yield return AutoClose;
+        if (step == 0) return AutoClose;
         if (openedPopup) RejectGetBooster();
+        return StepSequence.End;
     }
 
     // The video's answer; a failed one says nothing, the panel is already on its way back.

@@ -122,4 +122,38 @@ public class SuggestionSpotTests
         Assert.True(w.World.Capsule.Enabled);
         Assert.Equal("1/3", toys.toyList[1].currentCollectedCountText!.Value);
     }
+
+    public static TheoryData<string> Offers => new() { "left alone", "yes", "walked off" };
+
+    // The spot rests 3 s here; each round ends with the panel back and the spot armed again.
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void AnOfferAfterItsFirstMakesNoGarbage(string kind)
+    {
+        using var w = new ItemWorld();
+        w.Context.Log.ReserveCapture();
+        var manager = Manager(w);
+        var spot = PlaceSpot(w, manager, new Vector3(0f, 0f, 6f), shield: true);
+        spot.cooldownTimeNextSuggestion = 3f;
+        w.Steps(2);
+        void Round()
+        {
+            w.StandAt(new Vector3(0f, 0f, 6f));
+            w.Seconds(0.4f);
+            if (kind == "left alone") w.Seconds(10.5f);
+            else if (kind == "yes") manager.yesBtn!.OnClick.Invoke();
+            w.StandAt(new Vector3(0f, 0f, 0f));
+            w.Seconds(3.5f);
+        }
+        Round();
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(manager.IsShowingSuggest());
+        Assert.True(spot.active);
+        Assert.Equal(3f, spot.cooldownTimeNextSuggestion);
+    }
 }
