@@ -16,7 +16,9 @@ public sealed partial class ZV_PopupManager_Zelvar
 
     private sealed class BoosterOffer
     {
-        public required string Key, Placement, Type;
+        public required string Key, Type;
+        /// <summary>The video's placement at each level, made once.</summary>
+        public required LevelNames.PrefixedLevels Placements;
         public required Action<IRunBooster> Grant;
         /// <summary>A revival offer of this booster also puts the player back at the saved checkpoint.</summary>
         public required bool CanRevive;
@@ -25,21 +27,26 @@ public sealed partial class ZV_PopupManager_Zelvar
         public Action<bool>? OnAd;
     }
 
+    private static readonly LevelNames.PrefixedLevels ShieldPlacements = LevelNames.WithPrefix("use_shield_lv");
+    private static readonly LevelNames.PrefixedLevels JetPackPlacements = LevelNames.WithPrefix("use_jetPack_lv");
+    private static readonly LevelNames.PrefixedLevels LowGravityPlacements = LevelNames.WithPrefix("use_low_gravity");
+    private static readonly LevelNames.PrefixedLevels DoubleJumpPlacements = LevelNames.WithPrefix("use_doubleJump");
+
     private BoosterOffer shieldOffer = null!, jetPackOffer = null!, lowGravityOffer = null!, doubleJumpOffer = null!;
 
     private IRunBooster? Boosters => MissingCollaborators.Check(boosterPlayer, "boosterPlayer is null!");
 
     private void CreateBoosterOffers()
     {
-        shieldOffer = Offer(KeyShield, "use_shield_lv", "shield", static b => b.TurnShield(), true, ToyType.Xylophone);
-        jetPackOffer = Offer(KeyJetPack, "use_jetPack_lv", "jet_pack", static b => b.TurnBooster(), true, ToyType.Robot);
-        lowGravityOffer = Offer(KeyLowGravity, "use_low_gravity", "low_gravity", static b => b.SetLowerGravity(), false, null);
-        doubleJumpOffer = Offer(KeyDoubleJump, "use_doubleJump", "double_jump", static b => b.SetDoubleJump(), false, ToyType.Crown);
+        shieldOffer = Offer(KeyShield, ShieldPlacements, "shield", static b => b.TurnShield(), true, ToyType.Xylophone);
+        jetPackOffer = Offer(KeyJetPack, JetPackPlacements, "jet_pack", static b => b.TurnBooster(), true, ToyType.Robot);
+        lowGravityOffer = Offer(KeyLowGravity, LowGravityPlacements, "low_gravity", static b => b.SetLowerGravity(), false, null);
+        doubleJumpOffer = Offer(KeyDoubleJump, DoubleJumpPlacements, "double_jump", static b => b.SetDoubleJump(), false, ToyType.Crown);
     }
 
-    private BoosterOffer Offer(string key, string placement, string type, Action<IRunBooster> grant, bool canRevive, ToyType? toy)
+    private BoosterOffer Offer(string key, LevelNames.PrefixedLevels placements, string type, Action<IRunBooster> grant, bool canRevive, ToyType? toy)
     {
-        var offer = new BoosterOffer { Key = key, Placement = placement, Type = type, Grant = grant, CanRevive = canRevive, FreeToy = toy };
+        var offer = new BoosterOffer { Key = key, Placements = placements, Type = type, Grant = grant, CanRevive = canRevive, FreeToy = toy };
         offer.OnAd = rewarded => OnBoosterAd(offer, rewarded);
         return offer;
     }
@@ -90,7 +97,7 @@ public sealed partial class ZV_PopupManager_Zelvar
 
     private void BoosterAdStep(BoosterOffer offer)
     {
-        if (ShowVideo(offer.Placement + Level, offer.OnAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(offer.Placements), offer.OnAd)) return;
         GrantBooster(offer);
         CommonClose(restoreAudio: false);
     }

@@ -9,6 +9,7 @@ public sealed partial class ZV_PopupManager_Zelvar
 {
     public const string KeyContinue = "Continue ?";
     private const string PlacementContinue = "continue_lastSave_lv";
+    private static readonly LevelNames.PrefixedLevels ContinuePlacements = LevelNames.WithPrefix(PlacementContinue);
 
     // Wiring: the map manager (set by the main scene's builder).
     public IMapContinue? mapManager;
@@ -25,7 +26,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The continue offer's video; without an ad layer play goes on at once.</summary>
     public void Ads_Continue()
     {
-        if (ShowVideo(PlacementContinue + Level, onContinueAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(ContinuePlacements), onContinueAd)) return;
         GrantContinue();
         CommonClose(restoreAudio: false);
     }

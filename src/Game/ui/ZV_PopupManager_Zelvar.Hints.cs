@@ -10,6 +10,8 @@ public sealed partial class ZV_PopupManager_Zelvar
 {
     public const string KeyHint = "receive Hint ?";
     private const string PlacementHint = "use_hint_lv";
+    private const string HintCheckPointLine = "Hint check point : ";
+    private static readonly LevelNames.PrefixedLevels HintPlacements = LevelNames.WithPrefix(PlacementHint);
 
     /// <summary>Checkpoints (saved order minus one) that have a hint picture; picture 0 is the first's.</summary>
     public readonly HashSet<int> listCheckPointShow = [9, 16];
@@ -23,9 +25,9 @@ public sealed partial class ZV_PopupManager_Zelvar
     public void Btn_ShowHint()
     {
         int c = MC_SavePref_Zelvar.GetIdOrder() - 1;
-        Log.Info("Hint check point : " + NumberText.Of(c));
+        LogHintCheckPoint(c);
         if (listCheckPointShow.Contains(c)) ShowPopup(PopupName_Zelvar.hint, false);
-        else if (NoHint is not null && !NoHint.GameObject.ActiveSelf) StartSequence(ShowMessage(NoHint));
+        else if (NoHint is not null && !NoHint.GameObject.ActiveSelf) noHintMessage.Show(this, NoHint);
     }
 
     /// <summary>Opens <paramref name="kind"/> with hint picture <paramref name="idHint"/>; nothing for an unknown picture.</summary>
@@ -47,7 +49,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The hint offer's video.</summary>
     public void Ads_Hint()
     {
-        if (ShowVideo(PlacementHint + Level, onHintAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(HintPlacements), onHintAd)) return;
         GrantHint();
         CommonClose(restoreAudio: false);
     }
@@ -75,5 +77,14 @@ public sealed partial class ZV_PopupManager_Zelvar
         hints.TurnOnTutorial();
         TurnButtonHint(true);
         return true;
+    }
+
+    // The line is written into room on the stack: a press of the button makes no garbage.
+    private void LogHintCheckPoint(int checkPoint)
+    {
+        Span<char> line = stackalloc char[HintCheckPointLine.Length + 11];
+        HintCheckPointLine.CopyTo(line);
+        checkPoint.TryFormat(line[HintCheckPointLine.Length..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        Context.Log.Info(line[..(HintCheckPointLine.Length + written)]);
     }
 }

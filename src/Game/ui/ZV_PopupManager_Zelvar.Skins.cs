@@ -21,6 +21,10 @@ public sealed partial class ZV_PopupManager_Zelvar
     private const string PlacementShopSkin = "get_skin_lv ";
     private const string PlacementCapping = "capping_Time_lv";
     private static readonly LevelNames.PrefixedLevels CappingPlacements = LevelNames.WithPrefix(PlacementCapping);
+    private static readonly LevelNames.PrefixedLevels SkinPlacements = LevelNames.WithPrefix(PlacementSkin);
+    private static readonly LevelNames.PrefixedLevels ShopSkinPlacements = LevelNames.WithPrefix(PlacementShopSkin);
+    // The shop's one-video offer is placed by the checkpoint alone ("get_skin_lv 5").
+    private static readonly string[] ShopSkinOrderPlacements = MakeShopSkinOrderPlacements();
 
     /// <summary>Analytics names of the skins, by skin id.</summary>
     public readonly Dictionary<int, string> SkinIdName = SkinNames();
@@ -133,7 +137,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The get-skin offer's advertisement step.</summary>
     public void Ads_Skin()
     {
-        if (ShowVideo(PlacementSkin + Level, onSkinAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(SkinPlacements), onSkinAd)) return;
         GrantEarnedSkin();
         CommonClose(restoreAudio: false);
     }
@@ -151,7 +155,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The shop's offer without confirmation: one video unlocks and wears the pressed skin.</summary>
     public void Ads_UnlockThisSkinShop()
     {
-        if (ShowVideo(PlacementShopSkin + MC_SavePref_Zelvar.GetIdOrder().ToString(CultureInfo.InvariantCulture), onShopSkinAd)) return;
+        if (ShowVideo(ShopSkinOrderPlacement(MC_SavePref_Zelvar.GetIdOrder()), onShopSkinAd)) return;
         Shop?.UnlockSkin(true);
         CloseShopOffer(restoreAudio: true);
     }
@@ -163,7 +167,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <remarks>The steps count on the pressed skin's own progress, so every skin, the last one too, can be unlocked this way.</remarks>
     public void Ads_UnlockThisSkin()
     {
-        if (ShowVideo(PlacementShopSkin + Level, onShopSkinStepAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(ShopSkinPlacements), onShopSkinStepAd)) return;
         ShopSkinStep(watched: false);
         CloseShopOffer(restoreAudio: false);
     }
@@ -173,11 +177,21 @@ public sealed partial class ZV_PopupManager_Zelvar
     /// <summary>The suggested skin's offer: a video, then the skin is unlocked and worn and the suggestion closes.</summary>
     public void UnlockSkinSuggested()
     {
-        if (ShowVideo(PlacementSkin + Level, onSuggestedSkinAd)) return;
+        if (ShowVideo(MC_SavePref_Zelvar.GetIdLvMap(SkinPlacements), onSuggestedSkinAd)) return;
         GrantSuggestedSkin();
     }
 
     // ---- Helpers ----
+
+    private static string[] MakeShopSkinOrderPlacements()
+    {
+        var texts = new string[128];
+        for (int i = 0; i < texts.Length; i++) texts[i] = PlacementShopSkin + i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    private static string ShopSkinOrderPlacement(int order)
+        => (uint)order < ShopSkinOrderPlacements.Length ? ShopSkinOrderPlacements[order] : PlacementShopSkin + order.ToString(CultureInfo.InvariantCulture);
 
     private void RegisterSkinOffers()
     {

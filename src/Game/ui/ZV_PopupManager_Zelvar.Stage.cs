@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 using Zelvar.Engine.UI;
 
@@ -20,7 +19,9 @@ public sealed partial class ZV_PopupManager_Zelvar : IMapUnlockOffer
     /// <summary>The booster suggestions, whose panel the skip-stage panel gives way to.</summary>
     public BoosterSuggestionsManager? suggestions;
 
-    private WaitForSeconds? skipStageWait;
+    private static readonly WaitForSeconds SkipStageWait = new(SkipStageSeconds);
+    // A skip closed by hand and offered again within its ten seconds has a second withdrawal beside the first.
+    private readonly StepSequences skipWithdrawals;
 
     public const string KeyUnlockMap = "unlock this map ?";
 
@@ -55,7 +56,7 @@ public sealed partial class ZV_PopupManager_Zelvar : IMapUnlockOffer
         popupSkipStage?.GameObject.SetActive(true);
         if (popupSkipStage is not null && popupMovePosition is not null)
             popupSkipStage.PlaceTo(YeldExtension.UI.AnimHelper.Place(popupMovePosition), SlideSeconds).SetEase(Ease.InSine);
-        StartSequence(WithdrawSkipStage());
+        skipWithdrawals.Start();
     }
 
     /// <summary>Shows the defeat-the-boss banner, as the fight begins (the finish banner takes its place at the end).</summary>
@@ -79,11 +80,12 @@ public sealed partial class ZV_PopupManager_Zelvar : IMapUnlockOffer
         popupEscapeKrumm.SetActive(true);
     }
 
-    private IEnumerator WithdrawSkipStage()
+    private object? WithdrawSkipStageStep(StepSequence run, int step)
     {
-        yield return skipStageWait ??= new WaitForSeconds(SkipStageSeconds);
+        if (step == 0) return SkipStageWait;
         if (closedSkipStage) closedSkipStage = false;
         else SlideSkipPanelHome();
         isShowingSkip = false;
+        return StepSequence.End;
     }
 }

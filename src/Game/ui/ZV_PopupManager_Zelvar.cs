@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using API.Ads;
 using API.LogEvent;
@@ -30,8 +29,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     private const int RemoteConfirmWatch = 2;
     private const int HintAdBadge = 2;
     private const float SlideSeconds = 0.5f;
-    private static readonly WaitForSeconds MessageHold = new(2f);
-    private static readonly WaitForSeconds MessageFade = new(1f);
 
     public PopupName_Zelvar PopupName = PopupName_Zelvar.none;
     /// <summary>Every offer first asks for confirmation (remote entry 2), when advertisements are on.</summary>
@@ -82,6 +79,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     // At rest the skip panel waits out of sight, switched off, so its pulsing badge does not lay the screen out every frame.
     private Action? hideSkipPanel;
     private Action<bool>? onNoThanksInterstitial;
+    private readonly FadingMessage noAdsMessage = new(), noHintMessage = new();
 
     /// <summary>A popup manager, with the answers its offers and closings wait for made once.</summary>
     public ZV_PopupManager_Zelvar()
@@ -94,6 +92,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
         onShopSkinStepAd = OnShopSkinStepAdResult;
         onSuggestedSkinAd = OnSuggestedSkinAdResult;
         onCappingInterstitial = OnCappingContinued;
+        skipWithdrawals = new StepSequences(this, WithdrawSkipStageStep);
     }
 
     /// <summary>The popup manager of this world, or null.</summary>
@@ -311,7 +310,7 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     public void ShowRwFail()
     {
         if (NoAds is null || NoAds.GameObject.ActiveSelf) return;
-        StartSequence(ShowMessage(NoAds));
+        noAdsMessage.Show(this, NoAds);
     }
 
     /// <summary>Hides the hint button's decorations when <paramref name="status"/> is true, shows them when false.</summary>
@@ -410,16 +409,6 @@ public sealed partial class ZV_PopupManager_Zelvar : Behaviour
     {
         if (popupSkipStage is null) return;
         popupSkipStage.PlaceTo(defaultSkipPopupPosition, SlideSeconds).SetEase(Ease.InSine).OnComplete(hideSkipPanel!);
-    }
-
-    private IEnumerator ShowMessage(Text message)
-    {
-        message.Color = Color.White;
-        message.GameObject.SetActive(true);
-        yield return MessageHold;
-        Tween.To(message, () => message.Alpha, a => message.Alpha = a, 0f, 1f);
-        yield return MessageFade;
-        message.GameObject.SetActive(false);
     }
 
     private static string KindName(PopupName_Zelvar kind) => kind switch
