@@ -39,6 +39,25 @@ public sealed partial class ZV_MenuUiGame_Zelvar
     public Tween twTransform;
     private Tween cooldownTween;
     private float transformStart, fillFallback;
+    // The button's and the zoom's tween answers, made once: a press makes no garbage.
+    private readonly Func<float> getFill;
+    private readonly Action<float> setFill;
+    private readonly Action showCountdown, endTransform, endCooldown;
+    private readonly Func<float> getZoom;
+    private readonly Action<float> setZoom;
+    private VirtualCamera? zoomed;
+
+    /// <summary>The in-play menu, with its buttons' tween answers made once.</summary>
+    public ZV_MenuUiGame_Zelvar()
+    {
+        getFill = () => Fill;
+        setFill = v => Fill = v;
+        showCountdown = ShowCountdown;
+        endTransform = EndTransform;
+        endCooldown = EndCooldown;
+        getZoom = () => zoomed!.FieldOfView;
+        setZoom = v => zoomed!.FieldOfView = v;
+    }
 
     // ---- Transform ----
 
@@ -76,7 +95,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         }
         transformStart = Time.GameTime;
         twTransform.Kill();
-        twTransform = TweenFill(0f, timeReload).OnUpdate(ShowCountdown).OnComplete(EndTransform);
+        twTransform = TweenFill(0f, timeReload).OnUpdate(showCountdown).OnComplete(endTransform);
     }
 
     /// <summary>Runs the cooldown after a transform.</summary>
@@ -87,7 +106,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         Fill = 1f;
         fillTransform?.GameObject.SetActive(true);
         cooldownTween.Kill();
-        cooldownTween = TweenFill(0f, timeWait).OnComplete(EndCooldown);
+        cooldownTween = TweenFill(0f, timeWait).OnComplete(endCooldown);
     }
 
     /// <summary>Allows or forbids the transform (carried items forbid it).</summary>
@@ -112,7 +131,8 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         if (cam is null) return;
         float target = cam.FieldOfView > largestValue ? cam.FieldOfView - fovToIncrease : defaultCamFOVValue;
         zoomTween.Kill();
-        zoomTween = Tween.To(cam, () => cam.FieldOfView, v => cam.FieldOfView = v, target, MathF.Max(0f, lerpSpeed)).SetEase(Ease.Linear);
+        zoomed = cam;
+        zoomTween = Tween.To(cam, getZoom, setZoom, target, MathF.Max(0f, lerpSpeed)).SetEase(Ease.Linear);
         AudioClick();
     }
 
@@ -173,7 +193,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
     }
 
     private Tween TweenFill(float end, float seconds)
-        => Tween.To(() => Fill, v => Fill = v, end, MathF.Max(0f, seconds)).SetEase(Ease.Linear).SetTarget(this);
+        => Tween.To(getFill, setFill, end, MathF.Max(0f, seconds)).SetEase(Ease.Linear).SetTarget(this);
 
     private void ShowCountdown()
     {

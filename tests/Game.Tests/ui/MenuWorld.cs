@@ -84,7 +84,7 @@ internal sealed class MenuWorld : IDisposable
     internal sealed class FakePlayer : Behaviour, IPlayerRun
     {
         public readonly List<string> Calls = new();
-        public void SetTransform(bool transformed) => Calls.Add($"SetTransform({transformed})");
+        public void SetTransform(bool transformed) => Calls.Add(transformed ? "SetTransform(True)" : "SetTransform(False)");
         public void OnSetLatestLocation(int h, bool cam, bool move, bool next) => Calls.Add($"OnSetLatestLocation({h},{cam},{move},{next})");
         public void ClearCurrentCheckpoint() => Calls.Add("ClearCurrentCheckpoint");
         public void SetDetectHeight(bool on) => Calls.Add($"SetDetectHeight({on})");

@@ -93,4 +93,48 @@ public sealed class ZV_MenuUiGame_ZelvarTransformTests
         var overlap = count.RectTransform.ScreenRect.Intersect(w.Menu.uiButtonTransform!.RectTransform.ScreenRect);
         Assert.False(overlap.Width > 1f && overlap.Height > 1f, $"the countdown {count.RectTransform.ScreenRect} covers the icon");
     }
+
+    // Each round ends with the button ready again (or the camera back at its default).
+    [Theory]
+    [InlineData("transform run out")]
+    [InlineData("transform ended by hand")]
+    [InlineData("zoom")]
+    public void AButtonPressAfterTheFirstMakesNoGarbage(string kind)
+    {
+        using var w = new MenuWorld();
+        w.Context.Log.ReserveCapture();
+        w.Camera.FieldOfView = 60f;
+        w.Menu.fovToIncrease = 10f;
+        w.Menu.increaseAmount = 2;
+        w.Menu.defaultCamFOVValue = 60f;
+        w.Menu.largestValue = 40f;
+        w.Menu.lerpSpeed = 0.2f;
+        void Round()
+        {
+            w.Player.Calls.Clear();
+            if (kind == "zoom")
+            {
+                for (int i = 0; i < 3; i++)
+                {
+                    w.Menu.ChangeCamFOV();
+                    w.Seconds(0.3f);
+                }
+                return;
+            }
+            w.Menu.UseTransform();
+            w.Seconds(kind == "transform run out" ? 20.1f : 5f);
+            if (kind != "transform run out") w.Menu.UseTransform();
+            w.Seconds(20.2f);
+        }
+        Round();
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(w.Menu.isPlayer);
+        Assert.False(w.Menu.isReloading);
+        Assert.Equal(60f, w.Camera.FieldOfView, 3);
+    }
 }
