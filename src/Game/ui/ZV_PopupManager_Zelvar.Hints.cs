@@ -25,7 +25,7 @@ public sealed partial class ZV_PopupManager_Zelvar
     public void Btn_ShowHint()
     {
         int c = MC_SavePref_Zelvar.GetIdOrder() - 1;
-        LogHintCheckPoint(c);
+        NumberText.LogLine(Context.Log, HintCheckPointLine, c);
         if (listCheckPointShow.Contains(c)) ShowPopup(PopupName_Zelvar.hint, false);
         else if (NoHint is not null && !NoHint.GameObject.ActiveSelf) noHintMessage.Show(this, NoHint);
     }
@@ -77,14 +77,5 @@ public sealed partial class ZV_PopupManager_Zelvar
         hints.TurnOnTutorial();
         TurnButtonHint(true);
         return true;
-    }
-
-    // The line is written into room on the stack: a press of the button makes no garbage.
-    private void LogHintCheckPoint(int checkPoint)
-    {
-        Span<char> line = stackalloc char[HintCheckPointLine.Length + 11];
-        HintCheckPointLine.CopyTo(line);
-        checkPoint.TryFormat(line[HintCheckPointLine.Length..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
-        Context.Log.Info(line[..(HintCheckPointLine.Length + written)]);
     }
 }

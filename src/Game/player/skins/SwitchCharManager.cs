@@ -37,7 +37,7 @@ public sealed class SwitchCharManager : MC_SingletonBaby_Zelvar<SwitchCharManage
         if (armed) items!.DisableBall();
         if (flying) booster!.FinishBoosterSwitchChar();
         if (plank) items!.DisableWoodenPlankSwitchChar();
-        Log.Info("Switch Char " + NumberText.Of(skinId));
+        NumberText.LogLine(Context.Log, "Switch Char ", skinId);
 
         if (skinId >= 0 && skinId < changeSkinList.Count)
         {
