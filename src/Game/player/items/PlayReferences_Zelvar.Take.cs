@@ -182,7 +182,7 @@ public sealed partial class PlayReferences_Zelvar
     /// <summary>Arms or disarms the rocket launcher.</summary>
     public void SetUseRocket(bool on)
     {
-        Log.Info("Set Use Rocket : " + (on ? "True" : "False"));
+        Log.Info(on ? "Set Use Rocket : True" : "Set Use Rocket : False");
         isHaveRocket = on;
         animPlayer?.SetUseRocket(on);
         uiFire?.SetActive(on);

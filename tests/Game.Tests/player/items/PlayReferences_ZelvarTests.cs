@@ -299,4 +299,48 @@ public sealed class PlayReferences_ZelvarTests
         public void TurnOffFullMap() { }
         public void RunActionMap(int idAction) { }
     }
+
+    // Taking an item and giving it up again, or arming and disarming the launcher, round after round.
+    [Theory]
+    [InlineData(typeKey_Zelvar.key)]
+    [InlineData(typeKey_Zelvar.box)]
+    [InlineData(typeKey_Zelvar.WoodenPlank)]
+    [InlineData(typeKey_Zelvar.Torch)]
+    [InlineData(typeKey_Zelvar.RedPill)]
+    [InlineData(null)]
+    public void TakingAndLosingAnItemAfterTheFirstTimeMakesNoGarbage(typeKey_Zelvar? kind)
+    {
+        using var w = new ItemWorld();
+        w.Context.Log.ReserveCapture();
+        void Round()
+        {
+            if (kind is { } k)
+            {
+                w.Items.SetDataPlayer(k);
+                w.Steps(2);
+                w.Items.RemoveKey(k);
+            }
+            else
+            {
+                w.Items.SetUseRocket(true);
+                w.Steps(2);
+                w.Items.SetUseRocket(false);
+            }
+            w.Steps(2);
+        }
+        Round();
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        if (kind is { } kept) Assert.False(w.Items.HasItem(kept));
+        else
+        {
+            Assert.False(w.Items.isHaveRocket);
+            Assert.True(w.Context.Log.Contains("Set Use Rocket : True"));
+            Assert.True(w.Context.Log.Contains("Set Use Rocket : False"));
+        }
+    }
 }
