@@ -57,6 +57,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         endCooldown = EndCooldown;
         getZoom = () => zoomed!.FieldOfView;
         setZoom = v => zoomed!.FieldOfView = v;
+        homes = new StepSequences(this, HomeStep);
     }
 
     // ---- Transform ----
@@ -178,6 +179,22 @@ public sealed partial class ZV_MenuUiGame_Zelvar
         }
         else yield return OneSecond;
         LoadingScreen?.SetActive(false);
+    }
+
+    // The way home, as the general loading screen with the level asked for after it; pressed twice, it goes twice.
+    private readonly StepSequences homes;
+
+    private object? HomeStep(StepSequence run, int step)
+    {
+        var overlay = MC_GameManager_Zelvar.Instance.LoadingScreen;
+        if (step == 0)
+        {
+            overlay?.SetActive(true);
+            return TenFrames;
+        }
+        overlay?.SetActive(false);
+        GetLevel();
+        return StepSequence.End;
     }
 
     // ---- Helpers ----

@@ -66,7 +66,6 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     public float largestValue;
     private CanvasGroup? canvasGroup;
     private Tween zoomTween;
-    private Action? onGetLevel;
 
     /// <summary>The one HUD menu of this world, or null.</summary>
     public static ZV_MenuUiGame_Zelvar? Ins => EngineContext.CurrentOrNull?.Registry.Get<ZV_MenuUiGame_Zelvar>();
@@ -132,7 +131,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     // ---- Navigation ----
 
     /// <summary>Back to the menu of the saved map, behind a short loading screen.</summary>
-    public void Home() => StartSequence(FakeLoadingScreenGeneral(onGetLevel ??= GetLevel));
+    public void Home() => homes.Start();
 
     /// <summary>Restarts the run.</summary>
     public void Restart() => Map?.OnRestart();

@@ -99,6 +99,9 @@ public sealed class ZV_MenuUiGame_ZelvarTransformTests
     [InlineData("transform run out")]
     [InlineData("transform ended by hand")]
     [InlineData("zoom")]
+    [InlineData("home")]
+    [InlineData("pause")]
+    [InlineData("sound switches")]
     public void AButtonPressAfterTheFirstMakesNoGarbage(string kind)
     {
         using var w = new MenuWorld();
@@ -109,9 +112,30 @@ public sealed class ZV_MenuUiGame_ZelvarTransformTests
         w.Menu.defaultCamFOVValue = 60f;
         w.Menu.largestValue = 40f;
         w.Menu.lerpSpeed = 0.2f;
+        int levelsAsked = 0;
         void Round()
         {
             w.Player.Calls.Clear();
+            w.Map.Calls.Clear();
+            switch (kind)
+            {
+                case "home":
+                    w.Menu.Home();
+                    w.Host.Step(12);
+                    if (w.Map.Calls.Count == 1 && w.Map.Calls[0] == "OnGetLevel") levelsAsked++;
+                    return;
+                case "pause":
+                    w.Menu.SetPause(true);
+                    w.Host.Step(2);
+                    w.Menu.SetPause(false);
+                    w.Host.Step(2);
+                    return;
+                case "sound switches":
+                    w.Menu.MuteMusic();
+                    w.Menu.MuteSound();
+                    w.Host.Step(2);
+                    return;
+            }
             if (kind == "zoom")
             {
                 for (int i = 0; i < 3; i++)
@@ -136,5 +160,6 @@ public sealed class ZV_MenuUiGame_ZelvarTransformTests
         Assert.True(w.Menu.isPlayer);
         Assert.False(w.Menu.isReloading);
         Assert.Equal(60f, w.Camera.FieldOfView, 3);
+        Assert.Equal(kind == "home" ? 4 : 0, levelsAsked);
     }
 }
