@@ -13,13 +13,16 @@ public sealed class StepSequences
     private readonly Func<StepSequence, int, object?> step;
     private readonly List<Run> runs = new();
 
-    /// <summary>Sequences of <paramref name="owner"/> whose steps are <paramref name="step"/>.</summary>
-    public StepSequences(Behaviour owner, Func<StepSequence, int, object?> step)
+    /// <summary>
+    /// Sequences of <paramref name="owner"/> whose steps are <paramref name="step"/>, with <paramref name="ready"/>
+    /// copies made now (as many as are expected to run at once).
+    /// </summary>
+    public StepSequences(Behaviour owner, Func<StepSequence, int, object?> step, int ready = 1)
     {
         this.owner = owner;
         this.step = step;
-        // One copy is ready, so the first start makes no garbage either.
-        runs.Add(new Run(step) { Started = true });
+        // Copies are ready, so the first starts make no garbage either.
+        for (int i = 0; i < Math.Max(1, ready); i++) runs.Add(new Run(step) { Started = true });
     }
 
     /// <summary>Starts a copy from its first step, which runs now.</summary>

@@ -166,7 +166,8 @@ public sealed partial class PlayReferences_Zelvar : MC_SingletonBaby_Zelvar<Play
     /// <summary>A player's carried items, with its turn to a target made once.</summary>
     public PlayReferences_Zelvar()
     {
-        faceAndReturn = new StepSequences(this, FaceStep);
+        // Shot after shot, a few turns overlap: their copies are made with the player.
+        faceAndReturn = new StepSequences(this, FaceStep, ready: 4);
         turnDone = TurnDone;
         clearBack = ClearBack;
         showPendingToy = ShowPendingToy;
