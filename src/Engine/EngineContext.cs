@@ -133,10 +133,12 @@ public sealed class EngineContext : IDisposable
     // After a scene is built, the registries get room for what play will switch on, so it does not grow them then.
     internal void MakeHeadroom()
     {
+        Lifecycle.MakeHeadroom();
         Physics.MakeHeadroom();
         Rendering.MakeHeadroom();
         Prefs.MakeHeadroom();
         Sequences.MakeHeadroom();
+        Tweens.MakeHeadroom();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds each.</summary>
