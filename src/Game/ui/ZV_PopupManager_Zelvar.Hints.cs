@@ -25,7 +25,8 @@ public sealed partial class ZV_PopupManager_Zelvar
     public void Btn_ShowHint()
     {
         int c = MC_SavePref_Zelvar.GetIdOrder() - 1;
-        NumberText.LogLine(Context.Log, HintCheckPointLine, c);
+        Span<char> line = stackalloc char[HintCheckPointLine.Length + 11];
+        Context.Log.Info(new CharLine(line).Add(HintCheckPointLine).Add(c).Text);
         if (listCheckPointShow.Contains(c)) ShowPopup(PopupName_Zelvar.hint, false);
         else if (NoHint is not null && !NoHint.GameObject.ActiveSelf) noHintMessage.Show(this, NoHint);
     }

@@ -18,9 +18,6 @@ public class PopupEventsGarbageTests
     {
         using var w = GameDriver.Miniature(savedIdOrder: 3, withAds: true);
         w.Context.Log.ReserveCapture();
-        // The world settles first: at about ten seconds of play something outside the popups makes garbage once in a
-        // process that has run a world before.
-        w.Seconds(12f);
         var popups = w.Popups;
         Action happen = kind switch
         {
@@ -50,5 +47,6 @@ public class PopupEventsGarbageTests
         Assert.False(popups.isShowingSkip);
         Assert.False(popups.NoAds!.GameObject.ActiveSelf);
         Assert.False(popups.NoHint!.GameObject.ActiveSelf);
+        if (kind == "no hint message") Assert.True(w.Context.Log.Contains("Hint check point : 2"));
     }
 }

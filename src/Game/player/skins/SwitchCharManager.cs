@@ -37,7 +37,8 @@ public sealed class SwitchCharManager : MC_SingletonBaby_Zelvar<SwitchCharManage
         if (armed) items!.DisableBall();
         if (flying) booster!.FinishBoosterSwitchChar();
         if (plank) items!.DisableWoodenPlankSwitchChar();
-        NumberText.LogLine(Context.Log, "Switch Char ", skinId);
+        Span<char> line = stackalloc char[32];
+        Context.Log.Info(new CharLine(line).Add("Switch Char ").Add(skinId).Text);
 
         if (skinId >= 0 && skinId < changeSkinList.Count)
         {
