@@ -16,6 +16,13 @@ public class PopupEventsGarbageTests
     [MemberData(nameof(Events))]
     public void APopupEventAfterItsFirstMakesNoGarbage(string kind)
     {
+        // A first world runs the same events, so code run for the first time in the process is not counted.
+        Measure(kind);
+        Assert.Equal(0, Measure(kind));
+    }
+
+    private static long Measure(string kind)
+    {
         using var w = GameDriver.Miniature(savedIdOrder: 3, withAds: true);
         w.Context.Log.ReserveCapture();
         var popups = w.Popups;
@@ -42,11 +49,12 @@ public class PopupEventsGarbageTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         happen();
         happen();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Null(w.Provider.Overlay);
         Assert.False(popups.isShowingSkip);
         Assert.False(popups.NoAds!.GameObject.ActiveSelf);
         Assert.False(popups.NoHint!.GameObject.ActiveSelf);
         if (kind == "no hint message") Assert.True(w.Context.Log.Contains("Hint check point : 2"));
+        return garbage;
     }
 }

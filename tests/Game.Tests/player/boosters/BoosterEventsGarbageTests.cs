@@ -12,6 +12,13 @@ public class BoosterEventsGarbageTests
     [MemberData(nameof(Boosters))]
     public void ABoosterAfterItsFirstUseMakesNoGarbage(string kind)
     {
+        // A first world runs the same events, so code run for the first time in the process is not counted.
+        Measure(kind);
+        Assert.Equal(0, Measure(kind));
+    }
+
+    private static long Measure(string kind)
+    {
         using var w = GameDriver.Course();
         w.Host.Context.Log.ReserveCapture();
         var booster = w.Player.GetComponent<MC_BoosterPlayer_Zelvar>()!;
@@ -50,10 +57,11 @@ public class BoosterEventsGarbageTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         use();
         use();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.False(w.Player.isShield);
         Assert.False(w.Move.isLowGravity);
         Assert.False(w.Move.isDoubleJump);
         Assert.False(w.Move.isRunBooster);
+        return garbage;
     }
 }

@@ -130,6 +130,13 @@ public class SuggestionSpotTests
     [MemberData(nameof(Offers))]
     public void AnOfferAfterItsFirstMakesNoGarbage(string kind)
     {
+        // A first world runs the same events, so code run for the first time in the process is not counted.
+        Measure(kind);
+        Assert.Equal(0, Measure(kind));
+    }
+
+    private static long Measure(string kind)
+    {
         using var w = new ItemWorld();
         w.Context.Log.ReserveCapture();
         var manager = Manager(w);
@@ -151,9 +158,10 @@ public class SuggestionSpotTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         Round();
         Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.False(manager.IsShowingSuggest());
         Assert.True(spot.active);
         Assert.Equal(3f, spot.cooldownTimeNextSuggestion);
+        return garbage;
     }
 }
