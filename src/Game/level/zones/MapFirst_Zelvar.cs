@@ -49,7 +49,11 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
     private bool offPending;
     private readonly StepSequence hideMarked;
 
-    public MapFirst_Zelvar() => hideMarked = new StepSequence(TurnOffAtFrameEndStep);
+    public MapFirst_Zelvar()
+    {
+        hideMarked = new StepSequence(TurnOffAtFrameEndStep);
+        hintsLater = new StepSequences(this, (_, step) => ShowHintLaterStep(step));
+    }
 
     MapType IMapZones.mapType => mapType;
     bool IMapZones.isFightingBoss => isFightingBoss;
