@@ -172,6 +172,32 @@ public sealed class MC_BaseModelController_ZelvarTests
     }
 
     [Fact]
+    public void ASeekersAttackLayerFadesOutAgainWithoutGarbage()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Seeker");
+        var animator = go.AddComponent<Animator>();
+        var controller = new AnimatorController("Seeker");
+        controller.AddLayer("Base");
+        controller.AddLayer("Attack", 0f);
+        animator.Controller = controller;
+        var model = go.AddComponent<MC_SeekerAnimModelController_Zelvar>();
+        host.Step(2);
+        void AttackEnds()
+        {
+            model.OnAnimationEvent("EndAttack");
+            host.Step(40);
+        }
+
+        AttackEnds();
+        AttackEnds();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) AttackEnds();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, animator.GetLayerWeight(1), 3);
+    }
+
+    [Fact]
     public void StaticModelRefusesExtraSettings()
     {
         using var host = new HeadlessHost();

@@ -172,4 +172,27 @@ public sealed class ScriptedPiecesTests
         w.Seconds(1);
         Assert.Equal(1f, mat.Color.A, 0.05f);
     }
+
+    [Fact]
+    public void APulseSwitchedOnAgainWithItsZoneMakesNoGarbage()
+    {
+        using var w = new HazardWorld();
+        var mat = new Material("glow") { Color = new Color(0.2f, 0.6f, 1f, 1f) };
+        var pulse = new GameObject("Glow").AddComponent<ChangeColor_Zelvar>();
+        pulse.mat = mat;
+        void OffAndOn()
+        {
+            pulse.GameObject.SetActive(false);
+            w.Seconds(0.1);
+            pulse.GameObject.SetActive(true);
+            w.Seconds(0.5);
+        }
+
+        OffAndOn();
+        OffAndOn();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) OffAndOn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(mat.Color.A < 1f, "the pulse runs");
+    }
 }
