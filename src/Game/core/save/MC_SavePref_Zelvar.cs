@@ -87,7 +87,10 @@ public static class MC_SavePref_Zelvar
     /// <summary>Logs "IdOrder n", then saves the checkpoint number.</summary>
     public static void SetAllIdCheckPoint(int checkPoint)
     {
-        Log.Info("IdOrder " + checkPoint.ToString(CultureInfo.InvariantCulture));
+        // Written from the stack: a restart from the menu makes no garbage.
+        Span<char> line = stackalloc char[24];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"IdOrder {checkPoint}", out int written)) EngineContext.Current.Log.Info(line[..written]);
+        else Log.Info("IdOrder " + checkPoint.ToString(CultureInfo.InvariantCulture));
         PlayerPrefs.SetInt(KeyIdOrder, checkPoint);
     }
 
