@@ -194,11 +194,20 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// <summary>The player entered a checkpoint of the map: the arrow goes.</summary>
     public void CheckPointInMap(int idCheckPoint) => HideArrow();
 
+    private IMapZones? mapCurLineOf;
+    private string? mapCurLine;
+
     /// <summary>Hides every zone of the map.</summary>
     public void TurnOffMap()
     {
         if (Zones is not { } zones) return;
-        Log.Info("Map Cur : " + zones.Name);
+        // The line is made once per zone object: hiding the map at every checkpoint makes no garbage.
+        if (!ReferenceEquals(mapCurLineOf, zones))
+        {
+            mapCurLineOf = zones;
+            mapCurLine = "Map Cur : " + zones.Name;
+        }
+        Log.Info(mapCurLine!);
         zones.TurnOffFullMap();
     }
 
@@ -215,7 +224,9 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         if (isMiniMap || ok) return;
         ok = true;
         currentMap = MC_SavePref_Zelvar.GetIdMap() + 1;
-        Log.Info("Current map : " + currentMap.ToString(CultureInfo.InvariantCulture));
+        Span<char> line = stackalloc char[32];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"Current map : {currentMap}", out int written)) Context.Log.Info(line[..written]);
+        else Log.Info("Current map : " + currentMap.ToString(CultureInfo.InvariantCulture));
         int maps = MapMax;
         if (maps < 1)
         {
