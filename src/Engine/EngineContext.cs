@@ -137,6 +137,7 @@ public sealed class EngineContext : IDisposable
         Rendering.MakeHeadroom();
         Prefs.MakeHeadroom();
         Sequences.MakeHeadroom();
+        Tweens.MakeHeadroom();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds each.</summary>

@@ -342,9 +342,15 @@ public sealed class Animator : Component
 
     private void WarnUnknown(string name, AnimatorParameterType type)
     {
-        Span<char> text = stackalloc char[256];
-        if (text.TryWrite($"Animator on '{Name}' has no {type} parameter '{name}'.", out int length))
-            Context.Log.Write(LogLevel.Warning, text[..length]);
+        string kind = type switch
+        {
+            AnimatorParameterType.Float => "Float",
+            AnimatorParameterType.Int => "Int",
+            AnimatorParameterType.Bool => "Bool",
+            _ => "Trigger",
+        };
+        var line = new CharLine(stackalloc char[256]).Add("Animator on '").Add(Name).Add("' has no ").Add(kind).Add(" parameter '").Add(name).Add("'.");
+        if (!line.Overflowed) Context.Log.Write(LogLevel.Warning, line.Text);
         else Context.Log.Warning($"Animator on '{Name}' has no {type} parameter '{name}'.");
     }
 

@@ -62,6 +62,19 @@ public sealed class TweenRunner
         active.EnsureCapacity(active.Count + count);
     }
 
+    // A few sequence cores with room for a long sequence's steps (a blinking platform has a dozen), and spare plain
+    // cores for half as many again as run now, so the first long or busy moment of play grows nothing.
+    private const int SequencesReady = 16, StepsReady = 32, SpareReady = 64;
+
+    internal void MakeHeadroom()
+    {
+        for (int i = sequencePool.Count; i < SequencesReady; i++) sequencePool.Push(new TweenCore(this));
+        foreach (var c in sequencePool) c.Children.EnsureCapacity(StepsReady);
+        int spare = Math.Max(SpareReady, Headroom.For(active.Count) - active.Count);
+        for (int i = pool.Count; i < spare; i++) pool.Push(new TweenCore(this));
+        active.EnsureCapacity(Headroom.For(active.Count + pool.Count));
+    }
+
     /// <summary>Kills every tween tied to <paramref name="target"/> (a transform's tweens are tied to it, and to its object); answers how many.</summary>
     public int Kill(object target, bool complete = false)
     {

@@ -5,19 +5,19 @@ namespace API.Ads;
 /// <summary>The desktop stand-in for the attribution service: it records and logs what it is told.</summary>
 public sealed class RecordingAttributionService : IAttributionService
 {
-    private readonly List<string> calls = new(64);
-    private readonly List<AdRevenueReport> revenue = new(64);
+    // The newest calls and reports are kept, so a long session neither grows the record nor makes garbage doing it.
+    private const int Kept = 256;
+    private readonly List<string> calls = new(Kept);
+    private readonly List<AdRevenueReport> revenue = new(Kept);
     private readonly Logger? log;
-    // Every show of a unit reports the same network, revenue and currency: its text is made once.
-    private (string Network, double Revenue, string Currency)? lastReport;
-    private string lastReportCall = "", lastCall = "", lastLine = "";
+    private string lastCall = "", lastLine = "";
 
     /// <summary>A stand-in that also writes each call to <paramref name="log"/>.</summary>
     public RecordingAttributionService(Logger? log = null) => this.log = log;
 
-    /// <summary>Calls received, in order, as short texts.</summary>
+    /// <summary>The newest calls received, in order, as short texts.</summary>
     public IReadOnlyList<string> Calls => calls;
-    /// <summary>Revenue reports received, in order.</summary>
+    /// <summary>The newest revenue reports received, in order.</summary>
     public IReadOnlyList<AdRevenueReport> Revenue => revenue;
     /// <summary>True once started.</summary>
     public bool Started { get; private set; }
@@ -41,19 +41,26 @@ public sealed class RecordingAttributionService : IAttributionService
     /// <inheritdoc/>
     public void ReportAdRevenue(AdRevenueReport report)
     {
-        revenue.Add(report);
-        if (lastReport != (report.NetworkName, report.Revenue, report.Currency))
-        {
-            lastReport = (report.NetworkName, report.Revenue, report.Currency);
-            lastReportCall = $"ReportAdRevenue {report.NetworkName} {report.Revenue} {report.Currency}";
-        }
-        Record(lastReportCall);
+        Keep(revenue, report);
+        Keep(calls, "ReportAdRevenue");
+        if (log is null) return;
+        // The line is written from characters: each show's revenue would otherwise make a new text.
+        var line = new CharLine(stackalloc char[256])
+            .Add("Attribution: ReportAdRevenue ").Add(report.NetworkName).Add(" ").Add(report.Revenue).Add(" ").Add(report.Currency);
+        if (!line.Overflowed) log.Info(line.Text);
+        else log.Info($"Attribution: ReportAdRevenue {report.NetworkName} {report.Revenue} {report.Currency}");
+    }
+
+    private static void Keep<T>(List<T> record, T item)
+    {
+        if (record.Count == Kept) record.RemoveAt(0);
+        record.Add(item);
     }
 
     // The key itself is never written out: it is a credential of the real service.
     private void Record(string call)
     {
-        calls.Add(call);
+        Keep(calls, call);
         if (log is null) return;
         if (!ReferenceEquals(call, lastCall)) (lastCall, lastLine) = (call, "Attribution: " + call);
         log.Info(lastLine);
