@@ -224,9 +224,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         if (isMiniMap || ok) return;
         ok = true;
         currentMap = MC_SavePref_Zelvar.GetIdMap() + 1;
-        Span<char> line = stackalloc char[32];
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"Current map : {currentMap}", out int written)) Context.Log.Info(line[..written]);
-        else Log.Info("Current map : " + currentMap.ToString(CultureInfo.InvariantCulture));
+        Context.Log.Info(new CharLine(stackalloc char[32]).Add("Current map : ").Add(currentMap).Text);
         int maps = MapMax;
         if (maps < 1)
         {

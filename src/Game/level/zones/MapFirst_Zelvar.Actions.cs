@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -62,11 +61,6 @@ public sealed partial class MapFirst_Zelvar
         return StepSequence.End;
     }
 
-    // A log line with a number, written into a buffer on the stack rather than a new string.
-    private void LogNumbered(string label, int n)
-    {
-        Span<char> line = stackalloc char[48];
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"{label}{n}", out int written)) Context.Log.Info(line[..written]);
-        else Log.Info(label + Number(n));
-    }
+    // A log line with a number, put together on the stack rather than as a new string.
+    private void LogNumbered(string label, int n) => Context.Log.Info(new CharLine(stackalloc char[48]).Add(label).Add(n).Text);
 }

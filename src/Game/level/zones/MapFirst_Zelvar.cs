@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -203,6 +202,4 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
         yield return null;
         Context.Rendering.Environment.AmbientColor = ambient;
     }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -31,7 +31,7 @@ public sealed class MC_SavePref_ZelvarTests
         using var host = new HeadlessHost();
         host.Context.Log.ReserveCapture();
         MC_SavePref_Zelvar.SetAllIdCheckPoint(0);
-        MC_SavePref_Zelvar.SetAllIdCheckPoint(12);
+        MC_SavePref_Zelvar.SetAllIdCheckPoint(-12);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 3; i++)
         {
