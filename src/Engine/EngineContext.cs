@@ -133,6 +133,7 @@ public sealed class EngineContext : IDisposable
     // After a scene is built, the registries get room for what play will switch on, so it does not grow them then.
     internal void MakeHeadroom()
     {
+        Lifecycle.MakeHeadroom();
         Physics.MakeHeadroom();
         Rendering.MakeHeadroom();
         Prefs.MakeHeadroom();

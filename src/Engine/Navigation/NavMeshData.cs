@@ -21,11 +21,13 @@ public sealed class NavMeshData
     internal readonly float OriginX, OriginZ;
     internal int[] IslandOfRegion;
     internal readonly int[] LinkHead;
-    internal readonly List<int> LinkNext = new();
-    internal readonly List<int> LinkTo = new();
-    internal readonly List<int> LinkFrom = new();
-    internal readonly List<float> LinkCost = new();
-    internal readonly List<NavMeshLink> LinkOwner = new();
+    // Room for the links a map switches on in play, so adding one grows nothing.
+    private const int LinksReady = 256;
+    internal readonly List<int> LinkNext = new(LinksReady);
+    internal readonly List<int> LinkTo = new(LinksReady);
+    internal readonly List<int> LinkFrom = new(LinksReady);
+    internal readonly List<float> LinkCost = new(LinksReady);
+    internal readonly List<NavMeshLink> LinkOwner = new(LinksReady);
     // Bumped on every link edit so the sector graph knows to rebuild its link ends.
     internal int LinkVersion;
     private readonly NavSearch search;

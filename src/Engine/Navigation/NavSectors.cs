@@ -34,8 +34,11 @@ internal sealed class NavSectors
     private readonly int[] edgeTo;
     private readonly float[] edgeCost;
     private int[] dynHead = Array.Empty<int>();
-    private readonly List<int> dynNext = new(), dynTo = new(), dynLink = new();
-    private readonly List<float> dynCost = new();
+    // Room for the link ends and their edges a map switches on in play (doors, ladders, lifts), made with the graph:
+    // a link edit in play then grows nothing (the distance table alone is a hundred kilobytes on a large map).
+    private const int LinkNodesReady = 512, LinkEdgesReady = 8192;
+    private readonly List<int> dynNext = new(LinkEdgesReady), dynTo = new(LinkEdgesReady), dynLink = new(LinkEdgesReady);
+    private readonly List<float> dynCost = new(LinkEdgesReady);
     private int linkVersion = -1;
     private float[] g = Array.Empty<float>(), h = Array.Empty<float>(), startCost = Array.Empty<float>(), goalCost = Array.Empty<float>();
     private int[] parent = Array.Empty<int>(), parentLink = Array.Empty<int>();
@@ -44,7 +47,7 @@ internal sealed class NavSectors
     private int stamp;
     private int[] route = new int[64];
     private readonly NavLandmarks landmarks;
-    private float[] linkTail = new float[16];
+    private float[] linkTail = new float[LinkNodesReady / 2];
     private Vector3 target;
 
     public NavSectors(NavMeshData data, NavSearch cells)
@@ -62,6 +65,8 @@ internal sealed class NavSectors
         JoinInsideSectors(edges);
         (edgeStart, edgeTo, edgeCost) = Compress(edges);
         landmarks = new NavLandmarks(staticCount, edgeStart, edgeTo, edgeCost);
+        nodeCell.EnsureCapacity(staticCount + LinkNodesReady);
+        nodePos.EnsureCapacity(staticCount + LinkNodesReady);
         Grow();
     }
 
@@ -282,7 +287,7 @@ internal sealed class NavSectors
     {
         int n = nodeCell.Count + 1;
         if (g.Length >= n) return;
-        n = Math.Max(n, g.Length * 5 / 4);
+        n = Math.Max(Math.Max(n, g.Length * 5 / 4), staticCount + LinkNodesReady);
         Array.Resize(ref g, n);
         Array.Resize(ref h, n);
         Array.Resize(ref startCost, n);

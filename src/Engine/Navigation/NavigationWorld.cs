@@ -10,7 +10,7 @@ public sealed partial class NavigationWorld
 {
     private readonly EngineContext context;
     private readonly List<NavMeshData> meshes = new();
-    private readonly List<NavMeshLink> links = new();
+    private readonly List<NavMeshLink> links = new(64);
     private bool linksDirty;
 
     internal NavigationWorld(EngineContext context)

@@ -17,6 +17,15 @@ internal sealed class ComponentList(FramePhase phase)
 
     public int Count => count - holes + waiting.Count;
 
+    /// <summary>Room for half as many again as are listed now.</summary>
+    public void MakeHeadroom()
+    {
+        int want = Headroom.For(count + waiting.Count);
+        if (items.Length >= want) return;
+        Array.Resize(ref items, want);
+        Array.Resize(ref orders, want);
+    }
+
     public void Add(Component c)
     {
         if (walking > 0)

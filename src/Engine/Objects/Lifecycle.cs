@@ -7,20 +7,30 @@ namespace Zelvar.Engine;
 public sealed class Lifecycle
 {
     private readonly EngineContext context;
-    private readonly List<Component> pendingStarts = new();
-    private readonly List<Component> startScratch = new();
-    private readonly List<Component> batched = new();
-    private readonly List<GameObject> destroyObjects = new();
-    private readonly List<Component> destroyComponents = new();
-    private readonly List<Component> destroyScratch = new();
+    private readonly List<Component> pendingStarts = new(ListsReady);
+    private readonly List<Component> startScratch = new(ListsReady);
+    private readonly List<Component> batched = new(ListsReady);
+    private readonly List<GameObject> destroyObjects = new(ListsReady);
+    private readonly List<Component> destroyComponents = new(ListsReady);
+    private readonly List<Component> destroyScratch = new(ListsReady);
     private int batchDepth;
 
     internal Lifecycle(EngineContext context) => this.context = context;
 
-    private readonly List<GameObject> destroyBatch = new();
+    private readonly List<GameObject> destroyBatch = new(ListsReady);
     private readonly Stack<List<GameObject>> treeLists = new();
     private readonly Stack<List<Component>> componentLists = new();
+    // Room for what a frame switches on, starts or destroys at once, so those lists grow only past a busy scene's needs.
+    private const int ListsReady = 256;
     internal ComponentList UpdateList { get; } = new(FramePhase.Update);
+
+    internal void MakeHeadroom()
+    {
+        UpdateList.MakeHeadroom();
+        FixedList.MakeHeadroom();
+        LateList.MakeHeadroom();
+    }
+
     internal ComponentList FixedList { get; } = new(FramePhase.FixedUpdate);
     internal ComponentList LateList { get; } = new(FramePhase.LateUpdate);
 

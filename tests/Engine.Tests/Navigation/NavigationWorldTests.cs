@@ -29,6 +29,37 @@ public class NavigationWorldTests
     }
 
     [Fact]
+    public void ALinkSwitchedOnAndOffInPlayAndTheSearchesThroughItMakeNoGarbage()
+    {
+        using var host = NavTestWorld.Host(NavTestWorld.Floor(30f), NavTestWorld.Floor(4f, 40f));
+        var path = new NavMeshPath();
+        var from = new Vector3(-10, 0, -20);
+        var to = new Vector3(40, 0, 2);
+        // A ledge that play opens and closes, as a door's or a lift's is.
+        var ledge = new GameObject("ledge");
+        ledge.AddComponent<NavMeshLink>().SetWorldPoints(new Vector3(29f, 0, 1.5f), new Vector3(37f, 0, 1.5f));
+        var closed = NavMeshPathStatus.Complete;
+        void Toggle()
+        {
+            ledge.SetActive(false);
+            NavMesh.CalculatePath(from, to, path);
+            closed = path.Status;
+            ledge.SetActive(true);
+            NavMesh.CalculatePath(from, to, path);
+        }
+        NavMesh.CalculatePath(from, to, path);
+        Toggle();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Toggle();
+        Toggle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((NavMeshPathStatus.Partial, NavMeshPathStatus.Complete), (closed, path.Status));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void WarmPathSearchAllocatesNothing()
     {
         // Many sectors, a long wall and a jump link, so every stage of the search runs.
