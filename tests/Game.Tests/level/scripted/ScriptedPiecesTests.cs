@@ -145,6 +145,27 @@ public sealed class ScriptedPiecesTests
     }
 
     [Fact]
+    public void ARepeatingSoundMakesNoGarbageAfterItsFirstPlay()
+    {
+        using var w = new HazardWorld();
+        w.Context.Log.ReserveCapture();
+        var go = new GameObject("Machine");
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("clank", new float[64], 1, 8000);
+        var sound = go.AddComponent<PlaySound>();
+        sound.audioSource = source;
+        sound.delayPlaySoundTime = 2f;
+        w.Seconds(4.5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Seconds(6.1);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, garbage);
+        Assert.Equal(5, w.Host.LogLines.Count(l => l.Text == "Play Sound clank"));
+    }
+
+    [Fact]
     public void ASpinnerTurnsOnAndOnWithoutEnd()
     {
         using var w = new HazardWorld();
