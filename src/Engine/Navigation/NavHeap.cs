@@ -3,8 +3,16 @@ namespace Zelvar.Engine;
 /// <summary>A binary min-heap of node ids keyed by float, grown on demand and reused between searches.</summary>
 internal sealed class NavHeap
 {
-    private int[] nodes = new int[256];
-    private float[] keys = new float[256];
+    private int[] nodes;
+    private float[] keys;
+
+    // Sized for the searches of its mesh up front: a search that first reaches a new size would grow it on whichever
+    // thread ran it, the frame's own now and then.
+    public NavHeap(int capacity = 256)
+    {
+        nodes = new int[Math.Max(16, capacity)];
+        keys = new float[nodes.Length];
+    }
 
     public int Count { get; private set; }
 

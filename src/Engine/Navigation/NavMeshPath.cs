@@ -16,8 +16,9 @@ public enum NavMeshPathStatus
 /// <summary>A reusable path: its corners, which corner starts a jump link, and its status.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] corners = new Vector3[16];
-    private NavMeshLink?[] links = new NavMeshLink?[16];
+    // Room for a long route's corners, so an agent's first long path grows nothing.
+    private Vector3[] corners = new Vector3[64];
+    private NavMeshLink?[] links = new NavMeshLink?[64];
     private int count;
 
     /// <summary>How far the path gets; <see cref="NavMeshPathStatus.Invalid"/> until computed.</summary>

@@ -14,7 +14,7 @@ internal sealed class NavPlanner : IThreadPoolWorkItem
 
     private readonly NavigationWorld world;
     private readonly object gate = new();
-    private readonly Queue<NavPathRequest> queue = new();
+    private readonly Queue<NavPathRequest> queue = new(64);
     private bool busy, scheduled;
     private int dueFrame = int.MinValue, dueCount;
 

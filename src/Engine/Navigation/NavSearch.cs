@@ -21,9 +21,9 @@ internal sealed partial class NavSearch
     private readonly int[] openStamp;
     private readonly int[] closedStamp;
     private int stamp;
-    private readonly NavHeap heap = new();
-    private int[] chain = new int[256];
-    private int[] chainVia = new int[256];
+    private readonly NavHeap heap;
+    private int[] chain;
+    private int[] chainVia;
     private int chainCount;
     private int goalX, goalZ, goalNode;
     private readonly sbyte[] inDir;
@@ -38,6 +38,10 @@ internal sealed partial class NavSearch
         openStamp = new int[n];
         closedStamp = new int[n];
         inDir = new sbyte[n];
+        // Room for long searches and routes from the start (see NavHeap).
+        heap = new NavHeap(Math.Max(256, n / 4));
+        chain = new int[Math.Clamp(n, 256, 4096)];
+        chainVia = new int[chain.Length];
         nb = data.Neighbours;
         sectors = new NavSectors(data, this);
     }

@@ -43,7 +43,7 @@ internal sealed class NavSectors
     private float[] g = Array.Empty<float>(), h = Array.Empty<float>(), startCost = Array.Empty<float>(), goalCost = Array.Empty<float>();
     private int[] parent = Array.Empty<int>(), parentLink = Array.Empty<int>();
     private int[] openStamp = Array.Empty<int>(), closedStamp = Array.Empty<int>(), startStamp = Array.Empty<int>(), goalStamp = Array.Empty<int>();
-    private readonly NavHeap heap = new();
+    private readonly NavHeap heap = new(1024);
     private int stamp;
     private int[] route = new int[64];
     private readonly NavLandmarks landmarks;

@@ -31,10 +31,12 @@ public class PathFollowerTests
     public void WithRoomReservedTheFirstPathsMakeNoGarbage()
     {
         using var ctx = new EngineContext();
-        var f = new GameObject("runner").AddComponent<PathFollower>();
-        f.ReserveWaypoints(8);
         var shortPath = new List<Vector3> { new(0, 0, 1), new(0, 0, 2) };
         var longPath = new List<Vector3> { new(0, 0, 1), new(1, 0, 2), new(2, 0, 3), new(3, 0, 4), new(4, 0, 5), new(5, 0, 6), new(6, 0, 7), new(7, 0, 8) };
+        // Another follower runs the code once, so compiling it is not counted against the one measured.
+        new GameObject("before").AddComponent<PathFollower>().SetPath(longPath);
+        var f = new GameObject("runner").AddComponent<PathFollower>();
+        f.ReserveWaypoints(8);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.SetPath(shortPath);

@@ -16,6 +16,13 @@ public sealed class RunnerEventsGarbageTests
     [InlineData("the closing runners are switched on for the first time")]
     public void RunnerEventsOfPlayMakeNoGarbage(string what)
     {
+        // A first world runs the same events, so compiling their code is not counted as the events' garbage.
+        Measure(what);
+        Assert.Equal(0, Measure(what));
+    }
+
+    private static long Measure(string what)
+    {
         using var w = new RunnerWorld();
         w.Floor(-60f, 60f, width: 80f, x: 15f);
         var roster = w.Roster(GroupAt, groups: 2, firstMove: at => w.Move(stateMove.FollowPath, at + new Vector3(0f, 0f, 6f),
@@ -61,7 +68,6 @@ public sealed class RunnerEventsGarbageTests
         once();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
         switch (what)
         {
             case "a group is let go at its checkpoint and its runners take a path":
@@ -79,6 +85,7 @@ public sealed class RunnerEventsGarbageTests
                 Assert.All(winners, r => Assert.True(r.GameObject.ActiveSelf && r.autoAi!.isMove));
                 break;
         }
+        return allocated;
     }
 
     // As the map builds one: switched off before it ever woke.

@@ -13,9 +13,7 @@ public sealed partial class AdManager
     private float lastTimeShowFull;
     private Action<bool>? OnFullClosed;
     private string curInterLocation = "";
-    private const int MaxAdLines = 32;
     private static readonly string[] FormatNames = Enum.GetNames<AdFormat>();
-    private readonly Dictionary<(string what, string UnitId, string, string), string> adLines = new(MaxAdLines);
 
     /// <summary>Shows an interstitial when the gap since the last one has passed; the callback hears whether one was shown.</summary>
     public void ShowFull(string location, Action<bool>? callback)
@@ -55,11 +53,11 @@ public sealed partial class AdManager
             case AdEventKind.Displayed:
                 LogData.InterstitialShowNum++;
                 LogEventManager.Ins?.OnShowedInterstitialAds(curInterLocation);
-                Context.Log.Info(DescribeAd("AdDisplayed", e));
+                LogAd("AdDisplayed", e);
                 break;
             case AdEventKind.Loaded:
                 curRetryFull = 0;
-                Context.Log.Info(DescribeAd("AdLoaded", e));
+                LogAd("AdLoaded", e);
                 break;
             case AdEventKind.LoadFailed:
                 Context.Log.Info("Interstitial failed to load: " + e.Error);
@@ -100,12 +98,13 @@ public sealed partial class AdManager
     }
 
     // A unit reports the same few lines again and again: each is made once and kept (a handful at most).
-    private string DescribeAd(string what, in AdEvent e)
+    // Written from characters: a unit's first show in play makes no text.
+    private void LogAd(string what, in AdEvent e)
     {
-        var key = (what, e.UnitId, e.Info?.NetworkName ?? "", e.Info?.FormatName ?? FormatNames[(int)e.Format]);
-        if (adLines.TryGetValue(key, out var line)) return line;
-        if (adLines.Count >= MaxAdLines) adLines.Clear();
-        return adLines[key] = $"{key.what} {key.UnitId} {key.Item3} {key.Item4} {key.UnitId}";
+        string network = e.Info?.NetworkName ?? "", format = e.Info?.FormatName ?? FormatNames[(int)e.Format];
+        var line = new CharLine(stackalloc char[256]).Add(what).Add(" ").Add(e.UnitId).Add(" ").Add(network).Add(" ").Add(format).Add(" ").Add(e.UnitId);
+        if (!line.Overflowed) Context.Log.Info(line.Text);
+        else Context.Log.Info($"{what} {e.UnitId} {network} {format} {e.UnitId}");
     }
 
     private static WaitForRealSeconds[] BuildRetryWaits()
