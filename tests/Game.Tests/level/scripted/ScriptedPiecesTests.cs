@@ -113,14 +113,15 @@ public sealed class ScriptedPiecesTests
         using var w = new HazardWorld();
         var hopper = w.Build("""{ "id": "hopper", "prefab": "SpawnObject", "position": [0, 2, 0], "values": { "every": 3, "lasts": 8 } }""")["hopper"];
         var template = hopper.GetComponent<SpawnObject>()!.spawnObjectTemplate!;
-        Assert.Equal(4, SpawnPool.CopiesOf(template));
+        // ceil(8 / 3) out at once, one for the drop as it starts, and one for a drop made again when its zone comes back.
+        Assert.Equal(5, SpawnPool.CopiesOf(template));
 
         // Crates landing on crates: the world's contacts and sequences find their most in the first rounds.
         w.Seconds(48);
         long before = GC.GetAllocatedBytesForCurrentThread();
         w.Seconds(24);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(4, SpawnPool.CopiesOf(template));
+        Assert.Equal(5, SpawnPool.CopiesOf(template));
         Assert.True(w.Context.Log.Contains("Play Sound " + SoundNames.Box));
     }
 
