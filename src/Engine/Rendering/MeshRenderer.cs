@@ -62,6 +62,8 @@ public sealed class MeshRenderer : Component
     public int MaterialCount => materials.Length;
     /// <summary>The material at <paramref name="index"/> without copying it.</summary>
     public Material GetSharedMaterial(int index) => materials[index];
+    /// <summary>This renderer's own copy of the material at <paramref name="index"/>, made on first use (no array copied).</summary>
+    public Material GetMaterial(int index) => OwnMaterial(index);
 
     /// <summary>Puts a soft round shadow on the ground under this renderer (characters).</summary>
     public bool CastShadow { get; set; }

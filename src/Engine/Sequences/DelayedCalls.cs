@@ -41,6 +41,8 @@ public sealed class DelayedCalls
     {
         for (int i = pool.Count; i < count; i++) pool.Push(new ScheduledCall(this));
         calls.EnsureCapacity(calls.Count + count);
+        // The calls waiting now come back to the pool too: room for them, so their return grows nothing.
+        pool.EnsureCapacity(pool.Count + calls.Count);
     }
 
     /// <summary>Schedules a parameterless method of <paramref name="owner"/> by name; an empty handle when there is no such method.</summary>

@@ -60,6 +60,8 @@ public sealed class TweenRunner
     {
         for (int i = pool.Count; i < count; i++) pool.Push(new TweenCore(this));
         active.EnsureCapacity(active.Count + count);
+        // The cores playing now come back to the pool too: room for them, so their return grows nothing.
+        pool.EnsureCapacity(pool.Count + active.Count);
     }
 
     // A few sequence cores with room for a long sequence's steps (a blinking platform has a dozen), and spare plain
@@ -73,6 +75,7 @@ public sealed class TweenRunner
         int spare = Math.Max(SpareReady, Headroom.For(active.Count) - active.Count);
         for (int i = pool.Count; i < spare; i++) pool.Push(new TweenCore(this));
         active.EnsureCapacity(Headroom.For(active.Count + pool.Count));
+        pool.EnsureCapacity(pool.Count + active.Count);
     }
 
     /// <summary>Kills every tween tied to <paramref name="target"/> (a transform's tweens are tied to it, and to its object); answers how many.</summary>

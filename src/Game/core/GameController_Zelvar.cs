@@ -34,11 +34,18 @@ public sealed class GameController_Zelvar : MC_SingletonBaby_Zelvar<GameControll
     /// <summary>Fades the main light's intensity from 0 to 1 over a second.</summary>
     public void TurnLightMain()
     {
-        float value = 0f;
-        Context.Tweens.To(() => value, v =>
-        {
-            value = v;
-            if (LightMain is { IsAlive: true } light) light.Intensity = v;
-        }, 1f, FadeSeconds).SetEase(Ease.Linear).SetTarget(this);
+        lightLevel = 0f;
+        Context.Tweens.To(getLight ??= () => lightLevel, setLight ??= SetLight, 1f, FadeSeconds).SetEase(Ease.Linear).SetTarget(this);
+    }
+
+    // Made on the first fade and kept: the light fading in again makes no garbage.
+    private float lightLevel;
+    private Func<float>? getLight;
+    private Action<float>? setLight;
+
+    private void SetLight(float v)
+    {
+        lightLevel = v;
+        if (LightMain is { IsAlive: true } light) light.Intensity = v;
     }
 }

@@ -45,11 +45,17 @@ public class MC_AnimModelController_Zelvar : MC_BaseModelController_Zelvar
     public override void TurnOnOff(bool isOn)
     {
         base.TurnOnOff(isOn);
-        WaitSetup(() =>
-        {
-            foreach (var r in skinExtraObject) if (r is not null && r.IsAlive) r.Enabled = isOn;
-        });
+        if (isSetup) SkinOnOff(isOn);
+        else WaitThenSkinOnOff(isOn);
     }
+
+    private void SkinOnOff(bool isOn)
+    {
+        foreach (var r in skinExtraObject) if (r is not null && r.IsAlive) r.Enabled = isOn;
+    }
+
+    // Apart, so the closure is made only on this rare path.
+    private void WaitThenSkinOnOff(bool isOn) => WaitSetup(() => SkinOnOff(isOn));
 
     /// <summary>Starts one of three home idles at random.</summary>
     public void SetRandomHomeIdle()

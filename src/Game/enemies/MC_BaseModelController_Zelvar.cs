@@ -16,6 +16,12 @@ public abstract class MC_BaseModelController_Zelvar : MC_PoolableObjectControlle
     public List<MeshRenderer> skinExtraObject = new();
     public bool isSetup;
 
+    // Made once: a set-up model changes its look in play without garbage.
+    private readonly Action<Material> applySeeThroughColor;
+    private Color seeThroughColor;
+
+    protected MC_BaseModelController_Zelvar() => applySeeThroughColor = m => m.SetColor("_AlwayShowColor", seeThroughColor);
+
     /// <inheritdoc/>
     protected override void Start() => FirstFrameSetup();
 
@@ -54,8 +60,18 @@ public abstract class MC_BaseModelController_Zelvar : MC_PoolableObjectControlle
     /// <summary>The colour of the parts drawn through walls, applied once the model is set up.</summary>
     public void SetSeeThroughWallColor(Color c)
     {
-        WaitSetup(() => ForEachMaterial(m => m.SetColor("_AlwayShowColor", c)));
+        if (isSetup) ApplySeeThroughColor(c);
+        else WaitThenApplySeeThroughColor(c);
     }
+
+    private void ApplySeeThroughColor(Color c)
+    {
+        seeThroughColor = c;
+        ForEachMaterial(applySeeThroughColor);
+    }
+
+    // Apart, so the closure is made only on this rare path.
+    private void WaitThenApplySeeThroughColor(Color c) => WaitSetup(() => ApplySeeThroughColor(c));
 
     /// <summary>The ghost look on (half transparent) or off (opaque).</summary>
     public void SetInvisible(bool isInvisible)
@@ -117,7 +133,7 @@ public abstract class MC_BaseModelController_Zelvar : MC_PoolableObjectControlle
         foreach (var r in renderers)
         {
             if (r is null || !r.IsAlive) continue;
-            foreach (var m in r.Materials) apply(m);
+            for (int i = 0; i < r.MaterialCount; i++) apply(r.GetMaterial(i));
         }
     }
 

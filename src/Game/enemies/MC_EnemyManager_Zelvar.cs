@@ -194,11 +194,20 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
     /// <summary>The player entered a checkpoint of the map: the arrow goes.</summary>
     public void CheckPointInMap(int idCheckPoint) => HideArrow();
 
+    private IMapZones? mapCurLineOf;
+    private string? mapCurLine;
+
     /// <summary>Hides every zone of the map.</summary>
     public void TurnOffMap()
     {
         if (Zones is not { } zones) return;
-        Log.Info("Map Cur : " + zones.Name);
+        // The line is made once per zone object: hiding the map at every checkpoint makes no garbage.
+        if (!ReferenceEquals(mapCurLineOf, zones))
+        {
+            mapCurLineOf = zones;
+            mapCurLine = "Map Cur : " + zones.Name;
+        }
+        Log.Info(mapCurLine!);
         zones.TurnOffFullMap();
     }
 
@@ -215,7 +224,7 @@ public sealed class MC_EnemyManager_Zelvar : Singleton<MC_EnemyManager_Zelvar>
         if (isMiniMap || ok) return;
         ok = true;
         currentMap = MC_SavePref_Zelvar.GetIdMap() + 1;
-        Log.Info("Current map : " + currentMap.ToString(CultureInfo.InvariantCulture));
+        Context.Log.Info(new CharLine(stackalloc char[32]).Add("Current map : ").Add(currentMap).Text);
         int maps = MapMax;
         if (maps < 1)
         {

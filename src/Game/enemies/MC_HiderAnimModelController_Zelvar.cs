@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -15,6 +14,24 @@ public class MC_HiderAnimModelController_Zelvar : MC_AnimModelController_Zelvar
     public AnimGenericStateWimzy curState;
     /// <summary>Run after the death fade; without it there is no fade.</summary>
     public Action? onComplete;
+
+    // The fade after death, made once: one tween carries every material's alpha down, from where each one stood.
+    private readonly StepSequence fadeOut;
+    private readonly TweenWait fading = new();
+    private readonly List<(Material Material, Color From)> faded = new();
+    private readonly Action<Material> addFaded;
+    private readonly Func<float> fadeGet;
+    private readonly Action<float> fadeSet;
+    private float fadeProgress;
+
+    /// <summary>A model with its fade made.</summary>
+    public MC_HiderAnimModelController_Zelvar()
+    {
+        fadeOut = new StepSequence(FadeOutStep);
+        addFaded = m => faded.Add((m, m.Color));
+        fadeGet = () => fadeProgress;
+        fadeSet = SetFade;
+    }
 
     /// <summary>
     /// Dresses the model: [0] four materials m0..m3 (m1 may be null), [1] the skin indices shown, [2] the hair index,
@@ -99,20 +116,38 @@ public class MC_HiderAnimModelController_Zelvar : MC_AnimModelController_Zelvar
     public override void OnAnimationEvent(string eventName)
     {
         base.OnAnimationEvent(eventName);
-        if (eventName == "Die" && onComplete is not null) StartSequence(FadeOut());
+        if (eventName == "Die" && onComplete is not null) fadeOut.StartOn(this);
     }
 
-    private IEnumerator FadeOut()
+    private object? FadeOutStep(int step)
     {
-        yield return WaitBeforeFade;
-        ForEachMaterial(static m => m.SetFloat("_RenderingMode", 2f));
-        Tween last = default;
-        ForEachMaterial(m =>
+        switch (step)
         {
-            last = Tween.To(m, () => m.Color, c => m.Color = c, m.Color with { A = 0f }, FadeSeconds).SetEase(Ease.Linear);
-        });
-        if (last.IsActive) yield return last;
+            case 0:
+                return WaitBeforeFade;
+            case 1:
+                ForEachMaterial(static m => m.SetFloat("_RenderingMode", 2f));
+                faded.Clear();
+                ForEachMaterial(addFaded);
+                if (faded.Count == 0) return Faded();
+                fadeProgress = 0f;
+                return fading.For(Tween.To(fadeGet, fadeSet, 1f, FadeSeconds).SetEase(Ease.Linear).SetTarget(this));
+            default:
+                return Faded();
+        }
+    }
+
+    private object Faded()
+    {
         TurnOnOff(false);
         onComplete?.Invoke();
+        return StepSequence.End;
+    }
+
+    private void SetFade(float t)
+    {
+        fadeProgress = t;
+        foreach (var (m, start) in faded)
+            m.Color = start with { A = start.A + (0f - start.A) * t };
     }
 }

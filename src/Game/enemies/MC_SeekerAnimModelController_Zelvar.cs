@@ -58,10 +58,16 @@ public class MC_SeekerAnimModelController_Zelvar : MC_AnimModelController_Zelvar
     {
         base.OnAnimationEvent(eventName);
         if (eventName != "EndAttack" || animator is null) return;
-        var a = animator;
+        var a = fadingAnimator = animator;
         a.SetLayerWeight(AttackLayer, 1f);
-        smoothTween = Tween.To(a, () => a.GetLayerWeight(AttackLayer), w => a.SetLayerWeight(AttackLayer, w), 0f, AttackFadeSeconds);
+        smoothTween = Tween.To(a, getAttackWeight ??= () => fadingAnimator!.GetLayerWeight(AttackLayer),
+            setAttackWeight ??= w => fadingAnimator!.SetLayerWeight(AttackLayer, w), 0f, AttackFadeSeconds);
     }
+
+    // Made on the first attack and kept: the attack layer fading out again makes no garbage.
+    private Animator? fadingAnimator;
+    private Func<float>? getAttackWeight;
+    private Action<float>? setAttackWeight;
 
     private static Material[] ToArray(IReadOnlyList<Material> list)
     {

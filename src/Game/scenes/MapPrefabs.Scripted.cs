@@ -132,8 +132,9 @@ public static partial class MapPrefabs
             spawner.spawnObjectTemplate = SpawnedCrate(e.GetFloat("lasts"), MapPieces.ToColor(e.GetVector3("tint")));
             spawner.spawnPosition = go.Transform;
             spawner.delayTimeSpawn = e.GetFloat("every");
-            // One crate each drop, each lasting its time: so many are out at once, made now rather than in play.
-            SpawnPool.Prewarm(spawner.spawnObjectTemplate, (int)MathF.Ceiling(e.GetFloat("lasts") / spawner.delayTimeSpawn) + 1, go.Transform);
+            // One crate each drop, each lasting its time: so many are out at once, made now rather than in play; one more
+            // for the drop the spawner makes at once when its zone is switched on again while crates are still out.
+            SpawnPool.Prewarm(spawner.spawnObjectTemplate, (int)MathF.Ceiling(e.GetFloat("lasts") / spawner.delayTimeSpawn) + 2, go.Transform);
             // Each drop after the first lands with a thud from the hopper.
             var thud = go.AddComponent<PlaySound>();
             thud.audioSource = GameAudioSetup.SpatialSource(go, near: 4f, far: 40f);

@@ -80,4 +80,34 @@ public sealed class FirstUseGarbageTests
         TypeWarmup.Prepare(typeof(FirstUseGarbageTests).Assembly);
         Assert.True(WithTable.Made);
     }
+
+    // Made ready while some already run: when those come back too, the pools keep them without growing.
+    [Theory]
+    [InlineData("tweens")]
+    [InlineData("delayed calls")]
+    public void WhatIsMadeReadyWhileSomeRunTakesThemBackWithoutGarbage(string what)
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("owner").AddComponent<BoxCollider>();
+        float value = 0f;
+        Func<float> get = () => value;
+        Action<float> set = v => value = v;
+        Action nothing = () => { };
+        void Start()
+        {
+            if (what == "tweens") host.Context.Tweens.To(get, set, 1f, 0.1f);
+            else host.Context.DelayedCalls.Schedule(owner, nothing, 0.1f, -1f);
+        }
+
+        host.Step(2);
+        // One running, then as many made ready as a component would ask for.
+        Start();
+        if (what == "tweens") host.Context.Tweens.Prewarm(4);
+        else host.Context.DelayedCalls.Prewarm(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(10);
+        for (int i = 0; i < 4; i++) Start();
+        host.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -92,6 +92,29 @@ public class MainSceneComponentsTests
         Assert.Equal(9, clock.second);
     }
 
+    [Fact]
+    public void TheMainLightFadesInAgainWithoutGarbage()
+    {
+        using var host = new HeadlessHost();
+        var controller = new GameObject("GameController").AddComponent<GameController_Zelvar>();
+        var light = new GameObject("Sun").AddComponent<Light>();
+        controller.LightMain = light;
+        float least = 1f;
+        void FadeIn()
+        {
+            controller.TurnLightMain();
+            host.Step(70);
+            least = MathF.Min(least, light.Intensity);
+        }
+
+        FadeIn();
+        FadeIn();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) FadeIn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1f, least, 3);
+    }
+
     private sealed class Deferred : StartGame_Zelvar
     {
         public List<string> Calls { get; } = new();

@@ -142,6 +142,61 @@ public sealed class MC_BaseModelController_ZelvarTests
         Assert.All(AllMaterials(model), m => Assert.Equal(withCallback ? 0f : 1f, m.Color.A, 3));
     }
 
+    [Theory]
+    [InlineData("ghost")]
+    [InlineData("see-through")]
+    [InlineData("see-through colour")]
+    [InlineData("on and off")]
+    [InlineData("fade after death")]
+    public void ALookChangedAgainInPlayMakesNoGarbage(string change)
+    {
+        var (host, model, _) = Model(withSkin: true);
+        using var __ = host;
+        int fades = 0;
+        model.ExtraSetting([0, (Action)(() => fades++)]);
+        Action happen = change switch
+        {
+            "ghost" => () => { model.SetInvisible(true); host.Step(1); model.SetInvisible(false); host.Step(1); },
+            "see-through" => () => { model.SetSeeThroughWall(true); host.Step(1); model.SetSeeThroughWall(false); host.Step(1); },
+            "see-through colour" => () => { model.SetSeeThroughWallColor(Color.Red); host.Step(1); model.SetSeeThroughWallColor(Color.Blue); host.Step(1); },
+            "on and off" => () => { model.TurnOnOff(false); host.Step(1); model.TurnOnOff(true); host.Step(1); },
+            _ => () => { model.OnAnimationEvent("Die"); host.Step(240); model.TurnOnOff(true); },
+        };
+
+        happen();
+        happen();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) happen();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(change == "fade after death" ? 5 : 0, fades);
+    }
+
+    [Fact]
+    public void ASeekersAttackLayerFadesOutAgainWithoutGarbage()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Seeker");
+        var animator = go.AddComponent<Animator>();
+        var controller = new AnimatorController("Seeker");
+        controller.AddLayer("Base");
+        controller.AddLayer("Attack", 0f);
+        animator.Controller = controller;
+        var model = go.AddComponent<MC_SeekerAnimModelController_Zelvar>();
+        host.Step(2);
+        void AttackEnds()
+        {
+            model.OnAnimationEvent("EndAttack");
+            host.Step(40);
+        }
+
+        AttackEnds();
+        AttackEnds();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) AttackEnds();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, animator.GetLayerWeight(1), 3);
+    }
+
     [Fact]
     public void StaticModelRefusesExtraSettings()
     {

@@ -63,6 +63,32 @@ public sealed class MC_EnemyManager_ZelvarSeamTests
         Assert.True(f.Host.Context.Log.Contains("Map Cur : MapFirst"));
     }
 
+    [Theory]
+    [InlineData("hide the map")]
+    [InlineData("advance the map")]
+    public void HidingOrAdvancingTheMapAgainMakesNoGarbage(string what)
+    {
+        using var f = new RosterFixture(groups: 1, checkPoints: 1).Ready();
+        f.Host.Context.Log.ReserveCapture();
+        var zones = new GameObject("MapFirst").AddComponent<Zones>();
+        f.Roster.mapCur = zones;
+        zones.calls.Capacity = 16;
+        long before = 0;
+        for (int round = 0; round < 5; round++)
+        {
+            if (round == 2) before = GC.GetAllocatedBytesForCurrentThread();
+            if (what == "hide the map") f.Roster.TurnOffMap();
+            else
+            {
+                // Once per roster: a new roster (the next map) advances again.
+                f.Roster.ok = false;
+                f.Roster.LevelUpMap();
+            }
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(f.Host.Context.Log.Contains(what == "hide the map" ? "Map Cur : MapFirst" : "Current map : 1"));
+    }
+
     [Fact]
     public void CheckPointInMapOnlyHidesTheArrow()
     {

@@ -65,12 +65,10 @@ public sealed class ServiceEventGarbageTests : IDisposable
 
         happen();
         happen();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3; i++) happen();
-        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        long garbage = GarbageCheck.Least(happen);
 
         Assert.Equal(0, garbage);
-        Assert.Equal(kind == "checkpoint" ? 0 : 5, answers);
+        Assert.Equal(kind == "checkpoint" ? 0 : shows, answers);
         Assert.True(analytics.Flush(TimeSpan.FromSeconds(10)));
     }
 

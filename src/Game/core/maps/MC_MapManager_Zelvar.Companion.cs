@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -35,21 +34,29 @@ public sealed partial class MC_MapManager_Zelvar
         }
     }
 
-    /// <summary>Starts <see cref="TeleportCompanionToPlayer"/>.</summary>
-    public void TeleportCompanionAI() => StartSequence(TeleportCompanionToPlayer());
+    // Made on first use and kept: a teleport on every respawn makes no garbage. A teleport while one is pausing takes over.
+    private StepSequence? teleportCompanion;
+    private NavMeshAgent? teleportedAgent;
 
     /// <summary>Moves the companion next to the player with its agent switched off for a moment.</summary>
-    public IEnumerator TeleportCompanionToPlayer()
+    public void TeleportCompanionAI() => (teleportCompanion ??= new StepSequence(TeleportCompanionStep)).StartOn(this);
+
+    private object? TeleportCompanionStep(int step)
     {
-        var player = Player();
-        if (player is null || companionAI is not { IsAlive: true } companion) yield break;
-        Vector3 point = CompanionPoint(player.GameObject.Transform.Position);
-        Log.Info("Tp Companion To Player");
-        var agent = companion.GetComponent<NavMeshAgent>();
-        if (agent is not null) agent.Enabled = false;
-        companion.Transform.Position = point;
-        yield return AgentPause;
-        if (agent is { IsAlive: true }) agent.Enabled = true;
+        if (step == 0)
+        {
+            var player = Player();
+            if (player is null || companionAI is not { IsAlive: true } companion) return StepSequence.End;
+            Vector3 point = CompanionPoint(player.GameObject.Transform.Position);
+            Log.Info("Tp Companion To Player");
+            teleportedAgent = companion.GetComponent<NavMeshAgent>();
+            if (teleportedAgent is not null) teleportedAgent.Enabled = false;
+            companion.Transform.Position = point;
+            return AgentPause;
+        }
+        if (teleportedAgent is { IsAlive: true } agent) agent.Enabled = true;
+        teleportedAgent = null;
+        return StepSequence.End;
     }
 
     /// <summary>A point 1.5 to 2 units from <paramref name="playerPosition"/> on each horizontal axis, at its height.</summary>

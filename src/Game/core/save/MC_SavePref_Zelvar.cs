@@ -87,7 +87,8 @@ public static class MC_SavePref_Zelvar
     /// <summary>Logs "IdOrder n", then saves the checkpoint number.</summary>
     public static void SetAllIdCheckPoint(int checkPoint)
     {
-        Log.Info("IdOrder " + checkPoint.ToString(CultureInfo.InvariantCulture));
+        // Put together on the stack: a restart from the menu makes no garbage.
+        EngineContext.Current.Log.Info(new CharLine(stackalloc char[32]).Add("IdOrder ").Add(checkPoint).Text);
         PlayerPrefs.SetInt(KeyIdOrder, checkPoint);
     }
 

@@ -73,8 +73,14 @@ public sealed class RandomMovement_Zelvar : Behaviour
     private DelayedCallHandle giveUp;
     // Made with the guard: a method group handed to a delayed call is a new delegate each time.
     private readonly Action endChase;
+    // A strike's end, made once; a strike after a re-enable runs a copy of its own.
+    private readonly StepSequences endStrike;
 
-    public RandomMovement_Zelvar() => endChase = EndChase;
+    public RandomMovement_Zelvar()
+    {
+        endChase = EndChase;
+        endStrike = new StepSequences(this, (_, step) => EndStrikeStep(step));
+    }
 
     /// <summary>The guard's position, for anything that measures how near it is.</summary>
     public Vector3 Position => Transform.Position;
@@ -280,13 +286,16 @@ public sealed class RandomMovement_Zelvar : Behaviour
         if (bossBaby is not null) policeAi?.SetAnimState(EnemyAnimatorParameters.GrannyPunch);
         policeAi?.SetAnimState(EnemyAnimatorParameters.Attack);
         isAttack = true;
-        StartSequence(EndStrike());
+        endStrike.Start();
     }
 
-    private IEnumerator EndStrike()
+    private object? EndStrikeStep(int step)
     {
-        Log.Info("Wut");
-        yield return StrikeHold;
+        if (step == 0)
+        {
+            Log.Info("Wut");
+            return StrikeHold;
+        }
         isRunTarget = false;
         isAttack = false;
         isPause = false;
@@ -294,6 +303,7 @@ public sealed class RandomMovement_Zelvar : Behaviour
         policeAi?.SetAnimMove(0f);
         SetSpeedAi(speedWalk);
         policeAi?.SetAnimState(EnemyAnimatorParameters.Move);
+        return StepSequence.End;
     }
 
     private void EndChase() => AttackTarget(null, false);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zelvar.Engine;
 
@@ -23,6 +22,23 @@ public sealed class ItemInteractionLong : IStartinteractive_Zelvar
     /// <summary>The local rotation (Euler degrees) it had at start.</summary>
     public Vector3 defaultRotationVector;
 
+    // The ways back, made once and reused; two sent at once each run their own, as they always did.
+    private readonly StepSequences backs;
+    private readonly Dictionary<StepSequence, BackRun> backRuns = new();
+    private readonly WaitForSeconds backDelay = new(0f);
+    private float pendingDelay;
+    private bool pendingMove;
+
+    private sealed class BackRun
+    {
+        public float Delay;
+        public bool Move;
+        public readonly TweenWait Tween = new();
+    }
+
+    /// <summary>A part with its ways back made.</summary>
+    public ItemInteractionLong() => backs = new StepSequences(this, BackStep);
+
     /// <inheritdoc/>
     protected override void Awake()
     {
@@ -42,16 +58,36 @@ public sealed class ItemInteractionLong : IStartinteractive_Zelvar
     }
 
     /// <summary>After <paramref name="delay"/> seconds, glides back to its start position over 3 s and re-arms its item.</summary>
-    public void MoveBackToDefaultPosition(float delay) => StartSequence(Back(delay, true));
+    public void MoveBackToDefaultPosition(float delay) => Back(delay, true);
 
     /// <summary>After <paramref name="delay"/> seconds, turns back to its start rotation over as long and re-arms its item.</summary>
-    public void RotateBackToDefaultRotation(float delay) => StartSequence(Back(delay, false));
+    public void RotateBackToDefaultRotation(float delay) => Back(delay, false);
 
-    private IEnumerator Back(float delay, bool move)
+    private void Back(float delay, bool move)
     {
-        yield return new WaitForSeconds(delay);
-        var tween = move ? Transform.MoveTo(defaultPosition, MoveBackSeconds) : Transform.LocalRotateTo(defaultRotationVector, delay);
-        yield return tween.SetEase(Ease.InOutSine).SetTarget(this);
-        controller?.FinishLoop();
+        pendingDelay = delay;
+        pendingMove = move;
+        backs.Start();
+    }
+
+    private object? BackStep(StepSequence run, int step)
+    {
+        switch (step)
+        {
+            case 0:
+                if (!backRuns.TryGetValue(run, out var fresh)) backRuns[run] = fresh = new BackRun();
+                fresh.Delay = pendingDelay;
+                fresh.Move = pendingMove;
+                // The runner keeps the deadline itself, so one wait object serves every run.
+                backDelay.Seconds = fresh.Delay;
+                return backDelay;
+            case 1:
+                var back = backRuns[run];
+                var tween = back.Move ? Transform.MoveTo(defaultPosition, MoveBackSeconds) : Transform.LocalRotateTo(defaultRotationVector, back.Delay);
+                return back.Tween.For(tween.SetEase(Ease.InOutSine).SetTarget(this));
+            default:
+                controller?.FinishLoop();
+                return StepSequence.End;
+        }
     }
 }

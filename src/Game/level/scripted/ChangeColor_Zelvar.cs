@@ -17,6 +17,9 @@ public sealed class ChangeColor_Zelvar : Behaviour
 
     private Tween pulse;
     private Action? paint;
+    // Made on the first enable and kept: a zone switched on again at a checkpoint makes no garbage.
+    private Func<float>? getAlpha;
+    private Action<float>? setAlpha;
 
     /// <inheritdoc/>
     protected override void OnEnable()
@@ -24,7 +27,7 @@ public sealed class ChangeColor_Zelvar : Behaviour
         if (mat is null) return;
         colorCur = mat.Color;
         pulse.Kill();
-        pulse = Tween.To(() => startColor, a => startColor = a, 0f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
+        pulse = Tween.To(getAlpha ??= () => startColor, setAlpha ??= a => startColor = a, 0f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
             .OnUpdate(paint ??= Paint).SetTarget(this);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -22,6 +21,17 @@ public sealed class CutScene : Behaviour
     private GameObject? hiddenPlayer;
     private SequenceHandle playing, skipOffer;
     private static readonly WaitForSeconds SkipDelay = new(CutsceneSkipUi.SkipAfter);
+    // Made once: a cutscene played again (a reload, a replay) makes no garbage.
+    private readonly StepSequence waitForTheEnd, offerSkipLater;
+    private readonly Action skip;
+
+    /// <summary>A cutscene with its sequences made.</summary>
+    public CutScene()
+    {
+        waitForTheEnd = new StepSequence(WaitForTheEndStep);
+        offerSkipLater = new StepSequence(OfferSkipLaterStep);
+        skip = Skip;
+    }
 
     /// <summary>True while it plays.</summary>
     public bool IsPlaying => hold.IsHeld;
@@ -48,8 +58,8 @@ public sealed class CutScene : Behaviour
             player.SetActive(false);
         }
         splineAnimate.Play();
-        playing = StartSequence(WaitForTheEnd());
-        skipOffer = StartSequence(OfferSkipLater());
+        playing = waitForTheEnd.StartOn(this);
+        skipOffer = offerSkipLater.StartOn(this);
     }
 
     /// <summary>Ends it now, the flight at its end, exactly as if it had played through.</summary>
@@ -61,16 +71,22 @@ public sealed class CutScene : Behaviour
         Finish();
     }
 
-    private IEnumerator WaitForTheEnd()
+    private object? WaitForTheEndStep(int step)
     {
-        while (splineAnimate is { IsAlive: true, IsPlaying: true }) yield return null;
+        if (splineAnimate is { IsAlive: true, IsPlaying: true })
+        {
+            waitForTheEnd.GoTo(0);
+            return null;
+        }
         Finish();
+        return StepSequence.End;
     }
 
-    private IEnumerator OfferSkipLater()
+    private object? OfferSkipLaterStep(int step)
     {
-        yield return SkipDelay;
-        CutsceneHold.OfferSkip(Context, Skip);
+        if (step == 0) return SkipDelay;
+        CutsceneHold.OfferSkip(Context, skip);
+        return StepSequence.End;
     }
 
     private void Finish()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -24,6 +23,16 @@ public sealed class NormalCutscene : Behaviour
     private Action<TimelinePlayer>? stopped;
     private SequenceHandle skipOffer;
     private static readonly WaitForSeconds SkipDelay = new(CutsceneSkipUi.SkipAfter);
+    // Made once: a cutscene played on every entry makes no garbage.
+    private readonly StepSequence offerSkipLater;
+    private readonly Action skip;
+
+    /// <summary>A cutscene with its sequence made.</summary>
+    public NormalCutscene()
+    {
+        offerSkipLater = new StepSequence(OfferSkipLaterStep);
+        skip = Skip;
+    }
 
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
@@ -48,7 +57,7 @@ public sealed class NormalCutscene : Behaviour
         isPlaying = true;
         timelineDirector.Stopped += stopped ??= OnTimelineStopped;
         timelineDirector.Play();
-        skipOffer = StartSequence(OfferSkipLater());
+        skipOffer = offerSkipLater.StartOn(this);
     }
 
     /// <summary>The timeline stopped: the player goes on and the finish actions run.</summary>
@@ -68,10 +77,11 @@ public sealed class NormalCutscene : Behaviour
         if (isPlaying) timelineDirector?.SkipToEnd();
     }
 
-    private IEnumerator OfferSkipLater()
+    private object? OfferSkipLaterStep(int step)
     {
-        yield return SkipDelay;
-        CutsceneHold.OfferSkip(Context, Skip);
+        if (step == 0) return SkipDelay;
+        CutsceneHold.OfferSkip(Context, skip);
+        return StepSequence.End;
     }
 
     private void Run(List<Action> actions)

@@ -46,6 +46,11 @@ public sealed class ToxicValve : Behaviour
     private Tween spin;
 
     private float progress;
+    // Made with the valve: a method group handed to a tween is a new delegate each time.
+    private readonly Action closed;
+
+    /// <summary>A valve with its closing made.</summary>
+    public ToxicValve() => closed = Closed;
 
     /// <summary>How far the hold has come, 0 to 1.</summary>
     public float Progress => progress;
@@ -78,7 +83,7 @@ public sealed class ToxicValve : Behaviour
             MissingCollaborators.Check(audio, "MC_AudioManagerGame_Zelvar.Ins is null!")?.PlayOneShotInDictionary(SoundNames.Valve);
             int turns = Math.Max(1, loopCount);
             if (valveModel is null) Closed();
-            else valveModel.LocalRotateBy(rotate, timeAnim / turns).SetEase(Ease.Linear).SetLoops(turns, LoopType.Incremental).SetTarget(this).OnComplete(Closed);
+            else valveModel.LocalRotateBy(rotate, timeAnim / turns).SetEase(Ease.Linear).SetLoops(turns, LoopType.Incremental).SetTarget(this).OnComplete(closed);
             return;
         }
         SetBar(0f, true);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -7,6 +6,9 @@ public sealed partial class MapFirst_Zelvar
 {
     private const int HintAtFirst = 9, HintAtSecond = 16;
     private static readonly WaitForSeconds HintDelay = new(0.5f);
+    // Made with the map: a bought hint shows without garbage, and two bought at once each show.
+    private readonly StepSequences hintsLater;
+    private int hintShown;
 
     /// <summary>
     /// Runs map action <paramref name="action"/>: 1 starts the ball chute, 2 stops it, 3 and 5 show the hint button, 4 sends
@@ -16,7 +18,7 @@ public sealed partial class MapFirst_Zelvar
     {
         if (action == idAction) return;
         idAction = action;
-        Log.Info("IDaction " + Number(action));
+        LogNumbered("IDaction ", action);
         switch (action)
         {
             case 1:
@@ -45,14 +47,20 @@ public sealed partial class MapFirst_Zelvar
     public void TurnOnTutorial()
     {
         int at = MC_SavePref_Zelvar.GetIdOrder() - 1;
-        Log.Info("IdCheckpoint " + Number(at));
-        if (at is HintAtFirst or HintAtSecond) StartSequence(ShowHintLater(at == HintAtFirst ? 0 : 1));
+        LogNumbered("IdCheckpoint ", at);
+        if (at is not (HintAtFirst or HintAtSecond)) return;
+        hintShown = at == HintAtFirst ? 0 : 1;
+        hintsLater.Start();
     }
 
     // The popup shows the picture of the stretch ahead; without its id the card would open empty.
-    private IEnumerator ShowHintLater(int idHint)
+    private object? ShowHintLaterStep(int step)
     {
-        yield return HintDelay;
-        MissingCollaborators.Check(ZV_PopupManager_Zelvar.Ins, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowPopupHint(PopupName_Zelvar.hinted, false, idHint);
+        if (step == 0) return HintDelay;
+        MissingCollaborators.Check(ZV_PopupManager_Zelvar.Ins, "ZV_PopupManager_Zelvar.Ins is null!")?.ShowPopupHint(PopupName_Zelvar.hinted, false, hintShown);
+        return StepSequence.End;
     }
+
+    // A log line with a number, put together on the stack rather than as a new string.
+    private void LogNumbered(string label, int n) => Context.Log.Info(new CharLine(stackalloc char[48]).Add(label).Add(n).Text);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Zelvar.Engine;
 
 namespace Zelvar.Game;
@@ -49,7 +48,11 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
     private bool offPending;
     private readonly StepSequence hideMarked;
 
-    public MapFirst_Zelvar() => hideMarked = new StepSequence(TurnOffAtFrameEndStep);
+    public MapFirst_Zelvar()
+    {
+        hideMarked = new StepSequence(TurnOffAtFrameEndStep);
+        hintsLater = new StepSequences(this, (_, step) => ShowHintLaterStep(step));
+    }
 
     MapType IMapZones.mapType => mapType;
     bool IMapZones.isFightingBoss => isFightingBoss;
@@ -199,6 +202,4 @@ public sealed partial class MapFirst_Zelvar : Behaviour, MapBase_Zelvar, IFinalB
         yield return null;
         Context.Rendering.Environment.AmbientColor = ambient;
     }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -17,7 +17,7 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
     public const long RotateBytes = 10L * 1024 * 1024;
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(2);
     // Parameters per event that fit a pooled array; the game's largest event has eight.
-    private const int PooledParameters = 8, PooledArrays = 32;
+    private const int PooledParameters = 8, PooledArrays = 32, QueueReady = 1024;
     private readonly BlockingCollection<Entry> lines = new();
     // Arrays the frame copies an event's parameters into; the writer hands each back once its line is written.
     private readonly ConcurrentQueue<EventParameter[]> freeParameters = new();
@@ -45,6 +45,10 @@ public sealed class JsonlAnalyticsService : IAnalyticsService, IDisposable
         json = new Utf8JsonWriter(buffer);
         // Enough for a burst of events before the writer wakes, so the frame never has to make one.
         for (int i = 0; i < PooledArrays; i++) freeParameters.Enqueue(new EventParameter[PooledParameters]);
+        // The queue grows a larger ring whenever a burst outruns the writer, on the frame that queued it; one filled and
+        // emptied now keeps a ring that a burst of this size fits.
+        for (int i = 0; i < QueueReady; i++) lines.Add(default);
+        for (int i = 0; i < QueueReady; i++) lines.Take();
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "analytics writer" };
         writer.Start();
     }

@@ -203,4 +203,26 @@ public class MC_MapManager_ZelvarTests
         Assert.True(agent.Enabled);
         Assert.True(w.Host.Context.Log.Contains("Tp Companion To Player"));
     }
+
+    [Fact]
+    public void TeleportingTheCompanionOnEveryRespawnMakesNoGarbage()
+    {
+        using var w = new World("False");
+        w.Host.Context.Log.ReserveCapture();
+        w.Maps.companionAITemplate = new Prefab("Companion", go => go.AddComponent<NavMeshAgent>());
+        w.Maps.SpawnCompanionAI();
+        var agent = w.Maps.companionAI!.GetComponent<NavMeshAgent>()!;
+        void Teleport()
+        {
+            w.Maps.TeleportCompanionAI();
+            w.Host.Step(10);
+            Assert.True(agent.Enabled);
+        }
+
+        Teleport();
+        Teleport();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) Teleport();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

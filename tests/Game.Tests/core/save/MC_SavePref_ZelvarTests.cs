@@ -26,6 +26,24 @@ public sealed class MC_SavePref_ZelvarTests
     }
 
     [Fact]
+    public void SavingTheCheckpointAgainLogsItWithoutGarbage()
+    {
+        using var host = new HeadlessHost();
+        host.Context.Log.ReserveCapture();
+        MC_SavePref_Zelvar.SetAllIdCheckPoint(0);
+        MC_SavePref_Zelvar.SetAllIdCheckPoint(-12);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            MC_SavePref_Zelvar.SetAllIdCheckPoint(0);
+            MC_SavePref_Zelvar.SetAllIdCheckPoint(-12);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(host.Context.Log.Contains("IdOrder -12"));
+        Assert.Equal(-12, MC_SavePref_Zelvar.GetIdOrder());
+    }
+
+    [Fact]
     public void DataResetStartsANewRunAtCheckpointZero()
     {
         using var host = new HeadlessHost();

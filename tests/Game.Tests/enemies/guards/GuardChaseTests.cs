@@ -41,6 +41,43 @@ public sealed class GuardChaseTests
         Assert.InRange(w.Now - ended, 0.0, FieldOfView_Zelvar.LookEvery + 0.02);
     }
 
+    [Fact]
+    public void StrikesAndChasesAfterTheFirstMakeNoGarbage()
+    {
+        using var w = new HazardWorld();
+        w.Context.Log.ReserveCapture();
+        // Strikes need a whole way to the player: the yard's mesh is baked.
+        var guard = GuardPatrolTests.BuildWithNavMesh("""
+            { "id": "yard", "prefab": "Floor", "position": [0, -0.5, 0], "size": [60, 1, 60], "layer": "Ground" },
+            """ + Guard)["guard"];
+        var movement = guard.GetComponent<RandomMovement_Zelvar>()!;
+        w.Body(new Vector3(0f, 0f, 3f)).GameObject.AddComponent<MainCharactor_Zelvar>();
+        int strikes = 0, chases = 0;
+        bool striking = false, chasing = true;
+        void Watch(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                w.Host.Step(1, HazardWorld.Frame);
+                if (movement.isAttack && !striking) strikes++;
+                if (movement.isRunTarget && !chasing) chases++;
+                striking = movement.isAttack;
+                chasing = movement.isRunTarget;
+            }
+        }
+
+        // The first strike, time-out and new chase may make their room.
+        Watch(60 * 8);
+        Assert.True(strikes > 0 && chases > 0, $"the guard struck ({strikes}) and chased again ({chases})");
+        strikes = chases = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Watch(60 * 12);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(strikes >= 2 && chases >= 2, $"{strikes} strikes, {chases} chases");
+        Assert.Equal(0, garbage);
+    }
+
     // A guard that has just seen a player standing three units in front of it.
     private static (RandomMovement_Zelvar, NavMeshAgent, CharacterController) Seen(HazardWorld w)
     {

@@ -60,7 +60,7 @@ public sealed class GuardPatrolTests
     }
 
     // Map objects woken only once the mesh they walk on is in, as a map scene builds them.
-    private static IReadOnlyDictionary<string, GameObject> BuildWithNavMesh(string objects)
+    internal static IReadOnlyDictionary<string, GameObject> BuildWithNavMesh(string objects)
     {
         var ctx = EngineContext.Current;
         var file = MapLoader.Parse("patrol.json", $$"""

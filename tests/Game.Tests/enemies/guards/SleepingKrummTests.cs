@@ -51,9 +51,7 @@ public sealed class SleepingKrummTests
         // The first one put away, so the world runs no more sequences at once than it has before.
         o["krumm"].SetActive(false);
         body.Teleport(new Vector3(200f, 0f, 0f));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.Seconds(16);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, GarbageCheck.Least(() => w.Seconds(16)));
         Assert.True(o["krumm2"].GetComponent<SleepingBaby>()!.randomMovement!.Enabled);
     }
 

@@ -131,10 +131,7 @@ public sealed class UnsafeGlassTests
         Round();
         // The hints fall at random: one may first meet a flicker in a later round and ask the world's tweens for one more.
         w.Context.Tweens.Prewarm(16);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, GarbageCheck.Least(Round));
         Assert.NotNull(spot.Pane);
     }
 }

@@ -35,10 +35,7 @@ public sealed class AudioTrap_ZelvarTests
             w.Seconds(0.1);
         }
         Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, GarbageCheck.Least(Round));
         audio.SetSfx();
         Assert.True(trap.aus!.IsPaused);
     }

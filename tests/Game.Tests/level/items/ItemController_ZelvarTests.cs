@@ -172,6 +172,39 @@ public sealed class ItemController_ZelvarTests
         Assert.False(item.IsRun);
     }
 
+    [Theory]
+    [InlineData(InteractionType.Move)]
+    [InlineData(InteractionType.Rotation)]
+    public void ALongPartUsedAndSentBackAgainAndAgainMakesNoGarbage(InteractionType kind)
+    {
+        using var w = new ItemWorld();
+        w.Context.Log.ReserveCapture();
+        var gate = new GameObject("Gate");
+        gate.Transform.Position = new Vector3(2f, 0f, 10f);
+        ItemInteractionLong lift;
+        using (w.Context.Lifecycle.BeginBatch()) lift = gate.AddComponent<ItemInteractionLong>();
+        lift.interactionType = kind;
+        lift.localTargetDestination = kind == InteractionType.Move ? new Vector3(2f, 4f, 10f) : new Vector3(0f, 90f, 0f);
+        lift.movementTime = lift.rotationTime = 0.5f;
+        var item = w.Item(typeItem_Zelvar.Rotation, typeKey_Zelvar.none, setup: i => i.ItemCurrentFinish = [lift]);
+        lift.controller = item;
+        void UseAndSendBack()
+        {
+            item.ActionInteract();
+            w.Seconds(0.6f);
+            if (kind == InteractionType.Move) lift.MoveBackToDefaultPosition(0.5f);
+            else lift.RotateBackToDefaultRotation(0.5f);
+            w.Seconds(kind == InteractionType.Move ? 3.7f : 1.2f);
+            Assert.False(item.IsRun);
+        }
+
+        UseAndSendBack();
+        UseAndSendBack();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) UseAndSendBack();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void AnItemShowingTheHintButtonShowsItWhenItRuns()
     {

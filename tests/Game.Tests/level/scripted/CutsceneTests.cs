@@ -164,4 +164,38 @@ public sealed class CutsceneTests
         Assert.False(cut.isPlaying);
         Assert.True(MC_GameManager_Zelvar.Instance.playerAbleToMove);
     }
+
+    [Theory]
+    [InlineData("path", false)]
+    [InlineData("path", true)]
+    [InlineData("timeline", false)]
+    [InlineData("timeline", true)]
+    public void ACutscenePlayedAgainMakesNoGarbage(string kind, bool skipped)
+    {
+        using var s = new Stage(kind == "path" ? Flight : Shots);
+        s.World.Context.Log.ReserveCapture();
+        var path = kind == "path" ? s.Objects["flight"].GetComponent<CutScene>() : null;
+        var timeline = kind == "timeline" ? s.Objects["scene"].GetComponent<NormalCutscene>() : null;
+        void Play()
+        {
+            // A path cutscene plays once per map load: a reload is what plays it again.
+            if (path is not null) path.finishedCutscene = false;
+            s.Enter();
+            Assert.True(path?.IsPlaying ?? timeline!.isPlaying);
+            if (skipped)
+            {
+                s.World.Seconds(1.1);
+                s.Skip("Esc");
+            }
+            else s.World.Seconds(2.2);
+            Assert.False(path?.IsPlaying ?? timeline!.isPlaying);
+            s.Leave();
+        }
+
+        Play();
+        Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

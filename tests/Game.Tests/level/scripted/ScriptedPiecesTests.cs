@@ -113,14 +113,15 @@ public sealed class ScriptedPiecesTests
         using var w = new HazardWorld();
         var hopper = w.Build("""{ "id": "hopper", "prefab": "SpawnObject", "position": [0, 2, 0], "values": { "every": 3, "lasts": 8 } }""")["hopper"];
         var template = hopper.GetComponent<SpawnObject>()!.spawnObjectTemplate!;
-        Assert.Equal(4, SpawnPool.CopiesOf(template));
+        // ceil(8 / 3) out at once, one for the drop as it starts, and one for a drop made again when its zone comes back.
+        Assert.Equal(5, SpawnPool.CopiesOf(template));
 
         // Crates landing on crates: the world's contacts and sequences find their most in the first rounds.
         w.Seconds(48);
         long before = GC.GetAllocatedBytesForCurrentThread();
         w.Seconds(24);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(4, SpawnPool.CopiesOf(template));
+        Assert.Equal(5, SpawnPool.CopiesOf(template));
         Assert.True(w.Context.Log.Contains("Play Sound " + SoundNames.Box));
     }
 
@@ -142,6 +143,27 @@ public sealed class ScriptedPiecesTests
         w.Seconds(5);
 
         Assert.Equal(played, w.Context.Log.Contains("Play Sound clank"));
+    }
+
+    [Fact]
+    public void ARepeatingSoundMakesNoGarbageAfterItsFirstPlay()
+    {
+        using var w = new HazardWorld();
+        w.Context.Log.ReserveCapture();
+        var go = new GameObject("Machine");
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("clank", new float[64], 1, 8000);
+        var sound = go.AddComponent<PlaySound>();
+        sound.audioSource = source;
+        sound.delayPlaySoundTime = 2f;
+        w.Seconds(4.5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Seconds(6.1);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, garbage);
+        Assert.Equal(5, w.Host.LogLines.Count(l => l.Text == "Play Sound clank"));
     }
 
     [Fact]
@@ -171,5 +193,28 @@ public sealed class ScriptedPiecesTests
         Assert.Equal((0.2f, 0.6f, 1f), (mat.Color.R, mat.Color.G, mat.Color.B));
         w.Seconds(1);
         Assert.Equal(1f, mat.Color.A, 0.05f);
+    }
+
+    [Fact]
+    public void APulseSwitchedOnAgainWithItsZoneMakesNoGarbage()
+    {
+        using var w = new HazardWorld();
+        var mat = new Material("glow") { Color = new Color(0.2f, 0.6f, 1f, 1f) };
+        var pulse = new GameObject("Glow").AddComponent<ChangeColor_Zelvar>();
+        pulse.mat = mat;
+        void OffAndOn()
+        {
+            pulse.GameObject.SetActive(false);
+            w.Seconds(0.1);
+            pulse.GameObject.SetActive(true);
+            w.Seconds(0.5);
+        }
+
+        OffAndOn();
+        OffAndOn();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) OffAndOn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(mat.Color.A < 1f, "the pulse runs");
     }
 }

@@ -29,6 +29,27 @@ public sealed class ToxicValveTests
         Assert.All(valves, v => Assert.True(v.isActive));
     }
 
+    [Fact]
+    public void ValvesClosedAfterTheFirstMakeNoGarbage()
+    {
+        using var w = new ItemWorld();
+        w.Context.Log.ReserveCapture();
+        var (_, valves, _) = Valves(w, count: 5);
+        long before = 0;
+        // The last valve drains the water: only the ones before it are walked up to here.
+        for (int i = 0; i < 4; i++)
+        {
+            if (i == 2) before = GC.GetAllocatedBytesForCurrentThread();
+            w.StandAt(Spot(i));
+            w.Seconds(1.2f);
+        }
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, garbage);
+        Assert.True(valves[3].isActive);
+        Assert.True(w.World.Manager.playerAbleToMove);
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]

@@ -125,6 +125,44 @@ public sealed class MapFirst_ZelvarTests
         Assert.NotEmpty(Shown(map));
     }
 
+    [Theory]
+    [InlineData("map actions")]
+    [InlineData("bought hint")]
+    public void MapActionsAndBoughtHintsAfterTheFirstMakeNoGarbage(string what)
+    {
+        using var host = new HeadlessHost();
+        host.Context.Log.ReserveCapture();
+        var map = Map(MapType.Krumm, shown: false);
+        bool actions = what == "map actions";
+        long before = 0;
+        // Two rounds to warm up, three measured.
+        for (int round = 0; round < 5; round++)
+        {
+            if (round == 2) before = GC.GetAllocatedBytesForCurrentThread();
+            if (actions)
+            {
+                for (int action = 1; action <= 5; action++)
+                    if (action != 4) map.RunActionMap(action);
+                map.RunActionMap(12 + round);
+            }
+            else
+            {
+                // The two checkpoints with a hint, and one without.
+                for (int k = 0; k < 3; k++)
+                {
+                    MC_SavePref_Zelvar.SetIdOrder(k switch { 0 => 10, 1 => 17, _ => 4 });
+                    map.TurnOnTutorial();
+                    host.Step(40);
+                }
+            }
+            host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(host.Context.Log.Contains(what == "map actions" ? "IDaction 16" : "IdCheckpoint 16"));
+    }
+
     [Fact]
     public void AZoneShownAgainInTheSameFrameStaysShown()
     {

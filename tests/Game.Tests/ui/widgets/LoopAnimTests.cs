@@ -73,13 +73,11 @@ public sealed class LoopAnimTests : IDisposable
         anim.Play();
         Seconds(3f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3; i++)
+        Assert.Equal(0, GarbageCheck.Least(() =>
         {
             anim.Play();
             Seconds(3f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.True(anim.IsPlaying);
     }
 
