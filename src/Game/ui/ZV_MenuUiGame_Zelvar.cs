@@ -13,6 +13,9 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
 {
+    // Made with the component, so its first use in play makes no delegate.
+    public ZV_MenuUiGame_Zelvar() { onGetLevel = GetLevel; }
+
     /// <summary>The sound every menu press plays.</summary>
     public const string ClickSound = "popupscreen";
     private const int TransformTimingsEntry = 3;
@@ -132,7 +135,7 @@ public sealed partial class ZV_MenuUiGame_Zelvar : Behaviour
     // ---- Navigation ----
 
     /// <summary>Back to the menu of the saved map, behind a short loading screen.</summary>
-    public void Home() => StartSequence(FakeLoadingScreenGeneral(onGetLevel ??= GetLevel));
+    public void Home() => StartSequence(FakeLoadingScreenGeneral(onGetLevel!));
 
     /// <summary>Restarts the run.</summary>
     public void Restart() => Map?.OnRestart();
