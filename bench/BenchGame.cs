@@ -46,6 +46,10 @@ internal sealed class BenchGame : IDisposable
         services.AnalyticsEnabled = false;
         if (map is not null) GameLaunch.ApplyStartOptions(Context, reset: false, map, checkpoint: null);
         GameScenes.Register(Context);
+        // As the launcher does: the types readied and the log's store made before play.
+        TypeWarmup.Prepare(typeof(EngineContext).Assembly);
+        TypeWarmup.Prepare(typeof(GameScenes).Assembly);
+        Context.Log.ReserveCapture();
         if (autoplay) Context.App.OnBeforeFirstScene(() => AutoPlayDriver.Install(startRuns: true));
         backend.Open(Context);
         Context.Boot();

@@ -81,6 +81,8 @@ internal static class StressBench
         var map = GameObject.FindFirstOfType<MC_MapData_Zelvar>() ?? throw new InvalidOperationException("stress: no map in play");
         var player = game.Manager.playerThirdPersonController?.Transform ?? throw new InvalidOperationException("stress: no player");
         StressRosterStaging.Spawn(game.Context, map.ListCheckPoints, player);
+        // A map built with this roster would leave its registries room for it, as every scene build does.
+        game.Context.MakeHeadroom();
         for (int i = 0; i < WarmUpFrames; i++) game.Step();
         return game;
     }

@@ -139,6 +139,7 @@ public sealed class EngineContext : IDisposable
         Prefs.MakeHeadroom();
         Sequences.MakeHeadroom();
         Tweens.MakeHeadroom();
+        DelayedCalls.MakeHeadroom();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds each.</summary>

@@ -45,6 +45,10 @@ public sealed class DelayedCalls
         pool.EnsureCapacity(pool.Count + calls.Count);
     }
 
+    // Spare entries for half as many again as wait now, and a few: the first chase of each guard, the first shot of a
+    // trap, each schedules a call of its own.
+    internal void MakeHeadroom() => Prewarm(Math.Max(pool.Count, Headroom.For(calls.Count) - calls.Count + pool.Count));
+
     /// <summary>Schedules a parameterless method of <paramref name="owner"/> by name; an empty handle when there is no such method.</summary>
     public DelayedCallHandle Schedule(Component owner, string methodName, float delay, float interval)
     {

@@ -38,6 +38,11 @@ public sealed class PreferenceStore
         FilePath = filePath;
         this.log = log;
         Load();
+        // What a save needs is made with the store, so the first save in play makes nothing.
+        backgroundWrite = new BackgroundWrite(this);
+        json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        tempPath = FilePath + ".tmp";
+        sortedKeys.EnsureCapacity(values.Count + 64);
     }
 
     /// <summary>The file behind the store, or null in memory.</summary>

@@ -8,6 +8,9 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class GameController_Zelvar : MC_SingletonBaby_Zelvar<GameController_Zelvar>
 {
+    // Made with the component, so its first use in play makes no delegate.
+    public GameController_Zelvar() { getLight = () => lightLevel; setLight = SetLight; }
+
     private const float FadeSeconds = 1f;
 
     // Wiring: the main scene (set by the main scene builder).
@@ -35,7 +38,7 @@ public sealed class GameController_Zelvar : MC_SingletonBaby_Zelvar<GameControll
     public void TurnLightMain()
     {
         lightLevel = 0f;
-        Context.Tweens.To(getLight ??= () => lightLevel, setLight ??= SetLight, 1f, FadeSeconds).SetEase(Ease.Linear).SetTarget(this);
+        Context.Tweens.To(getLight!, setLight!, 1f, FadeSeconds).SetEase(Ease.Linear).SetTarget(this);
     }
 
     // Made on the first fade and kept: the light fading in again makes no garbage.

@@ -19,6 +19,8 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         winTransitionDone = OnWinTransitionDone;
         nextMapTransitionDone = OnNextMapTransitionDone;
         teleportTransitionDone = OnTeleportTransitionDone;
+        endDeadZoneCoolDown = EndDeadZoneCoolDown;
+        endBooster = EndBooster;
     }
     private static readonly string[] ToyKeys = ["PoliceCar", "TeddyBear", "Binoculars", "Crown", "Robot", "Xylophone"];
 
@@ -47,7 +49,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         }
         else if (Popups?.ShowPopup(PopupName_Zelvar.shield, true) != true) SetDieDelay();
         isDeadZone = true;
-        Invoke(endDeadZoneCoolDown ??= EndDeadZoneCoolDown, DeadZoneCoolDown);
+        Invoke(endDeadZoneCoolDown!, DeadZoneCoolDown);
     }
 
     /// <summary>Kills the player now, with the death effect of the current dead zone.</summary>

@@ -235,7 +235,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar : Behaviour, IRunProcessi
             isBooster = true;
             return;
         }
-        Invoke(endBooster ??= EndBooster, 0.5f);
+        Invoke(endBooster!, 0.5f);
     }
 
     /// <summary>Switches the disguise on or off.</summary>

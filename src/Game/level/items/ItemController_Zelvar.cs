@@ -9,6 +9,9 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class ItemController_Zelvar : Behaviour, Iinteractive_Zelvar
 {
+    // Made with the component, so its first use in play makes no delegate.
+    public ItemController_Zelvar() { idleAfterAttack = IdleAfterAttack; fireFinish = FireFinish; }
+
     private const float AttackIdleDelay = 0.2f;
     private static readonly Color Red = new(1f, 0f, 0f, 1f), Green = new(0f, 1f, 0f, 1f);
 
@@ -111,7 +114,7 @@ public sealed class ItemController_Zelvar : Behaviour, Iinteractive_Zelvar
         {
             case typeItem_Zelvar.Attack:
                 Items?.animPlayer?.SetTrigger(BabyAnimatorParameters.Attack);
-                Invoke(idleAfterAttack ??= IdleAfterAttack, AttackIdleDelay);
+                Invoke(idleAfterAttack!, AttackIdleDelay);
                 break;
             case typeItem_Zelvar.setKey:
                 // Counted once: asking again for a box would find it already put down and lose it.
@@ -136,7 +139,6 @@ public sealed class ItemController_Zelvar : Behaviour, Iinteractive_Zelvar
             actionFinish?.Invoke();
             return;
         }
-        fireFinish ??= FireFinish;
         foreach (var part in ItemCurrentFinish) part?.StartAction(fireFinish, isRunAgain);
     }
 

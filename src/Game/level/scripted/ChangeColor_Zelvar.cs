@@ -8,6 +8,9 @@ namespace Zelvar.Game;
 /// </summary>
 public sealed class ChangeColor_Zelvar : Behaviour
 {
+    // Made with the component, so its first use in play makes no delegate.
+    public ChangeColor_Zelvar() { paint = Paint; }
+
     /// <summary>The pulsing material.</summary>
     public Material? mat;
     /// <summary>The alpha now.</summary>
@@ -28,7 +31,7 @@ public sealed class ChangeColor_Zelvar : Behaviour
         colorCur = mat.Color;
         pulse.Kill();
         pulse = Tween.To(getAlpha ??= () => startColor, setAlpha ??= a => startColor = a, 0f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
-            .OnUpdate(paint ??= Paint).SetTarget(this);
+            .OnUpdate(paint!).SetTarget(this);
     }
 
     /// <inheritdoc/>

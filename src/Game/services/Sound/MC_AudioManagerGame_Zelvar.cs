@@ -66,14 +66,16 @@ public sealed class MC_AudioManagerGame_Zelvar : MC_SingletonBaby_Zelvar<MC_Audi
         Context.Audio.CaptureConfiguration();
         audioSource ??= GetComponent<AudioSource>();
         playerMoveController ??= MC_GameManager_Zelvar.Instance.playerThirdPersonController;
+        // The "Name …" line of every named sound is made here, not when it first plays.
+        foreach (var field in typeof(SoundNames).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            if (field.IsLiteral && field.GetRawConstantValue() is string sound) nameLines.TryAdd(sound, "Name " + sound);
         if (commonAudio.Length == 0) return;
         foreach (var clip in commonAudio)
         {
             if (clip is null) continue;
             if (!_audioList.TryAdd(clip.Name, clip))
                 Log.Error($"MC_AudioManagerGame_Zelvar: commonAudio holds two clips named '{clip.Name}'; the second is ignored.");
-            // The "Name …" line of each clip is made here, not when it first plays.
-            else nameLines[clip.Name] = "Name " + clip.Name;
+            else nameLines.TryAdd(clip.Name, "Name " + clip.Name);
         }
         if (backgroundMusic is null)
         {
