@@ -134,6 +134,8 @@ public sealed class EngineContext : IDisposable
     internal void MakeHeadroom()
     {
         Lifecycle.MakeHeadroom();
+        Scenes.MakeHeadroom();
+        UI.MakeHeadroom();
         Physics.MakeHeadroom();
         Rendering.MakeHeadroom();
         Prefs.MakeHeadroom();

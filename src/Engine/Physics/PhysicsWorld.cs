@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld
     {
         int room = Headroom.For(slotCount);
         if (slots.Length < room) Array.Resize(ref slots, room);
+        // A wide overlap may gather every collider as a candidate.
+        candidates.EnsureCapacity(room);
+        solids.EnsureCapacity(Headroom.For(solids.Count));
         if (buildBoxes.Length < room)
         {
             Array.Resize(ref buildBoxes, room);

@@ -23,6 +23,9 @@ public sealed class Scene
     // Callers add only objects that are not roots yet; a search here made building a large map quadratic.
     internal void AddRoot(GameObject go) => roots.Add(go);
 
+    // Pooled copies taken from their holder go to the scene's top level: room for them, so that grows nothing in play.
+    internal void MakeHeadroom() => roots.EnsureCapacity(Headroom.For(roots.Count));
+
     // From the end: an object is usually parented soon after it was created, while it is still the last root.
     internal void RemoveRoot(GameObject go)
     {

@@ -237,6 +237,12 @@ public sealed class SceneManager
         context.MakeHeadroom();
     }
 
+    internal void MakeHeadroom()
+    {
+        foreach (var s in loaded) s.MakeHeadroom();
+        KeepAlive.MakeHeadroom();
+    }
+
     /// <summary>True once since a scene was last unloaded; asking clears it.</summary>
     internal bool TakeUnloaded()
     {

@@ -113,7 +113,15 @@ public sealed class PreferenceStore
     public IEnumerable<string> Keys => values.Keys;
 
     /// <summary>Room for a good many new keys, so the first of them set in play does not grow the store.</summary>
-    public void MakeHeadroom() => values.EnsureCapacity(values.Count + 64);
+    public void MakeHeadroom()
+    {
+        values.EnsureCapacity(values.Count + 64);
+        if (FilePath is null) return;
+        // The file grows with play (skins, toys, offers seen): room for twice what it holds now.
+        WaitForWrite();
+        buffer.GetSpan(2 * buffer.WrittenCount + 4096);
+        sortedKeys.EnsureCapacity(values.Count + 64);
+    }
 
     /// <summary>Writes the store to its file atomically (a no-op in memory), after any write still under way. Failures are logged, never thrown.</summary>
     public bool Save()

@@ -38,6 +38,25 @@ public sealed class UiSystem
     public UiDrawList DrawList => drawList;
 
     /// <summary>Routes this frame's pointers to UI elements; runs right after input is read.</summary>
+    // Room in the layout's lists for every element below a canvas, shown or not: a panel shown for the first time in
+    // play (the shop, the win screen) makes a layout bigger than any before it, which would grow them in that frame.
+    internal void MakeHeadroom()
+    {
+        int elements = 0;
+        foreach (var c in canvases) elements += CountBelow(c.Transform);
+        ordered.EnsureCapacity(Headroom.For(elements));
+        posed.EnsureCapacity(Headroom.For(elements));
+        faded.EnsureCapacity(Headroom.For(elements));
+        layoutChildren.EnsureCapacity(Headroom.For(Math.Min(elements, 256)));
+    }
+
+    private static int CountBelow(Transform t)
+    {
+        int n = 1;
+        foreach (var child in t.children) n += CountBelow(child);
+        return n;
+    }
+
     internal void ProcessInput()
     {
         EnsureLayout();

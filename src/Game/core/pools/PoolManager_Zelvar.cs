@@ -45,6 +45,25 @@ public sealed class PoolManager_Zelvar : MC_SingletonBaby_Zelvar<PoolManager_Zel
         for (; alive < count; alive++) listTrapBalls.Add(PoolWarmup.Copy(trapBall, Transform));
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> rockets, rocket bursts and item bursts, switched off, while the scene loads: shots and
+    /// bursts overlap in a fight, and each one more than the pool holds would be built in its frame.
+    /// </summary>
+    public void PrewarmShots(int count)
+    {
+        Prewarm(listrockets, rocket, count);
+        Prewarm(listEffectRocketExps, effectExpRocketTemplate, count);
+        Prewarm(listEffectExps, effectExpTemplate, count);
+    }
+
+    private void Prewarm(List<GameObject> list, Prefab? template, int count)
+    {
+        if (template is null) return;
+        int alive = 0;
+        for (int i = 0; i < list.Count; i++) if (list[i].IsAlive) alive++;
+        for (; alive < count; alive++) list.Add(PoolWarmup.Copy(template, Transform));
+    }
+
     /// <summary>Shows an item explosion at <paramref name="position"/>.</summary>
     public void SetEffectExp(Vector3 position) => Place(listEffectExps, effectExpTemplate, nameof(effectExpTemplate), position);
 

@@ -55,13 +55,14 @@ public sealed class MC_PlayerFire_Zelvar : Behaviour, IRocketLauncher, IPlayerFi
         settleAfterShot = new StepSequences(this, SettleStep);
     }
 
+    // Rockets and bursts out at once at most in a fight: a volley's shots overlap with the last one's burst.
+    private const int ShotsReady = 3;
+
     /// <inheritdoc/>
     protected override void Start()
     {
-        // A scene's first shot comes in the middle of a fight: its rocket and its burst are made now, while it loads.
-        if (pool is not { } p) return;
-        if (p.rocket is { } rocket) p.GetPool(p.listrockets, rocket);
-        if (p.effectExpRocketTemplate is { } burst) p.GetPool(p.listEffectRocketExps, burst);
+        // A scene's shots come in the middle of a fight: its rockets and their bursts are made now, while it loads.
+        pool?.PrewarmShots(ShotsReady);
     }
 
     /// <inheritdoc/>
