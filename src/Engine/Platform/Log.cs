@@ -5,6 +5,8 @@ public static class Log
 {
     /// <summary>Writes a plain line.</summary>
     public static void Info(string text) => EngineContext.Current.Log.Info(text);
+    /// <summary>Writes a plain line from characters, making no string.</summary>
+    public static void Info(ReadOnlySpan<char> text) => EngineContext.Current.Log.Info(text);
     /// <summary>Writes a warning line.</summary>
     public static void Warning(string text) => EngineContext.Current.Log.Warning(text);
     /// <summary>Writes an error line.</summary>

@@ -98,7 +98,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         }
 
         int c = MC_SavePref_Zelvar.GetIdOrder();
-        Log.Info("Id CheckPoint : " + c.ToString(CultureInfo.InvariantCulture));
+        Log.Info(new CharLine(stackalloc char[32]).Add("Id CheckPoint : ").Add(c).Text);
         Vector3 target;
         if (isNext)
         {
@@ -118,7 +118,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "Checkpoint Transform at order {0} is null!", c - 1));
                 return;
             }
-            Log.Info("StartLevel " + c.ToString(CultureInfo.InvariantCulture));
+            Log.Info(new CharLine(stackalloc char[32]).Add("StartLevel ").Add(c).Text);
             Items?.ResetData();
             SetTurnPopupHint();
             target = next.Position + new Vector3(0f, NextCheckPointLift, 0f);
@@ -165,7 +165,7 @@ public sealed partial class MC_PlayerProcessing_Zelvar
         gm.playerCamAbleToTrack = true;
         gm.playerAbleToMove = _enablePlayerMovementAfterward;
         detectHeight = true;
-        Log.Info("Id CheckPoint : " + c.ToString(CultureInfo.InvariantCulture));
+        Log.Info(new CharLine(stackalloc char[32]).Add("Id CheckPoint : ").Add(c).Text);
         pauseOnRevivalPopup = false;
 
         if (MapManager is { } companion)
