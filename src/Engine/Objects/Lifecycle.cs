@@ -6,6 +6,8 @@ namespace Zelvar.Engine;
 /// </summary>
 public sealed class Lifecycle
 {
+    // Room for what a frame switches on, starts or destroys at once, so those lists grow only past a busy scene's needs.
+    private const int ListsReady = 256;
     private readonly EngineContext context;
     private readonly List<Component> pendingStarts = new(ListsReady);
     private readonly List<Component> startScratch = new(ListsReady);
@@ -13,16 +15,17 @@ public sealed class Lifecycle
     private readonly List<GameObject> destroyObjects = new(ListsReady);
     private readonly List<Component> destroyComponents = new(ListsReady);
     private readonly List<Component> destroyScratch = new(ListsReady);
+    private readonly List<GameObject> destroyBatch = new(ListsReady);
+    // Lists for destroying a tree, reused (a destroy hook may destroy another tree, so each call takes its own).
+    private readonly Stack<List<GameObject>> treeLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
     private int batchDepth;
 
     internal Lifecycle(EngineContext context) => this.context = context;
 
-    private readonly List<GameObject> destroyBatch = new(ListsReady);
-    private readonly Stack<List<GameObject>> treeLists = new();
-    private readonly Stack<List<Component>> componentLists = new();
-    // Room for what a frame switches on, starts or destroys at once, so those lists grow only past a busy scene's needs.
-    private const int ListsReady = 256;
     internal ComponentList UpdateList { get; } = new(FramePhase.Update);
+    internal ComponentList FixedList { get; } = new(FramePhase.FixedUpdate);
+    internal ComponentList LateList { get; } = new(FramePhase.LateUpdate);
 
     internal void MakeHeadroom()
     {
@@ -30,9 +33,6 @@ public sealed class Lifecycle
         FixedList.MakeHeadroom();
         LateList.MakeHeadroom();
     }
-
-    internal ComponentList FixedList { get; } = new(FramePhase.FixedUpdate);
-    internal ComponentList LateList { get; } = new(FramePhase.LateUpdate);
 
     /// <summary>Number of components receiving per-frame calls.</summary>
     public int UpdateCount => UpdateList.Count;
@@ -152,7 +152,6 @@ public sealed class Lifecycle
     {
         if (!go.IsAlive) return;
         go.destroyRequested = true;
-        // Lists are reused (a destroy hook may destroy another tree, so each call takes its own) to make no garbage.
         var all = treeLists.Count > 0 ? treeLists.Pop() : new List<GameObject>();
         var hooked = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
         CollectTree(go, all);

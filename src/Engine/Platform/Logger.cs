@@ -52,24 +52,17 @@ public sealed class Logger
     {
         lock (gate)
         {
-            if (store is null || store.Length < StoreSize())
-            {
-                var kept = Snapshot();
-                captured = new LogLine[Math.Max(limit, captured.Length)];
-                Array.Copy(kept, captured, kept.Length);
-                first = 0;
-                count = kept.Length;
-                store = new char[StoreSize()];
-                storeWritten = 0;
-            }
-            else if (captured.Length < limit)
-            {
-                var kept = Snapshot();
-                captured = new LogLine[limit];
-                Array.Copy(kept, captured, kept.Length);
-                first = 0;
-                count = kept.Length;
-            }
+            bool newStore = store is null || store.Length < StoreSize();
+            if (!newStore && captured.Length >= limit) return;
+            // The kept lines become strings, so they outlive a store made again.
+            var kept = Snapshot();
+            captured = new LogLine[Math.Max(limit, captured.Length)];
+            Array.Copy(kept, captured, kept.Length);
+            first = 0;
+            count = kept.Length;
+            if (!newStore) return;
+            store = new char[StoreSize()];
+            storeWritten = 0;
         }
     }
 

@@ -58,8 +58,7 @@ public sealed class SceneManager
     /// <summary>Requests a background load by build index.</summary>
     public SceneLoadOperation LoadAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (buildIndex < 0 || buildIndex >= buildList.Count)
-            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene at build index {buildIndex} (the build list has {buildList.Count}).");
+        CheckIndex(buildIndex);
         var op = new SceneLoadOperation(buildList[buildIndex].Name, buildIndex, mode, unload: false) { ReadyFrame = context.Time.FrameCount + 1 };
         pending.Add(op);
         return op;
@@ -68,17 +67,20 @@ public sealed class SceneManager
     // A load whose operation is never handed out: the last one is used again once done, so a map change makes no garbage.
     private void LoadNow(int buildIndex)
     {
-        if (plainLoad is not { IsDone: true })
+        if (plainLoad is { IsDone: true } done)
         {
-            plainLoad = LoadAsync(buildIndex);
-            plainLoad.ReadyFrame = context.Time.FrameCount;
-            return;
+            CheckIndex(buildIndex);
+            done.Restart(buildList[buildIndex].Name, buildIndex, LoadSceneMode.Single);
+            pending.Add(done);
         }
+        else plainLoad = LoadAsync(buildIndex);
+        plainLoad.ReadyFrame = context.Time.FrameCount;
+    }
+
+    private void CheckIndex(int buildIndex)
+    {
         if (buildIndex < 0 || buildIndex >= buildList.Count)
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene at build index {buildIndex} (the build list has {buildList.Count}).");
-        plainLoad.Restart(buildList[buildIndex].Name, buildIndex, LoadSceneMode.Single);
-        plainLoad.ReadyFrame = context.Time.FrameCount;
-        pending.Add(plainLoad);
     }
 
     /// <summary>Requests a background load by name.</summary>

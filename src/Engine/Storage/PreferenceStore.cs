@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Zelvar.Engine;
 
@@ -21,28 +20,27 @@ public sealed class PreferenceStore
     private readonly Logger? log;
     private readonly List<string> sortedKeys = new();
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
-    private Utf8JsonWriter? json;
-    private BackgroundWrite? backgroundWrite;
-    private string? tempPath;
+    private readonly Utf8JsonWriter json;
+    private readonly BackgroundWrite backgroundWrite;
     private bool keysChanged = true, saveFailing, dirty;
     // Set by a background write: 1 while it runs; a failed one asks for the next save.
     private int writing;
     private volatile bool writeFailed;
 
     /// <summary>An in-memory store that saves nowhere.</summary>
-    public PreferenceStore(Logger? log = null) => this.log = log;
+    public PreferenceStore(Logger? log = null) : this(null, log, load: false) { }
 
     /// <summary>A store kept in <paramref name="filePath"/>, loaded now.</summary>
-    public PreferenceStore(string filePath, Logger? log = null)
+    public PreferenceStore(string filePath, Logger? log = null) : this(filePath, log, load: true) { }
+
+    private PreferenceStore(string? filePath, Logger? log, bool load)
     {
         FilePath = filePath;
         this.log = log;
-        Load();
         // What a save needs is made with the store, so the first save in play makes nothing.
         backgroundWrite = new BackgroundWrite(this);
         json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
-        tempPath = FilePath + ".tmp";
-        sortedKeys.EnsureCapacity(values.Count + 64);
+        if (load) Load();
     }
 
     /// <summary>The file behind the store, or null in memory.</summary>
@@ -146,7 +144,7 @@ public sealed class PreferenceStore
         Serialize();
         IsDirty = false;
         writing = 1;
-        ThreadPool.UnsafeQueueUserWorkItem(backgroundWrite ??= new BackgroundWrite(this), preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(backgroundWrite, preferLocal: false);
     }
 
     /// <summary>Waits until a background write has finished.</summary>
@@ -158,7 +156,7 @@ public sealed class PreferenceStore
 
     private bool WriteFile()
     {
-        string temp = tempPath ??= FilePath + ".tmp";
+        string temp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath!))!);
@@ -214,7 +212,7 @@ public sealed class PreferenceStore
             keysChanged = false;
         }
         buffer.ResetWrittenCount();
-        var w = json ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        var w = json;
         w.Reset(buffer);
         w.WriteStartObject();
         w.WriteNumber("version", FormatVersion);
